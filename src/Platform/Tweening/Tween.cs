@@ -1,3 +1,5 @@
+using Shelterfall.Platform.Core;
+
 namespace Shelterfall.Platform.Tweening;
 
 /// <summary>
@@ -65,7 +67,8 @@ public abstract class Tween
 
     internal Action? UpdateCallback { get; set; }
 
-    internal Func<bool>? TargetGone { get; set; }
+    /// <summary>The object whose destruction silently stops this tween, or null.</summary>
+    public GameObject? Link { get; internal set; }
 
     /// <summary>Stops advancing until <see cref="Play"/>.</summary>
     public void Pause() => IsPaused = true;
@@ -156,7 +159,7 @@ public abstract class Tween
         if (!_started) _delayLeft = Delay;
     }
 
-    private bool IsTargetGone() => TargetGone != null && TargetGone();
+    private bool IsTargetGone() => Link is { IsDestroyed: true };
 
     private void BeginOnce()
     {

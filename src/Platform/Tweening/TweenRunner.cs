@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shelterfall.Platform.Core;
 
 namespace Shelterfall.Platform.Tweening;
 
@@ -30,6 +31,15 @@ public sealed class TweenRunner
     /// <summary>Tweens a 3-vector from its current value (read when the tween starts) to <paramref name="endValue"/>.</summary>
     public Vector3Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
         Add(new Vector3Tween(getter, setter, endValue, duration));
+
+    /// <summary>Fades <paramref name="target"/>'s alpha to <paramref name="endValue"/>; tied to the target's object when it is a component.</summary>
+    public FloatTween Fade(IHasAlpha target, float endValue, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        FloatTween tween = To(() => target.Alpha, a => target.Alpha = a, endValue, duration).SetTarget(target);
+        if (target is Component c) tween.SetLink(c.GameObject);
+        return tween;
+    }
 
     /// <summary>Hands a tween to this runner; it starts moving on the next tick.</summary>
     public T Add<T>(T tween) where T : Tween

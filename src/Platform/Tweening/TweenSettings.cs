@@ -1,3 +1,5 @@
+using Shelterfall.Platform.Core;
+
 namespace Shelterfall.Platform.Tweening;
 
 /// <summary>Fluent set-up for tweens; each returns the same tween so calls chain.</summary>
@@ -44,6 +46,13 @@ public static class TweenSettings
     public static T OnUpdate<T>(this T tween, Action callback) where T : Tween
     {
         tween.UpdateCallback += callback;
+        return tween;
+    }
+
+    /// <summary>Ties the tween to an object: once the object is destroyed the tween stops silently, without its callback.</summary>
+    public static T SetLink<T>(this T tween, GameObject? gameObject) where T : Tween
+    {
+        tween.Link = gameObject;
         return tween;
     }
 
