@@ -1,5 +1,4 @@
 using System.Globalization;
-using Shelterfall.Platform.Services;
 using Shelterfall.Platform.Settings;
 
 // Usage: Shelterfall.SettingsKiller <profile folder>
@@ -22,19 +21,4 @@ for (int i = store.GetInt(KillerKeys.Counter, 0) + 1; ; i++)
     if (!store.Save()) return 1;
     stdout.WriteLine("ack " + text);
     stdout.Flush();
-}
-
-/// <summary>Keys the child writes; the test reads the same names.</summary>
-internal static class KillerKeys
-{
-    public const string Counter = "counter";
-    public const int SlotCount = 64;
-
-    public static string Slot(int s) => "slot" + s.ToString("D2", CultureInfo.InvariantCulture);
-}
-
-/// <summary>Log lines go to standard error so standard output carries only acks.</summary>
-internal sealed class StderrLog : ILog
-{
-    public void Info(string line) => Console.Error.WriteLine(line);
 }
