@@ -16,6 +16,7 @@ public sealed class SkeletonAnimation : Behaviour
     private bool _flipX;
     private Color _tint = Color.White;
     private float _timeScale = 1f;
+    private float _mixDuration;
 
     /// <summary>Raised with a clip's name each time it reaches its end: once for a play-once clip, every cycle for a repeating one.</summary>
     public event Action<string>? Complete;
@@ -36,7 +37,7 @@ public sealed class SkeletonAnimation : Behaviour
                 return;
             }
             Skeleton = new Skeleton(value) { FlipX = _flipX, Tint = _tint };
-            State = new AnimationState(Skeleton) { TimeScale = _timeScale };
+            State = new AnimationState(Skeleton) { TimeScale = _timeScale, MixDuration = _mixDuration };
             State.Complete += RaiseComplete;
         }
     }
@@ -83,6 +84,17 @@ public sealed class SkeletonAnimation : Behaviour
         {
             _timeScale = value;
             if (State != null) State.TimeScale = value;
+        }
+    }
+
+    /// <summary>Seconds a newly played clip blends in from the previous one (0 = cut).</summary>
+    public float MixDuration
+    {
+        get => _mixDuration;
+        set
+        {
+            _mixDuration = value;
+            if (State != null) State.MixDuration = value;
         }
     }
 

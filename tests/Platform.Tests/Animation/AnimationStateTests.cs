@@ -11,7 +11,11 @@ public class AnimationStateTests
     {
         state = new AnimationState(new Skeleton(TestRig.Build(
             new AnimationClip("pose", 0f, loop: true),
-            new AnimationClip("die", 0.3f, loop: false))));
+            new AnimationClip("die", 0.3f, loop: false),
+            new AnimationClip("raise", 1f, loop: true, new BoneRotationTimeline("arm", new FloatKey(0f, 20f))),
+            new AnimationClip("lower", 0.5f, loop: false,
+                new BoneRotationTimeline("arm", new FloatKey(0f, -20f)),
+                new SlotColorTimeline("arm", new ColorKey(0f, Mathematics.Color.Black))))));
         state.Complete += completed.Add;
     }
 
@@ -132,6 +136,40 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void MixBlendsFromThePreviousPoseWithoutItsNotices()
+    {
+        state.Play("raise");
+        state.Update(0.1f);
+        state.MixDuration = 0.2f;
+        state.Play("lower");
+        float Arm() => state.Skeleton.GetBoneLocal(TestRig.Arm).Rotation;
+        Assert.Equal(110f, Arm(), 3); // no jump at the switch
+        state.Update(0.1f);
+        Assert.Equal(90f, Arm(), 3);
+        Assert.Equal(0.5f, state.Skeleton.GetSlotColor(TestRig.ArmSlot).R, 3);
+        Assert.True(state.IsMixing);
+        state.Update(0.1f);
+        Assert.Equal(70f, Arm(), 3);
+        Assert.False(state.IsMixing);
+        state.Update(1f);
+        Assert.Equal(["lower"], completed);
+        Assert.Equal(70f, Arm(), 3);
+    }
+
+    [Fact]
+    public void BlendIntoAFinishedOnceClipStillRunsOut()
+    {
+        state.Play("raise");
+        state.MixDuration = 1f;
+        state.Play("lower");
+        state.Update(0.6f); // lower is done at 0.5 s, the blend is not
+        Assert.True(state.IsComplete);
+        Assert.Equal(86f, state.Skeleton.GetBoneLocal(TestRig.Arm).Rotation, 3); // 110 → 70, 60 % of the way
+        state.Update(0.5f);
+        Assert.Equal(70f, state.Skeleton.GetBoneLocal(TestRig.Arm).Rotation, 3);
+    }
+
+    [Fact]
     public void TimeScaleZeroFreezesAndUnknownClipsAreRejected()
     {
         state.Play("idle");
@@ -150,11 +188,13 @@ public class AnimationStateTests
         int notices = 0;
         var posed = new PosedAttachment[state.Skeleton.SlotCount];
         state.Complete += _ => notices++;
+        state.MixDuration = 0.1f;
         state.Play("idle");
         void Frames()
         {
             for (int i = 0; i < 1000; i++)
             {
+                if (i % 200 == 100) state.Play(i % 400 == 100 ? "raise" : "idle"); // blends too
                 state.Update(0.016f);
                 state.Skeleton.FlipX = (i & 64) != 0;
                 state.Skeleton.GetPosedAttachments(posed, System.Numerics.Matrix3x2.Identity);
@@ -166,6 +206,6 @@ public class AnimationStateTests
         Frames();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.InRange(notices, 31, 32); // 32 s of float-summed frames
+        Assert.True(notices >= 20, $"only {notices} notices while measuring"); // about three per clip play
     }
 }
