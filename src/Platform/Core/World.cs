@@ -18,6 +18,7 @@ public sealed class World
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<GameObject> pendingDestroy = [];
     private bool behavioursRemoved;
+    private Hosting.EngineServices? services;
 
     /// <summary>Creates an empty world.</summary>
     public World()
@@ -26,6 +27,16 @@ public sealed class World
         Physics = new PhysicsWorld();
         Tweens = new TweenRunner();
     }
+
+    /// <summary>The run's services (set by the host before the scene is built).</summary>
+    public Hosting.EngineServices Services
+    {
+        get => services ?? throw new InvalidOperationException("The host has not given this world its services.");
+        set => services = value;
+    }
+
+    /// <summary>True once the host has set the services.</summary>
+    public bool HasServices => services is not null;
 
     /// <summary>The world's clock values.</summary>
     public GameTime Time { get; } = new();
