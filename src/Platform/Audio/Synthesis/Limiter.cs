@@ -20,6 +20,7 @@ public static class Limiter
     }
 
     /// <summary>Scales the buffer by <paramref name="gain"/> and soft-clips it in place.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Apply(Span<float> buffer, float gain)
     {
         for (int i = 0; i < buffer.Length; i++) buffer[i] = SoftClip(buffer[i] * gain);
