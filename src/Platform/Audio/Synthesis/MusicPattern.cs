@@ -31,7 +31,15 @@ public sealed record MusicPattern(
         int length = (int)Math.Round(Duration * SampleRate);
         var parts = new float[Tracks.Count][];
         // Parts render side by side into their own buffers and are summed in order, so the result is the same every run.
-        Parallel.For(0, Tracks.Count, i => parts[i] = RenderTrack(Tracks[i], length));
+        try
+        {
+            Parallel.For(0, Tracks.Count, i => parts[i] = RenderTrack(Tracks[i], length));
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+        {
+            // Report a bad part the way a serial render would, not wrapped by the parallel loop.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+        }
         var mix = new float[length];
         for (int t = 0; t < parts.Length; t++)
         {
