@@ -36,6 +36,9 @@ public sealed class World
     /// <summary>The world's running tweens.</summary>
     public TweenRunner Tweens { get; }
 
+    /// <summary>The world's active renderers.</summary>
+    public Rendering.RendererRegistry Renderers { get; } = new();
+
     /// <summary>The world's running coroutines.</summary>
     public CoroutineScheduler Coroutines { get; }
 
