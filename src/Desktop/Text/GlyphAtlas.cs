@@ -44,7 +44,11 @@ public sealed class GlyphAtlas : IDisposable
     /// <summary>Outline thickness in pixels for <see cref="GlyphStyle.Outlined"/> at a size.</summary>
     public static int OutlineWidth(int pixelSize) => Math.Max(1, (int)MathF.Round(pixelSize * 0.09f));
 
-    /// <summary>Rasterises every distinct character of <paramref name="characters"/> at a size, ahead of first use.</summary>
+    /// <summary>
+    /// Rasterises every distinct character of <paramref name="characters"/> at a size ahead of first use (about
+    /// 0.1 ms a glyph here). Serial on purpose: Skia's FreeType access is behind one global lock, and parallel
+    /// workers measured slower than one thread. A host may run it on a loader thread before handing the atlas over.
+    /// </summary>
     public void Prepare(string characters, int pixelSize, GlyphStyle style = GlyphStyle.Plain)
     {
         for (int i = 0; i < characters.Length;)
@@ -88,43 +92,84 @@ public sealed class GlyphAtlas : IDisposable
     private SKFont FontFor(SKTypeface typeface, int pixelSize)
     {
         if (_skFonts.TryGetValue((typeface, pixelSize), out var font)) return font;
-        font = new SKFont(typeface, pixelSize)
-        {
-            Edging = SKFontEdging.Antialias,
-            Hinting = SKFontHinting.Slight,
-            Subpixel = false,
-        };
+        font = CreateFont(typeface, pixelSize);
         _skFonts[(typeface, pixelSize)] = font;
         return font;
     }
 
+    private static SKFont CreateFont(SKTypeface typeface, int pixelSize) => new(typeface, pixelSize)
+    {
+        Edging = SKFontEdging.Antialias,
+        Hinting = SKFontHinting.Slight,
+        Subpixel = false,
+    };
+
     private Glyph Rasterize(int codepoint, int pixelSize, GlyphStyle style)
     {
         var font = FontFor(_fonts.TypefaceFor(codepoint), pixelSize);
+        int outline = style == GlyphStyle.Outlined ? OutlineWidth(pixelSize) : 0;
+        return Store(codepoint, Render(font, codepoint, outline));
+    }
+
+    private Glyph Store(int codepoint, RenderedGlyph rendered)
+    {
+        if (rendered.Pixels is null) return new Glyph(codepoint, -1, default, 0, 0, rendered.Advance);
+        if (rendered.Pixels.Width > PageSize - 2 * Spacing || rendered.Pixels.Height > PageSize - 2 * Spacing)
+            throw new InvalidOperationException(
+                $"glyph U+{codepoint:X4} is {rendered.Pixels.Width}x{rendered.Pixels.Height} px, too big for a {PageSize} px page");
+        var (pageIndex, rect) = Place(rendered.Pixels.Width, rendered.Pixels.Height);
+        var page = _pages[pageIndex];
+        page.Pixels.Blit(rendered.Pixels, rect.X, rect.Y, 0);
+        page.IsDirty = true;
+        return new Glyph(codepoint, pageIndex, rect, rendered.Left, rendered.Top, rendered.Advance);
+    }
+
+    private static RenderedGlyph Render(SKFont font, int codepoint, int outline)
+    {
         ushort id = font.GetGlyph(codepoint);
         Span<ushort> ids = [id];
         Span<float> widths = stackalloc float[1];
         Span<SKRect> bounds = stackalloc SKRect[1];
         font.GetGlyphWidths(ids, widths, bounds, null);
-        float advance = widths[0];
         var b = bounds[0];
-        if (b.Width <= 0 || b.Height <= 0) return new Glyph(codepoint, -1, default, 0, 0, advance);
+        if (b.Width <= 0 || b.Height <= 0) return new RenderedGlyph(null, 0, 0, widths[0]);
 
-        int outline = style == GlyphStyle.Outlined ? OutlineWidth(pixelSize) : 0;
         int margin = 1 + outline;
         int left = (int)MathF.Floor(b.Left) - margin;
         int top = (int)MathF.Floor(b.Top) - margin;
         int width = (int)MathF.Ceiling(b.Right) + margin - left;
         int height = (int)MathF.Ceiling(b.Bottom) + margin - top;
-        if (width > PageSize - 2 * Spacing || height > PageSize - 2 * Spacing)
-            throw new ArgumentOutOfRangeException(nameof(pixelSize), pixelSize, $"a glyph of {width}x{height} px does not fit a {PageSize} px page");
+        var pixels = outline == 0
+            ? DrawPlainGlyph(font, codepoint, -left, -top, width, height)
+            : DrawGlyph(font, id, -left, -top, width, height, outline);
+        return new RenderedGlyph(pixels, left, top, widths[0]);
+    }
 
-        var pixels = DrawGlyph(font, id, -left, -top, width, height, outline);
-        var (pageIndex, rect) = Place(width, height);
-        var page = _pages[pageIndex];
-        page.Pixels.Blit(pixels, rect.X, rect.Y, 0);
-        page.IsDirty = true;
-        return new Glyph(codepoint, pageIndex, rect, left, top, advance);
+    // Plain glyphs are coverage masks: draw into one channel through Skia's glyph cache, then widen to white RGBA.
+    private static PixelBuffer DrawPlainGlyph(SKFont font, int codepoint, float originX, float originY, int width, int height)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+            canvas.DrawText(char.ConvertFromUtf32(codepoint), originX, originY, SKTextAlign.Left, font, paint);
+        }
+        var result = new PixelBuffer(width, height);
+        var coverage = bitmap.GetPixelSpan();
+        var px = result.Pixels;
+        int stride = bitmap.RowBytes;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                int o = (y * width + x) * 4;
+                px[o] = px[o + 1] = px[o + 2] = 255;
+                px[o + 3] = coverage[y * stride + x];
+            }
+        }
+        return result;
     }
 
     private static PixelBuffer DrawGlyph(SKFont font, ushort id, float originX, float originY, int width, int height, int outline)
@@ -186,6 +231,8 @@ public sealed class GlyphAtlas : IDisposable
             throw new InvalidOperationException("a glyph did not fit an empty page");
         return (_pages.Count - 1, new PixelRect(first.X + Spacing, first.Y + Spacing, width, height));
     }
+
+    private readonly record struct RenderedGlyph(PixelBuffer? Pixels, int Left, int Top, float Advance);
 
     /// <summary>Releases the Skia fonts (the faces belong to the <see cref="FontSet"/>).</summary>
     public void Dispose()

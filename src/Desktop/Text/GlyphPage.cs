@@ -8,7 +8,7 @@ public sealed class GlyphPage
     internal GlyphPage(int size)
     {
         Pixels = new PixelBuffer(size, size);
-        Bin = new MaxRectsBin(size, size);
+        Bin = new ShelfPacker(size, size);
         IsDirty = true;
     }
 
@@ -18,7 +18,7 @@ public sealed class GlyphPage
     /// <summary>True from the moment a glyph is added until <see cref="MarkClean"/>.</summary>
     public bool IsDirty { get; internal set; }
 
-    internal MaxRectsBin Bin { get; }
+    internal ShelfPacker Bin { get; }
 
     /// <summary>Called by the renderer after uploading the page.</summary>
     public void MarkClean() => IsDirty = false;

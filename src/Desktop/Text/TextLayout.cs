@@ -67,7 +67,7 @@ public sealed class TextLayout
             {
                 var item = _items[i];
                 if (item.Glyph.IsVisible)
-                    quads.Add(new GlyphQuad(item.Glyph.Page, item.Glyph.Rect, MathF.Round(pen) + item.Glyph.OffsetX, baseline + item.Glyph.OffsetY, item.Color));
+                    quads.Add(new GlyphQuad(item.Glyph.Page, item.Glyph.Rect, MathF.Round(pen) + item.Glyph.OffsetX, baseline + item.Glyph.OffsetY, item.Color, l, item.Codepoint));
                 pen += item.Glyph.Advance;
             }
         }
