@@ -5,7 +5,7 @@ cd "$(dirname "$0")"
 scripts/ensure-deps.sh fonts-noto-cjk xvfb xauth libgl1-mesa-dri libglx-mesa0
 dotnet build Shelterfall.slnx -c Release -nologo -v q -clp:ErrorsOnly
 status=0
-for proj in tests/*/*.csproj; do
+for proj in tests/*.Tests/*.Tests.csproj; do
   dotnet test "$proj" -c Release --no-build -nologo -v q || status=1
 done
 if [ -x tests/smoke.sh ]; then tests/smoke.sh || status=1; fi

@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Text;
+
+namespace Shelterfall.Desktop.Cli;
+
+/// <summary>A small hand parser for the game's options: "--name value" or "--name=value".</summary>
+public static class CommandLineParser
+{
+    private sealed record Option(string Name, string? Value, string Help, Action<CommandLineOptions, string> Apply, bool Developer = false);
+
+    private static readonly Option[] Options =
+    [
+        new("--lang", "zh|en", "text language for this run (default: the system's)", (o, v) => o.Language = v switch
+        {
+            "zh" or "en" => v,
+            _ => throw new CommandLineException($"--lang must be zh or en, not '{v}'"),
+        }),
+        new("--profile", "DIR", "folder of the stored profile (default: the user's data folder)", (o, v) => o.ProfileDir = v),
+        new("--size", "WxH", "window size in pixels, e.g. 1280x720", (o, v) => o.Size = ParseSize(v)),
+        new("--fullscreen", null, "start in fullscreen (F11 or Alt+Enter toggles)", (o, _) => o.Fullscreen = true),
+        new("--headless", null, "no window and no audio; runs as fast as it can on simulated 1/60 s frames", (o, _) => o.Headless = true),
+        new("--speed", "X", "simulation speed factor in a window (e.g. 4)", (o, v) => o.Speed = ParsePositive("--speed", v)),
+        new("--quit-after", "SECONDS", "quit after this many seconds of simulated time", (o, v) => o.QuitAfter = ParsePositive("--quit-after", v)),
+        new("--screenshot-dir", "DIR", "save screenshots there (window runs), including one at quit", (o, v) => o.ScreenshotDir = v),
+        new("--screenshot-every", "SECONDS", "seconds between screenshots", (o, v) => o.ScreenshotEvery = ParsePositive("--screenshot-every", v)),
+        new("--seed", "N", "seed of the run's random numbers", (o, v) => o.Seed = ParseInt("--seed", v)),
+        new("--ads", "MODE", "simulated adverts: normal, instant, unavailable or fail", (o, v) => o.Ads = v switch
+        {
+            "normal" or "instant" or "unavailable" or "fail" => v,
+            _ => throw new CommandLineException($"--ads must be normal, instant, unavailable or fail, not '{v}'"),
+        }),
+        new("--timings", null, "print start-up phases and the time to the first frame", (o, _) => o.Timings = true),
+        new("--gallery", null, "open the style guide: every picture, animation, widget and text style", (o, _) => o.Gallery = true),
+        new("--bench-render", null, "measure the renderer against a bare raylib loop and exit", (o, _) => o.BenchRender = true),
+        new("--version", null, "print the version and exit", (o, _) => o.Version = true),
+        new("--help", null, "print this help and exit", (o, _) => o.Help = true),
+        new("--battle", "MAP", "start a battle on map 0, 1 or 2 after start-up", (o, v) => o.Battle = ParseRange("--battle", v, 0, 2), Developer: true),
+        new("--give-weapon", "KIND:STARS", "add a weapon (kind 0-3, stars 1-4) to the inventory and equip it", (o, v) => o.GiveWeapons.Add(ParseWeapon(v)), Developer: true),
+        new("--autoplay", null, "the computer steers the hero and answers the screens", (o, _) => o.Autoplay = true, Developer: true),
+    ];
+
+    /// <summary>Parses the arguments; throws <see cref="CommandLineException"/> with one clear line when they are bad.</summary>
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? value = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0) { name = arg[..eq]; value = arg[(eq + 1)..]; }
+            if (name is "-h") name = "--help";
+            var option = Array.Find(Options, o => o.Name == name)
+                ?? throw new CommandLineException($"unknown option '{arg}' (see --help)");
+            if (option.Value is null)
+            {
+                if (value is not null) throw new CommandLineException($"{name} takes no value");
+                option.Apply(options, "");
+                continue;
+            }
+            if (value is null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{name} needs a value ({option.Value})");
+                value = args[++i];
+            }
+            option.Apply(options, value);
+        }
+        if (options.ScreenshotEvery is not null && options.ScreenshotDir is null)
+            throw new CommandLineException("--screenshot-every needs --screenshot-dir");
+        return options;
+    }
+
+    /// <summary>The usage text that --help prints.</summary>
+    public static string Usage()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("Usage: ./run.sh [options]");
+        sb.AppendLine();
+        sb.AppendLine("Options:");
+        foreach (var o in Options.Where(o => !o.Developer)) AppendOption(sb, o);
+        sb.AppendLine();
+        sb.AppendLine("Developer options:");
+        foreach (var o in Options.Where(o => o.Developer)) AppendOption(sb, o);
+        return sb.ToString();
+    }
+
+    private static void AppendOption(StringBuilder sb, Option o)
+    {
+        string left = o.Value is null ? o.Name : $"{o.Name} {o.Value}";
+        sb.Append("  ").Append(left.PadRight(28)).AppendLine(o.Help);
+    }
+
+    private static (int, int) ParseSize(string v)
+    {
+        var parts = v.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= 320 && h >= 240 && w <= 16384 && h <= 16384)
+            return (w, h);
+        throw new CommandLineException($"--size must look like 1280x720 (at least 320x240), not '{v}'");
+    }
+
+    private static double ParsePositive(string name, string v) =>
+        double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && d > 0 && double.IsFinite(d)
+            ? d : throw new CommandLineException($"{name} needs a positive number, not '{v}'");
+
+    private static int ParseInt(string name, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
+            ? n : throw new CommandLineException($"{name} needs a whole number, not '{v}'");
+
+    private static int ParseRange(string name, string v, int min, int max)
+    {
+        int n = ParseInt(name, v);
+        return n >= min && n <= max ? n : throw new CommandLineException($"{name} must be {min} to {max}, not {n}");
+    }
+
+    private static (int, int) ParseWeapon(string v)
+    {
+        var parts = v.Split(':');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int kind)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int stars)
+            && kind is >= 0 and <= 3 && stars is >= 1 and <= 4)
+            return (kind, stars);
+        throw new CommandLineException($"--give-weapon must be KIND:STARS with kind 0-3 and stars 1-4, not '{v}'");
+    }
+}

@@ -1,0 +1,217 @@
+namespace Shelterfall.Platform.Animation;
+
+/// <summary>
+/// Plays one clip at a time on a <see cref="Skeleton"/>: advances its time, poses the skeleton and raises
+/// <see cref="Complete"/> with the clip's name at the end of a play-once clip (once) and at the end of every cycle
+/// of a repeating clip. Switching clips restarts from time 0; a handler of <see cref="Complete"/> may switch.
+/// </summary>
+public sealed class AnimationState
+{
+    private ClipBinding? _current;
+    private bool _finished;
+    private int _playCount;
+
+    // Cross-fade: the clip being left, its time, and the pose buffers it is sampled into.
+    private ClipBinding? _previous;
+    private float _previousTime;
+    private bool _previousLoop;
+    private float _mixElapsed;
+    private readonly float[] _mixX, _mixY, _mixRotation, _mixScaleX, _mixScaleY;
+    private readonly Mathematics.Color[] _mixColors;
+
+    /// <summary>Creates a state that poses <paramref name="skeleton"/>; nothing plays until <see cref="Play(string)"/>.</summary>
+    public AnimationState(Skeleton skeleton)
+    {
+        Skeleton = skeleton ?? throw new ArgumentNullException(nameof(skeleton));
+        int bones = skeleton.LocalX.Length;
+        _mixX = new float[bones];
+        _mixY = new float[bones];
+        _mixRotation = new float[bones];
+        _mixScaleX = new float[bones];
+        _mixScaleY = new float[bones];
+        _mixColors = new Mathematics.Color[skeleton.SlotCount];
+    }
+
+    /// <summary>Raised with the clip's name each time it reaches its end (see the type summary).</summary>
+    public event Action<string>? Complete;
+
+    /// <summary>The skeleton this state poses.</summary>
+    public Skeleton Skeleton { get; }
+
+    /// <summary>The playing clip, or null.</summary>
+    public AnimationClip? CurrentClip => _current?.Clip;
+
+    /// <summary>Name of the playing clip, or null.</summary>
+    public string? CurrentClipName => _current?.Clip.Name;
+
+    /// <summary>True when the playing clip repeats.</summary>
+    public bool IsLooping { get; private set; }
+
+    /// <summary>Seconds into the current cycle of the playing clip.</summary>
+    public float Time { get; private set; }
+
+    /// <summary>True once a play-once clip has reached its end (it holds its last pose).</summary>
+    public bool IsComplete => _finished;
+
+    /// <summary>Speed factor applied to the time given to <see cref="Update"/> (1 = normal, 0 = frozen).</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>
+    /// Seconds over which a newly played clip blends in from the pose of the clip it replaces (bones and slot
+    /// colours; attachments switch at once). 0, the default, cuts straight to the new clip.
+    /// </summary>
+    public float MixDuration { get; set; }
+
+    /// <summary>True while a switch is still blending in from the previous clip.</summary>
+    public bool IsMixing => _previous != null;
+
+    /// <summary>True when the rig has a clip called <paramref name="clip"/>.</summary>
+    public bool HasClip(string clip) => Skeleton.Data.FindBinding(clip) != null;
+
+    /// <summary>Plays <paramref name="clip"/> from the start with the clip's own repeat setting.</summary>
+    public void Play(string clip)
+    {
+        ClipBinding binding = Find(clip);
+        Start(binding, binding.Clip.Loop);
+    }
+
+    /// <summary>Plays <paramref name="clip"/> from the start, repeating when <paramref name="loop"/>.</summary>
+    public void Play(string clip, bool loop) => Start(Find(clip), loop);
+
+    /// <summary>Stops playing and returns the skeleton to its setup pose.</summary>
+    public void Stop()
+    {
+        _current = null;
+        _previous = null;
+        _finished = false;
+        Time = 0f;
+        _playCount++;
+        Skeleton.SetToSetupPose();
+    }
+
+    /// <summary>Advances the playing clip by <paramref name="deltaTime"/> seconds (times <see cref="TimeScale"/>), raises any ends reached, and poses the skeleton.</summary>
+    public void Update(float deltaTime)
+    {
+        ClipBinding? binding = _current;
+        if (binding == null) return;
+        float dt = deltaTime * TimeScale;
+        if (!(dt > 0f)) dt = 0f;
+        if (_finished)
+        {
+            // A finished play-once clip holds still, but a blend into it still runs out.
+            if (_previous == null) return;
+            AdvanceMix(dt);
+            Apply();
+            return;
+        }
+        AdvanceMix(dt);
+        float duration = binding.Clip.Duration;
+        string name = binding.Clip.Name;
+        Time += dt;
+
+        if (IsLooping && duration > 0f)
+        {
+            while (Time >= duration)
+            {
+                Time -= duration;
+                if (RaiseComplete(name)) return;
+            }
+        }
+        else if (Time >= duration)
+        {
+            // A play-once clip (or a zero-length one) ends once and holds its last pose.
+            Time = duration;
+            _finished = true;
+            Apply();
+            RaiseComplete(name);
+            return;
+        }
+        Apply();
+    }
+
+    /// <summary>Poses the skeleton at the current time of the playing clip (setup pose when none).</summary>
+    public void Apply()
+    {
+        Skeleton skeleton = Skeleton;
+        skeleton.SetToSetupPose();
+        if (_previous == null || _current == null)
+        {
+            _current?.Apply(skeleton, Time);
+            return;
+        }
+
+        _previous.Apply(skeleton, _previousTime);
+        skeleton.LocalX.CopyTo(_mixX, 0);
+        skeleton.LocalY.CopyTo(_mixY, 0);
+        skeleton.LocalRotation.CopyTo(_mixRotation, 0);
+        skeleton.LocalScaleX.CopyTo(_mixScaleX, 0);
+        skeleton.LocalScaleY.CopyTo(_mixScaleY, 0);
+        skeleton.SlotColors.CopyTo(_mixColors, 0);
+        skeleton.SetToSetupPose();
+        _current.Apply(skeleton, Time);
+
+        float a = _mixElapsed / MixDuration;
+        for (int i = 0; i < _mixX.Length; i++)
+        {
+            skeleton.LocalX[i] = _mixX[i] + (skeleton.LocalX[i] - _mixX[i]) * a;
+            skeleton.LocalY[i] = _mixY[i] + (skeleton.LocalY[i] - _mixY[i]) * a;
+            skeleton.LocalRotation[i] = _mixRotation[i] + (skeleton.LocalRotation[i] - _mixRotation[i]) * a;
+            skeleton.LocalScaleX[i] = _mixScaleX[i] + (skeleton.LocalScaleX[i] - _mixScaleX[i]) * a;
+            skeleton.LocalScaleY[i] = _mixScaleY[i] + (skeleton.LocalScaleY[i] - _mixScaleY[i]) * a;
+        }
+        for (int i = 0; i < _mixColors.Length; i++)
+            skeleton.SlotColors[i] = Mathematics.Color.Lerp(_mixColors[i], skeleton.SlotColors[i], a);
+    }
+
+    /// <summary>Moves the clip being blended out along and ends the blend when its time is up.</summary>
+    private void AdvanceMix(float dt)
+    {
+        ClipBinding? previous = _previous;
+        if (previous == null) return;
+        _mixElapsed += dt;
+        if (!(_mixElapsed < MixDuration))
+        {
+            _previous = null;
+            return;
+        }
+        float d = previous.Clip.Duration;
+        _previousTime += dt;
+        if (_previousTime >= d) _previousTime = _previousLoop && d > 0f ? _previousTime % d : d;
+    }
+
+    private ClipBinding Find(string clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        return Skeleton.Data.FindBinding(clip)
+            ?? throw new ArgumentException($"Rig '{Skeleton.Data.Name}' has no clip '{clip}'.", nameof(clip));
+    }
+
+    private void Start(ClipBinding binding, bool loop)
+    {
+        if (MixDuration > 0f && _current != null)
+        {
+            _previous = _current;
+            _previousTime = Time;
+            _previousLoop = IsLooping;
+            _mixElapsed = 0f;
+        }
+        else
+        {
+            _previous = null;
+        }
+        _current = binding;
+        IsLooping = loop;
+        _finished = false;
+        Time = 0f;
+        _playCount++;
+        Apply();
+    }
+
+    /// <summary>Raises <see cref="Complete"/>; true when the handler started another play, which then owns the pose.</summary>
+    private bool RaiseComplete(string name)
+    {
+        int before = _playCount;
+        Complete?.Invoke(name);
+        return _playCount != before;
+    }
+}

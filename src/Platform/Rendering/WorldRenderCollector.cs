@@ -1,0 +1,51 @@
+using System.Numerics;
+using Shelterfall.Platform.Core;
+
+namespace Shelterfall.Platform.Rendering;
+
+/// <summary>
+/// Gathers the draw commands of a world's active renderers, sorted by layer, then by height on the field for
+/// actors (lower on screen in front) or by order, culled to a view rectangle. Allocates nothing once warm.
+/// </summary>
+public sealed class WorldRenderCollector
+{
+    private Entry[] order = new Entry[256];
+
+    /// <summary>Renderers that passed the cull in the last collection.</summary>
+    public int LastDrawn { get; private set; }
+
+    /// <summary>Fills the list with the world's commands for a view (world units; margin covers big pictures).</summary>
+    public void Collect(World world, DrawList list, Vector2 viewMin, Vector2 viewMax, float margin = 3f)
+    {
+        var renderers = world.Renderers;
+        int n = 0;
+        if (order.Length < renderers.Count) order = new Entry[Math.Max(renderers.Count, order.Length * 2)];
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible) continue;
+            var p = r.Transform.Position;
+            if (p.X < viewMin.X - margin || p.X > viewMax.X + margin || p.Y < viewMin.Y - margin || p.Y > viewMax.Y + margin)
+                continue;
+            // Within a layer, actors sorted by height draw from the top of the field down (lower = in front).
+            order[n++] = new Entry(r.SortingLayer, r.SortByHeight ? -r.SortY : r.SortingOrder, r.Serial, i);
+        }
+        Array.Sort(order, 0, n, EntryComparer.Instance);
+        for (int k = 0; k < n; k++) renderers[order[k].Index].Emit(list);
+        LastDrawn = n;
+    }
+
+    private readonly record struct Entry(int Layer, float Depth, long Serial, int Index);
+
+    private sealed class EntryComparer : IComparer<Entry>
+    {
+        public static readonly EntryComparer Instance = new();
+
+        public int Compare(Entry a, Entry b)
+        {
+            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+            if (a.Depth != b.Depth) return a.Depth.CompareTo(b.Depth);
+            return a.Serial.CompareTo(b.Serial);
+        }
+    }
+}

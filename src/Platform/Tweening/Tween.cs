@@ -1,0 +1,181 @@
+using Shelterfall.Platform.Core;
+
+namespace Shelterfall.Platform.Tweening;
+
+/// <summary>
+/// One value animated from where it is when the tween starts (after its delay) to an end value over a duration.
+/// Created through a <see cref="TweenRunner"/>, which advances it once per frame; configure it with the fluent
+/// methods in <see cref="TweenSettings"/>. It lands exactly on its end value and calls back exactly once.
+/// </summary>
+public abstract class Tween
+{
+    // Float sums of frame times drift; a cycle that is within this much of its duration counts as finished,
+    // so a 0.5 s tween at 60 frames per second ends on frame 30, not 31.
+    private const float EndTolerance = 1e-5f;
+
+    private float _elapsed;
+    private float _delayLeft;
+    private bool _started;
+    private bool _reversed;
+    private int _cyclesDone;
+
+    /// <summary>Creates a tween lasting <paramref name="duration"/> seconds (negative counts as 0).</summary>
+    protected Tween(float duration)
+    {
+        Duration = duration > 0f ? duration : 0f;
+    }
+
+    /// <summary>Seconds one cycle takes.</summary>
+    public float Duration { get; }
+
+    /// <summary>Seconds waited before the tween starts moving.</summary>
+    public float Delay { get; internal set; }
+
+    /// <summary>Progress curve; <see cref="Tweening.Ease.OutQuad"/> unless set.</summary>
+    public Ease Ease { get; internal set; } = Ease.OutQuad;
+
+    /// <summary>True when the tween runs on unscaled (real) time and so keeps moving at time scale 0.</summary>
+    public bool IsUnscaled { get; internal set; }
+
+    /// <summary>How many cycles play in all; -1 repeats forever. 1 unless set.</summary>
+    public int Loops { get; internal set; } = 1;
+
+    /// <summary>How a repeating tween starts its next cycle.</summary>
+    public LoopType LoopType { get; internal set; }
+
+    /// <summary>What the tween animates, used by <see cref="TweenRunner.Kill(object, bool)"/>; null for a free value.</summary>
+    public object? Target { get; internal set; }
+
+    /// <summary>Where the tween is in its life.</summary>
+    public TweenState State { get; private set; }
+
+    /// <summary>True while paused by <see cref="Pause"/>.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True while the tween is alive and not paused (also while it waits out its delay).</summary>
+    public bool IsPlaying => State == TweenState.Active && !IsPaused;
+
+    /// <summary>True once the tween has reached its end and called back.</summary>
+    public bool IsComplete => State == TweenState.Completed;
+
+    /// <summary>Seconds played in the current cycle (not counting the delay).</summary>
+    public float Elapsed => _elapsed;
+
+    internal TweenRunner? Runner { get; set; }
+
+    internal Action? CompleteCallback { get; set; }
+
+    internal Action? UpdateCallback { get; set; }
+
+    /// <summary>The object whose destruction silently stops this tween, or null.</summary>
+    public GameObject? Link { get; internal set; }
+
+    /// <summary>Stops advancing until <see cref="Play"/>.</summary>
+    public void Pause() => IsPaused = true;
+
+    /// <summary>Resumes a paused tween.</summary>
+    public void Play() => IsPaused = false;
+
+    /// <summary>
+    /// Stops the tween for good. With <paramref name="complete"/> it first jumps to its final value (the end value,
+    /// or the start value for a yoyo with an even number of cycles) and calls back; without, it stays where it is
+    /// and never calls back.
+    /// </summary>
+    public void Kill(bool complete = false)
+    {
+        if (State != TweenState.Active) return;
+        if (!complete || IsTargetGone())
+        {
+            State = TweenState.Killed;
+            return;
+        }
+        if (!_started) BeginOnce();
+        Finish(Loops >= 0 && LoopType == LoopType.Yoyo && Loops % 2 == 0);
+    }
+
+    /// <summary>Reads the start value; called once when the delay is over.</summary>
+    protected abstract void OnStart();
+
+    /// <summary>Sets the value for eased progress <paramref name="progress"/> (0 = start, 1 = end; may overshoot).</summary>
+    protected abstract void OnProgress(float progress);
+
+    /// <summary>Sets exactly the end value (<paramref name="atStart"/> false) or the start value (true).</summary>
+    protected abstract void OnLand(bool atStart);
+
+    /// <summary>Advances by this frame's time; called by the runner once per frame.</summary>
+    internal void Advance(float scaledDelta, float unscaledDelta)
+    {
+        if (State != TweenState.Active || IsPaused) return;
+        if (IsTargetGone())
+        {
+            State = TweenState.Killed;
+            return;
+        }
+
+        float dt = IsUnscaled ? unscaledDelta : scaledDelta;
+        if (!(dt > 0f)) dt = 0f;
+        if (!_started)
+        {
+            if (_delayLeft > 0f)
+            {
+                _delayLeft -= dt;
+                if (_delayLeft > 0f) return;
+                dt = -_delayLeft;
+                _delayLeft = 0f;
+            }
+            BeginOnce();
+        }
+
+        _elapsed += dt;
+        while (_elapsed + EndTolerance >= Duration)
+        {
+            _cyclesDone++;
+            if (Loops >= 0 && _cyclesDone >= Loops)
+            {
+                Finish(_reversed);
+                return;
+            }
+            if (Duration <= 0f)
+            {
+                // A zero-length tween repeating forever would spin here; land once per frame instead.
+                _elapsed = 0f;
+                OnLand(_reversed);
+                UpdateCallback?.Invoke();
+                return;
+            }
+            _elapsed -= Duration;
+            if (_elapsed < 0f) _elapsed = 0f;
+            if (LoopType == LoopType.Yoyo) _reversed = !_reversed;
+        }
+
+        float linear = _elapsed / Duration;
+        OnProgress(Easing.Evaluate(Ease, _reversed ? 1f - linear : linear));
+        UpdateCallback?.Invoke();
+    }
+
+    internal void ResetDelay(float delay)
+    {
+        Delay = delay > 0f ? delay : 0f;
+        if (!_started) _delayLeft = Delay;
+    }
+
+    private bool IsTargetGone() => Link is { IsDestroyed: true };
+
+    private void BeginOnce()
+    {
+        _started = true;
+        _delayLeft = 0f;
+        OnStart();
+    }
+
+    private void Finish(bool atStart)
+    {
+        // The state changes before the callbacks so that a callback which kills or restarts things sees a
+        // finished tween, and an exception thrown by a callback cannot make it call back twice.
+        State = TweenState.Completed;
+        _elapsed = Duration;
+        OnLand(atStart);
+        UpdateCallback?.Invoke();
+        CompleteCallback?.Invoke();
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Shelterfall.Platform.Core;
+
+namespace Shelterfall.Platform.Tweening;
+
+/// <summary>
+/// Owns a world's tweens and advances them once per frame, after coroutines and before LateUpdate. Tweens created
+/// during the tick (for example in a completion callback) first move on the next frame. Finished and killed tweens
+/// are dropped at the end of the tick; the tick itself allocates nothing.
+/// </summary>
+public sealed class TweenRunner
+{
+    private readonly List<Tween> _tweens = new();
+
+    /// <summary>Tweens still alive (playing, paused or waiting out a delay).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (Tween t in _tweens)
+                if (t.State == TweenState.Active) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Tweens a float from its current value (read when the tween starts) to <paramref name="endValue"/>.</summary>
+    public FloatTween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Add(new FloatTween(getter, setter, endValue, duration));
+
+    /// <summary>Tweens a 3-vector from its current value (read when the tween starts) to <paramref name="endValue"/>.</summary>
+    public Vector3Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Add(new Vector3Tween(getter, setter, endValue, duration));
+
+    /// <summary>Fades <paramref name="target"/>'s alpha to <paramref name="endValue"/>; tied to the target's object when it is a component.</summary>
+    public FloatTween Fade(IHasAlpha target, float endValue, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        FloatTween tween = To(() => target.Alpha, a => target.Alpha = a, endValue, duration).SetTarget(target);
+        if (target is Component c) tween.SetLink(c.GameObject);
+        return tween;
+    }
+
+    /// <summary>Hands a tween to this runner; it starts moving on the next tick.</summary>
+    public T Add<T>(T tween) where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween.State != TweenState.Active) throw new InvalidOperationException("A finished tween cannot be reused.");
+        if (tween.Runner != null) throw new InvalidOperationException("The tween already belongs to a runner.");
+        tween.Runner = this;
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Kills every live tween whose <see cref="Tween.Target"/> is <paramref name="target"/>; returns how many.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        int killed = 0;
+        // Index loop: a completion callback fired by Kill(complete) may add tweens.
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            Tween t = _tweens[i];
+            if (t.State != TweenState.Active || !ReferenceEquals(t.Target, target)) continue;
+            t.Kill(complete);
+            killed++;
+        }
+        return killed;
+    }
+
+    /// <summary>Kills every live tween without callbacks.</summary>
+    public void KillAll()
+    {
+        foreach (Tween t in _tweens) t.Kill();
+        _tweens.Clear();
+    }
+
+    /// <summary>Advances every tween: scaled ones by <paramref name="scaledDelta"/>, unscaled ones by <paramref name="unscaledDelta"/>.</summary>
+    internal void Tick(float scaledDelta, float unscaledDelta)
+    {
+        int count = _tweens.Count;
+        for (int i = 0; i < count && i < _tweens.Count; i++)
+            _tweens[i].Advance(scaledDelta, unscaledDelta);
+
+        // Keep the survivors in creation order, including tweens added by callbacks during this tick.
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            Tween t = _tweens[i];
+            if (t.State != TweenState.Active) continue;
+            _tweens[kept++] = t;
+        }
+        if (kept < _tweens.Count) _tweens.RemoveRange(kept, _tweens.Count - kept);
+    }
+}

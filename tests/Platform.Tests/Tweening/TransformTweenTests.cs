@@ -1,0 +1,120 @@
+using System.Numerics;
+using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Hosting;
+using Shelterfall.Platform.Tweening;
+
+namespace Shelterfall.Platform.Tests.Tweening;
+
+public class TransformTweenTests
+{
+    private readonly HeadlessHost host = new();
+
+    private World World => host.World;
+
+    [Fact]
+    public void DoMoveReachesTheWorldPositionUnderAMovedParent()
+    {
+        var parent = World.CreateObject("parent");
+        parent.Transform.LocalPosition = new Vector3(10f, 5f, 0f);
+        parent.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var child = World.CreateObject("child", parent.Transform);
+        int calls = 0;
+        child.Transform.DoMove(new Vector3(-1f, 3f, 0f), 0.5f).SetEase(Ease.InQuad).OnComplete(() => calls++);
+        host.RunSeconds(1);
+        Assert.Equal(-1f, child.Transform.Position.X, 4);
+        Assert.Equal(3f, child.Transform.Position.Y, 4);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void LocalAxisTweensChangeOnlyTheirAxis()
+    {
+        var go = World.CreateObject("go");
+        go.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+        go.Transform.DoLocalMoveX(7f, 0.2f);
+        host.RunSeconds(0.5);
+        Assert.Equal(new Vector3(7f, 2f, 3f), go.Transform.LocalPosition);
+        go.Transform.DoLocalMoveY(-4f, 0.2f);
+        host.RunSeconds(0.5);
+        Assert.Equal(new Vector3(7f, -4f, 3f), go.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void DoScaleAndFadeLandExactly()
+    {
+        var go = World.CreateObject("go");
+        var group = new AlphaProbe();
+        go.AddComponent(group);
+        go.Transform.DoScale(1.3f, 0.25f).SetEase(Ease.OutBack);
+        group.DoFade(0f, 0.25f);
+        host.RunSeconds(0.5);
+        Assert.Equal(new Vector3(1.3f), go.Transform.LocalScale);
+        Assert.Equal(0f, group.Alpha);
+    }
+
+    [Fact]
+    public void TimeScaleZeroFreezesScaledTweensButNotUnscaledOnes()
+    {
+        var hero = World.CreateObject("hero");
+        var panel = World.CreateObject("panel");
+        World.Time.TimeScale = 0f;
+        hero.Transform.DoLocalMoveX(5f, 0.5f);
+        panel.Transform.DoLocalMoveY(5f, 0.5f).SetUpdate(true);
+        host.RunSeconds(1);
+        Assert.Equal(0f, hero.Transform.LocalPosition.X);
+        Assert.Equal(5f, panel.Transform.LocalPosition.Y);
+        World.Time.TimeScale = 1f;
+        host.RunSeconds(1);
+        Assert.Equal(5f, hero.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void DestroyedTargetStopsSilently()
+    {
+        var go = World.CreateObject("coin");
+        var group = new AlphaProbe();
+        go.AddComponent(group);
+        int calls = 0;
+        Vector3Tween move = go.Transform.DoMove(new Vector3(10f, 0f, 0f), 1f).OnComplete(() => calls++);
+        FloatTween fade = group.DoFade(0f, 1f).OnComplete(() => calls++);
+        host.RunFrames(10);
+        World.Destroy(go);
+        float x = go.Transform.LocalPosition.X;
+        float alpha = group.Alpha;
+        host.RunSeconds(2);
+        Assert.Equal(0, calls);
+        Assert.Equal(x, go.Transform.LocalPosition.X);
+        Assert.Equal(alpha, group.Alpha);
+        Assert.Equal(TweenState.Killed, move.State);
+        Assert.Equal(TweenState.Killed, fade.State);
+        Assert.Equal(0, World.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void DestroyingTheParentStopsAChildsTween()
+    {
+        var parent = World.CreateObject("parent");
+        var child = World.CreateObject("child", parent.Transform);
+        int calls = 0;
+        child.Transform.DoLocalMoveX(3f, 0.5f).OnComplete(() => calls++);
+        World.Destroy(parent);
+        host.RunSeconds(1);
+        Assert.Equal(0, calls);
+        Assert.Equal(0f, child.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void DoKillStopsThisTransformsTweensOnly()
+    {
+        var a = World.CreateObject("a");
+        var b = World.CreateObject("b");
+        a.Transform.DoLocalMoveX(1f, 0.5f);
+        a.Transform.DoScale(2f, 0.5f);
+        b.Transform.DoLocalMoveX(1f, 0.5f);
+        Assert.Equal(2, a.Transform.DoKill());
+        host.RunSeconds(1);
+        Assert.Equal(Vector3.Zero, a.Transform.LocalPosition);
+        Assert.Equal(Vector3.One, a.Transform.LocalScale);
+        Assert.Equal(1f, b.Transform.LocalPosition.X);
+    }
+}
