@@ -78,6 +78,20 @@ public sealed class AssetCatalog : IDisposable
         return new AssetCatalog(full, entries);
     }
 
+    /// <summary>The file a key would be read from.</summary>
+    public string PathOf(string key) => System.IO.Path.Combine(Root, key.Replace('/', System.IO.Path.DirectorySeparatorChar) + ".svg");
+
+    /// <summary>
+    /// Checks that every picture the game's content refers to exists; the first missing one (in the order given)
+    /// raises an <see cref="AssetLoadException"/> naming the file it was expected in.
+    /// </summary>
+    public void RequireKeys(IEnumerable<string> keys)
+    {
+        var present = new HashSet<string>(Entries.Select(e => e.Key), StringComparer.Ordinal);
+        foreach (var key in keys)
+            if (!present.Contains(key)) throw new AssetLoadException(PathOf(key), "file not found");
+    }
+
     /// <summary>Pixels per world unit at a window height.</summary>
     public float WorldPixelsPerUnit(int windowHeight) => windowHeight / ViewHeightInWorldUnits * WorldHeadroom;
 

@@ -59,6 +59,19 @@ public class AssetCatalogTests : IDisposable
         Assert.Equal(broken, ex.FilePath);
     }
 
+    [Fact]
+    public void APictureTheContentNeedsButTheFolderLacksIsReportedByItsFile()
+    {
+        _folder.Write("assets/ui/panel.svg", Svgs.Filled(10, 10));
+        using var catalog = AssetCatalog.Scan(Path.Combine(_folder.Path, "assets"));
+
+        catalog.RequireKeys(["ui/panel"]);
+        var ex = Assert.Throws<AssetLoadException>(() => catalog.RequireKeys(["ui/panel", "fx/missing_ring", "ui/other"]));
+
+        Assert.Equal(Path.Combine(_folder.Path, "assets", "fx", "missing_ring.svg"), ex.FilePath);
+        Assert.Contains("file not found", ex.Message);
+    }
+
     [Theory]
     [InlineData(720)]
     [InlineData(1080)]

@@ -121,6 +121,28 @@ public class GlyphAtlasTests : IClassFixture<FontFixture>
     }
 
     [Fact]
+    public void ACharacterNeitherFaceHasIsLookedUpThroughTheSystemMatcher()
+    {
+        Assert.True(_fonts.Cjk is not null, $"no CJK face found: install {FontSet.CjkPackage}");
+        var asked = new List<int>();
+        using var fonts = new FontSet(_fonts.Latin, cjk: null, matchCharacter: c =>
+        {
+            asked.Add(c);
+            return c == '金' ? SkiaSharp.SKFontManager.Default.MatchCharacter('金') : null;
+        });
+
+        var face = fonts.TypefaceFor('金');
+        fonts.TypefaceFor('金');
+
+        Assert.NotSame(fonts.Latin, face);
+        Assert.Equal(['金'], asked);            // asked once, then cached
+        Assert.Same(fonts.Latin, fonts.TypefaceFor('A'));
+        Assert.Equal(['金'], asked);            // the Latin face answered without asking
+        using var atlas = new GlyphAtlas(fonts, 256);
+        Assert.True(atlas.GetGlyph('金', 24).Advance > 20);
+    }
+
+    [Fact]
     public void LineMetricsCoverBothFaces()
     {
         using var atlas = new GlyphAtlas(_fonts, 256);
