@@ -1,0 +1,126 @@
+using System.Text;
+using Shelterfall.Desktop.Text;
+using Shelterfall.Platform.Mathematics;
+
+namespace Shelterfall.Desktop.Tests.Text;
+
+public sealed class TextLayoutTests : IClassFixture<FontFixture>, IDisposable
+{
+    private const int Size = 24;
+    private readonly GlyphAtlas _atlas;
+    private readonly TextLayout _layout;
+
+    public TextLayoutTests(FontFixture fixture)
+    {
+        _atlas = new GlyphAtlas(fixture.Fonts, 512);
+        _layout = new TextLayout(_atlas);
+    }
+
+    public void Dispose() => _atlas.Dispose();
+
+    [Theory]
+    // text, the box is as wide as this string (+0.5 px; "" = no wrapping), expected lines without spaces
+    [InlineData("aaa bbb ccc", "aaa bbb", "aaabbb|ccc")]
+    [InlineData("aaa bbb ccc", "bbb", "aaa|bbb|ccc")]
+    [InlineData("aaa bbb ccc", "", "aaabbbccc")]
+    [InlineData("aaa    bbb", "bbb", "aaa|bbb")]              // spaces hang at the line end
+    [InlineData("one\ntwo", "", "one|two")]
+    [InlineData("one\n\ntwo", "", "one||two")]
+    [InlineData("abcdefghij", "abcd", "abcd|efgh|ij")]          // a word longer than the box is split
+    [InlineData("金币不足请稍后", "金币不", "金币不|足请稍|后")]   // CJK breaks between any characters
+    [InlineData("金币不足，请稍后", "金币不足", "金币不|足，请稍|后")] // but never puts '，' first on a line
+    [InlineData("Get金币now", "Get金币", "Get金币|now")]           // Latin next to CJK may break without a space
+    [InlineData("(abc) def", "(abc) d", "(abc)|def")]
+    public void WrapsWordsForLatinAndAnyCharacterForCjk(string text, string fitsIn, string expectedLines)
+    {
+        float box = fitsIn.Length == 0 ? 0f : Measure(fitsIn) + 0.5f;
+        var quads = new List<GlyphQuad>();
+
+        var result = _layout.Layout(text, Color.White, new TextLayoutSettings(Size) { BoxWidth = box }, quads);
+
+        Assert.Equal(expectedLines, LinesOf(quads, result.LineCount));
+        if (box > 0) Assert.True(result.Size.X <= box, $"measured width {result.Size.X} exceeds the box {box}");
+    }
+
+    [Theory]
+    [InlineData(HorizontalAlignment.Left, VerticalAlignment.Top, 0f, 0f)]
+    [InlineData(HorizontalAlignment.Center, VerticalAlignment.Middle, 0.5f, 0.5f)]
+    [InlineData(HorizontalAlignment.Right, VerticalAlignment.Bottom, 1f, 1f)]
+    [InlineData(HorizontalAlignment.Right, VerticalAlignment.Top, 1f, 0f)]
+    [InlineData(HorizontalAlignment.Left, VerticalAlignment.Bottom, 0f, 1f)]
+    public void AlignsTheBlockInTheBox(HorizontalAlignment h, VerticalAlignment v, float fx, float fy)
+    {
+        const float boxW = 300f, boxH = 120f;
+        var quads = new List<GlyphQuad>();
+        var settings = new TextLayoutSettings(Size) { Horizontal = h, Vertical = v, BoxWidth = boxW, BoxHeight = boxH };
+
+        var result = _layout.Layout("Hi there", Color.White, settings, quads);
+
+        float width = Measure("Hi there");
+        float height = _atlas.GetLineMetrics(Size).LineHeight;
+        Assert.Equal(width, result.Size.X, 3);
+        Assert.Equal(height, result.Size.Y, 3);
+        Assert.Equal((boxW - width) * fx, result.Origin.X, 3);
+        Assert.Equal((boxH - height) * fy, result.Origin.Y, 3);
+        // The first glyph sits at the aligned pen position, snapped to a whole pixel.
+        var first = _atlas.GetGlyph('H', Size);
+        Assert.Equal(MathF.Round((boxW - width) * fx) + first.OffsetX, quads[0].X);
+        Assert.InRange(quads[0].Y - result.Origin.Y, 0f, height);
+    }
+
+    [Fact]
+    public void WithoutABoxCentreAndRightAlignAboutTheAnchor()
+    {
+        float width = Measure("12345");
+        var centred = _layout.Layout("12345", Color.White, new TextLayoutSettings(Size) { Horizontal = HorizontalAlignment.Center, Vertical = VerticalAlignment.Middle });
+        var right = _layout.Layout("12345", Color.White, new TextLayoutSettings(Size) { Horizontal = HorizontalAlignment.Right, Vertical = VerticalAlignment.Bottom });
+
+        Assert.Equal(-width / 2, centred.Origin.X, 3);
+        Assert.Equal(-centred.Size.Y / 2, centred.Origin.Y, 3);
+        Assert.Equal(-width, right.Origin.X, 3);
+        Assert.Equal(-right.Size.Y, right.Origin.Y, 3);
+    }
+
+    [Fact]
+    public void CentredLinesAreCentredOneByOneAndTheBlockIsAsWideAsTheWidest()
+    {
+        var quads = new List<GlyphQuad>();
+        var settings = new TextLayoutSettings(Size) { Horizontal = HorizontalAlignment.Center, BoxWidth = 400, LineSpacing = 1.5f };
+
+        var result = _layout.Layout("ab\nabcdef", Color.White, settings, quads);
+
+        Assert.Equal(2, result.LineCount);
+        Assert.Equal(Measure("abcdef"), result.Size.X, 3);
+        Assert.Equal(2 * 1.5f * _atlas.GetLineMetrics(Size).LineHeight, result.Size.Y, 3);
+        var firstOfLine = quads.GroupBy(q => q.Line).Select(g => g.First().X).ToArray();
+        Assert.Equal(MathF.Round((400 - Measure("ab")) / 2) - MathF.Round((400 - Measure("abcdef")) / 2), firstOfLine[0] - firstOfLine[1], 0);
+        float lineGap = quads.First(q => q.Line == 1 && q.Codepoint == 'a').Y - quads.First(q => q.Line == 0 && q.Codepoint == 'a').Y;
+        Assert.Equal(MathF.Round(1.5f * _atlas.GetLineMetrics(Size).LineHeight), lineGap, 0);
+    }
+
+    [Fact]
+    public void SpansKeepTheirColoursAndEmptyTextMeasuresNothing()
+    {
+        var quads = new List<GlyphQuad>();
+        var red = new Color(1, 0, 0);
+        var teal = Color.FromHex("#2ec4b6")!.Value;
+
+        _layout.Layout([new TextSpan("ab ", red), new TextSpan("金c", teal)], new TextLayoutSettings(Size), quads);
+
+        Assert.Equal([red, red, teal, teal], quads.Select(q => q.Color));
+        Assert.Equal("ab金c", string.Concat(quads.Select(q => char.ConvertFromUtf32(q.Codepoint))));
+        var empty = _layout.Layout("", Color.White, new TextLayoutSettings(Size));
+        Assert.Equal(0, empty.LineCount);
+        Assert.Equal(System.Numerics.Vector2.Zero, empty.Size);
+    }
+
+    private float Measure(string text) =>
+        _layout.Layout(text, Color.White, new TextLayoutSettings(Size)).Size.X;
+
+    private static string LinesOf(List<GlyphQuad> quads, int lineCount)
+    {
+        var lines = Enumerable.Range(0, lineCount).Select(_ => new StringBuilder()).ToArray();
+        foreach (var q in quads) lines[q.Line].Append(char.ConvertFromUtf32(q.Codepoint));
+        return string.Join("|", lines.Select(l => l.ToString()));
+    }
+}
