@@ -1,0 +1,130 @@
+using System.Collections;
+using Shelterfall.Platform.Coroutines;
+using Shelterfall.Platform.Physics;
+
+namespace Shelterfall.Platform.Core;
+
+/// <summary>
+/// Base of game logic components. Lifecycle, in order:
+/// <list type="number">
+/// <item><see cref="Awake"/> — once, when the object is first active in the hierarchy (at once for an active object,
+/// at first activation for one created inactive).</item>
+/// <item><see cref="OnEnable"/> — each time the behaviour becomes active and enabled.</item>
+/// <item><see cref="Start"/> — once, before the behaviour's first fixed step or frame update.</item>
+/// <item><see cref="FixedUpdate"/> — every fixed step (none while the time scale is 0), then the physics step and its
+/// notices (<see cref="OnTriggerEnter2D"/> and friends).</item>
+/// <item><see cref="Update"/>, then coroutines and tweens, then <see cref="LateUpdate"/> — once per frame.</item>
+/// <item><see cref="OnDisable"/> — when deactivated, disabled or destroyed; deactivation also stops its coroutines.</item>
+/// <item><see cref="OnDestroy"/> — once, at the end of the step in which the object was destroyed (if it had awoken).</item>
+/// </list>
+/// Only behaviours that are active in the hierarchy and enabled receive updates and notices.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    internal bool Awoken { get; private set; }
+    internal bool Started { get; set; }
+    internal bool StartQueued { get; set; }
+    internal bool Registered { get; set; }
+
+    /// <summary>Whether the behaviour runs; a disabled behaviour gets no updates or notices.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (IsDestroyed || !GameObject.ActiveInHierarchy || !Awoken) return;
+            if (value) HandleEnabled();
+            else HandleDisabled();
+        }
+    }
+
+    /// <summary>True when enabled, not destroyed and its object is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>Creation step: once, when the object is first active.</summary>
+    protected internal virtual void Awake() { }
+
+    /// <summary>Each time the behaviour becomes active and enabled.</summary>
+    protected internal virtual void OnEnable() { }
+
+    /// <summary>Once before the first update.</summary>
+    protected internal virtual void Start() { }
+
+    /// <summary>Every fixed step.</summary>
+    protected internal virtual void FixedUpdate() { }
+
+    /// <summary>Every frame.</summary>
+    protected internal virtual void Update() { }
+
+    /// <summary>Every frame, after coroutines and tweens.</summary>
+    protected internal virtual void LateUpdate() { }
+
+    /// <summary>When the behaviour stops being active and enabled.</summary>
+    protected internal virtual void OnDisable() { }
+
+    /// <summary>Once when the object is removed from the scene.</summary>
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>A trigger collider of this object began touching another collider (or the reverse).</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    /// <summary>Every fixed step while a trigger overlap lasts.</summary>
+    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+
+    /// <summary>A trigger overlap ended.</summary>
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+
+    /// <summary>Two solid colliders began touching.</summary>
+    protected internal virtual void OnCollisionEnter2D(Collider2D other) { }
+
+    /// <summary>Every fixed step while a solid contact lasts.</summary>
+    protected internal virtual void OnCollisionStay2D(Collider2D other) { }
+
+    /// <summary>A solid contact ended.</summary>
+    protected internal virtual void OnCollisionExit2D(Collider2D other) { }
+
+    /// <summary>Starts a coroutine owned by this behaviour; it runs to its first yield at once.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => StartCoroutine(null, routine);
+
+    /// <summary>Starts a named coroutine, which <see cref="StopCoroutine(string)"/> can stop by that name.</summary>
+    public Coroutine StartCoroutine(string? name, IEnumerator routine)
+    {
+        var coroutine = new Coroutine(this, name, routine);
+        if (IsActiveAndEnabled || (!IsDestroyed && GameObject.ActiveInHierarchy)) World.Coroutines.Start(coroutine);
+        else coroutine.Finish(); // an inactive object cannot run coroutines
+        return coroutine;
+    }
+
+    /// <summary>Stops every coroutine of this behaviour started with that name.</summary>
+    public void StopCoroutine(string name) => World.Coroutines.Stop(this, name);
+
+    /// <summary>Stops one coroutine.</summary>
+    public void StopCoroutine(Coroutine? coroutine) => coroutine?.Finish();
+
+    /// <summary>Stops every coroutine of this behaviour.</summary>
+    public void StopAllCoroutines()
+    {
+        if (GameObjectOrNull is not null) World.Coroutines.StopAll(this);
+    }
+
+    internal GameObject? GameObjectOrNull => Detached ? null : GameObject;
+
+    internal void RunAwakeOnce()
+    {
+        if (Awoken) return;
+        Awoken = true;
+        Awake();
+    }
+
+    internal void HandleEnabled()
+    {
+        OnEnable();
+        if (!Started && !StartQueued) World.QueueStart(this);
+    }
+
+    internal void HandleDisabled() => OnDisable();
+}

@@ -1,0 +1,38 @@
+namespace Shelterfall.Platform.Core;
+
+/// <summary>
+/// A piece of behaviour or data attached to one <see cref="GameObject"/>. Engine components (colliders, renderers,
+/// sources) override the attach/activation hooks; game logic derives from <see cref="Behaviour"/> instead.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? gameObject;
+
+    /// <summary>The object this component is attached to.</summary>
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
+
+    /// <summary>The transform of the owning object.</summary>
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>The world the owning object lives in.</summary>
+    public World World => GameObject.World;
+
+    /// <summary>True once the component or its object has been destroyed (removal follows at the end of the step).</summary>
+    public bool IsDestroyed => Detached || GameObject.IsDestroyed;
+
+    internal bool Detached { get; set; }
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>Runs right after the component is added to its object.</summary>
+    protected internal virtual void OnAttached() { }
+
+    /// <summary>Runs when the object becomes active in the hierarchy (and after attach when it already is).</summary>
+    protected internal virtual void OnHierarchyActivated() { }
+
+    /// <summary>Runs when the object stops being active in the hierarchy (also before destruction).</summary>
+    protected internal virtual void OnHierarchyDeactivated() { }
+
+    /// <summary>Runs once when the component is removed by its object's destruction.</summary>
+    protected internal virtual void OnDetached() { }
+}

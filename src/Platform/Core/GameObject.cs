@@ -1,0 +1,207 @@
+using System.Numerics;
+
+namespace Shelterfall.Platform.Core;
+
+/// <summary>
+/// A node of the scene: a name, a tag, an active flag, a transform, components and ordered children.
+/// Destruction is deferred: <see cref="IsDestroyed"/> turns true at once, the object leaves the scene at the end
+/// of the current step.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    internal GameObject(World world, string name, bool active)
+    {
+        World = world;
+        Name = name;
+        activeSelf = active;
+        Transform = new Transform();
+        Transform.Attach(this);
+        components.Add(Transform);
+    }
+
+    /// <summary>The world (scene) this object lives in.</summary>
+    public World World { get; }
+
+    /// <summary>The object's name, for look-ups and logs.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The tag game logic reads to tell objects apart in contacts and searches.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Position, rotation, scale and the place in the hierarchy.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>Every component in the order added; the transform comes first.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>True when the object and every ancestor are active: only then it updates and draws.</summary>
+    public bool ActiveInHierarchy { get; private set; }
+
+    /// <summary>True from the moment Destroy was called.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Shows or hides the object and its subtree.</summary>
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active || IsDestroyed) return;
+        activeSelf = active;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Adds a new component of a type; a behaviour's creation step runs now if the object is active.</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AddComponent(component);
+        return component;
+    }
+
+    /// <summary>Adds a component instance made by the caller.</summary>
+    public void AddComponent(Component component)
+    {
+        if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
+        component.Attach(this);
+        components.Add(component);
+        if (component is Behaviour b) World.Register(b);
+        component.OnAttached();
+        if (ActiveInHierarchy) ActivateComponent(component);
+    }
+
+    /// <summary>The first component of a type on this object, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    /// <summary>Fills results with every component of a type on this object.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) results.Add(t);
+    }
+
+    /// <summary>The first component of a type on this object or a descendant (depth first), or null.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Adds every component of a type on this object and its descendants to results (depth first).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        foreach (var child in Transform.Children) child.GameObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>The first component of a type on this object or an ancestor, or null.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Delivers a physics notice to every active, enabled behaviour of this object.</summary>
+    internal void Notify(PhysicsNotice notice, Physics.Collider2D other)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (IsDestroyed || !ActiveInHierarchy) return;
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b || !b.Started) continue;
+            switch (notice)
+            {
+                case PhysicsNotice.TriggerEnter: b.OnTriggerEnter2D(other); break;
+                case PhysicsNotice.TriggerStay: b.OnTriggerStay2D(other); break;
+                case PhysicsNotice.TriggerExit: b.OnTriggerExit2D(other); break;
+                case PhysicsNotice.CollisionEnter: b.OnCollisionEnter2D(other); break;
+                case PhysicsNotice.CollisionStay: b.OnCollisionStay2D(other); break;
+                case PhysicsNotice.CollisionExit: b.OnCollisionExit2D(other); break;
+            }
+        }
+    }
+
+    /// <summary>Re-derives the active-in-hierarchy state of this subtree and fires the hooks that follow.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        bool now = activeSelf && !IsDestroyed && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+        if (now == ActiveInHierarchy) return;
+        ActiveInHierarchy = now;
+        if (now)
+        {
+            for (int i = 0; i < components.Count; i++) ActivateComponent(components[i]);
+        }
+        else
+        {
+            for (int i = 0; i < components.Count; i++) DeactivateComponent(components[i]);
+        }
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshActiveInHierarchy();
+    }
+
+    private void ActivateComponent(Component component)
+    {
+        if (component is Behaviour b)
+        {
+            b.RunAwakeOnce();
+            if (!ActiveInHierarchy || component.Detached) return; // Awake may have hidden the object
+        }
+        component.OnHierarchyActivated();
+        if (component is Behaviour behaviour && behaviour.Enabled) behaviour.HandleEnabled();
+    }
+
+    private static void DeactivateComponent(Component component)
+    {
+        if (component is Behaviour b)
+        {
+            b.StopAllCoroutines();
+            if (b.Enabled && b.Awoken) b.HandleDisabled();
+        }
+        component.OnHierarchyDeactivated();
+    }
+
+    /// <summary>Final teardown at flush time: disable hooks, destroy hooks, detach.</summary>
+    internal void TearDown()
+    {
+        var children = Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--) children[i].GameObject.TearDown();
+        if (ActiveInHierarchy)
+        {
+            ActiveInHierarchy = false;
+            for (int i = 0; i < components.Count; i++) DeactivateComponent(components[i]);
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Behaviour { Awoken: true } b) b.OnDestroy();
+            c.OnDetached();
+            c.Detached = true;
+        }
+    }
+
+    /// <summary>Places the object at a local position and rotation (used by instantiation).</summary>
+    internal void Place(Vector3 position, float rotation) =>
+        Transform.SetLocal(position, rotation, Transform.LocalScale);
+
+    /// <inheritdoc />
+    public override string ToString() => $"GameObject({Name})";
+}

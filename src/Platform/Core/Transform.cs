@@ -1,0 +1,178 @@
+using System.Numerics;
+
+namespace Shelterfall.Platform.Core;
+
+/// <summary>
+/// Position (a 3-vector; z only orders drawing), rotation in degrees about the view axis (counter-clockwise) and
+/// scale of an object, relative to its parent. World values are derived through the parent chain and cached.
+/// </summary>
+public sealed class Transform : Component
+{
+    private readonly List<Transform> children = [];
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
+    private Matrix3x2 localToWorld = Matrix3x2.Identity;
+    private float worldZ;
+    private float worldRotation;
+    private bool dirty = true;
+
+    /// <summary>The parent transform, or null for a root object.</summary>
+    public Transform? Parent { get; private set; }
+
+    /// <summary>Bumped whenever this transform's world values may have changed (own or an ancestor's edit).</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Number of direct children.</summary>
+    public int ChildCount => children.Count;
+
+    /// <summary>The direct child at an index, in sibling order.</summary>
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>The direct children in sibling order.</summary>
+    public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>Position relative to the parent.</summary>
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkDirty(); }
+    }
+
+    /// <summary>Rotation in degrees relative to the parent.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; MarkDirty(); }
+    }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkDirty(); }
+    }
+
+    /// <summary>The 2D matrix from local to world coordinates (row-vector convention of System.Numerics).</summary>
+    public Matrix3x2 LocalToWorldMatrix
+    {
+        get { Refresh(); return localToWorld; }
+    }
+
+    /// <summary>World position; setting it moves the object so that it lands there.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            Refresh();
+            return new Vector3(localToWorld.M31, localToWorld.M32, worldZ);
+        }
+        set
+        {
+            if (Parent is null) { LocalPosition = value; return; }
+            var parentMatrix = Parent.LocalToWorldMatrix;
+            Matrix3x2.Invert(parentMatrix, out var inverse);
+            var p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+            LocalPosition = new Vector3(p, value.Z - Parent.Position.Z);
+        }
+    }
+
+    /// <summary>World rotation in degrees; setting it rotates the object so that it faces that way.</summary>
+    public float Rotation
+    {
+        get { Refresh(); return worldRotation; }
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>The world scale along the object's own axes (exact without skew).</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = localScale;
+            for (var p = Parent; p is not null; p = p.Parent) s *= p.localScale;
+            return s;
+        }
+    }
+
+    /// <summary>Maps a point in this object's local space to world space.</summary>
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorldMatrix);
+
+    /// <summary>Maps a world point into this object's local space.</summary>
+    public Vector2 InverseTransformPoint(Vector2 world)
+    {
+        Matrix3x2.Invert(LocalToWorldMatrix, out var inverse);
+        return Vector2.Transform(world, inverse);
+    }
+
+    /// <summary>Moves this transform under another (or to the root); keeps its world placement when asked.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
+        if (parent is not null && parent.World != World)
+            throw new InvalidOperationException("Objects of different worlds cannot be parented.");
+
+        Vector3 worldPos = default, worldScale = default;
+        float worldRot = 0;
+        if (worldPositionStays) { worldPos = Position; worldRot = Rotation; worldScale = LossyScale; }
+
+        if (Parent is null) World.RemoveRoot(GameObject);
+        else Parent.children.Remove(this);
+        Parent = parent;
+        if (parent is null) World.AddRoot(GameObject);
+        else parent.children.Add(this);
+        MarkDirty();
+
+        if (worldPositionStays)
+        {
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
+            Rotation = worldRot;
+            Position = worldPos;
+        }
+        GameObject.RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Sets local position, rotation and scale in one go (used when instantiating).</summary>
+    public void SetLocal(Vector3 position, float rotation, Vector3 scale)
+    {
+        localPosition = position;
+        localRotation = rotation;
+        localScale = scale;
+        MarkDirty();
+    }
+
+    internal void DetachChild(Transform child) => children.Remove(child);
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    private void MarkDirty()
+    {
+        Version++;
+        dirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    private void Refresh()
+    {
+        if (!dirty) return;
+        float rad = localRotation * (MathF.PI / 180f);
+        var local = Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(rad)
+            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        if (Parent is null)
+        {
+            localToWorld = local;
+            worldZ = localPosition.Z;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            localToWorld = local * Parent.LocalToWorldMatrix;
+            worldZ = Parent.Position.Z + localPosition.Z;
+            worldRotation = Parent.Rotation + localRotation;
+        }
+        dirty = false;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Collections;
+using Shelterfall.Platform.Core;
+
+namespace Shelterfall.Platform.Coroutines;
+
+/// <summary>A running coroutine: a stack of enumerators owned by a behaviour, resumed by the world's scheduler.</summary>
+public sealed class Coroutine
+{
+    private readonly Stack<IEnumerator> stack = new();
+
+    internal Coroutine(Behaviour owner, string? name, IEnumerator routine)
+    {
+        Owner = owner;
+        Name = name;
+        stack.Push(routine);
+    }
+
+    /// <summary>The behaviour that started it.</summary>
+    public Behaviour Owner { get; }
+
+    /// <summary>The name it was started with, or null.</summary>
+    public string? Name { get; }
+
+    /// <summary>True once it ran to its end or was stopped.</summary>
+    public bool IsFinished { get; private set; }
+
+    internal object? Waiting { get; set; }
+    internal double WaitUntilTime { get; set; }
+
+    internal void Finish()
+    {
+        IsFinished = true;
+        stack.Clear();
+        Waiting = null;
+    }
+
+    /// <summary>Runs until the next yield that has to wait; returns false when finished.</summary>
+    internal bool Advance(Timing.GameTime time)
+    {
+        while (!IsFinished && stack.Count > 0)
+        {
+            var top = stack.Peek();
+            if (!top.MoveNext())
+            {
+                stack.Pop();
+                continue;
+            }
+            if (IsFinished) return false; // stopped from inside its own body
+            var yielded = top.Current;
+            switch (yielded)
+            {
+                case IEnumerator nested:
+                    stack.Push(nested);
+                    continue;
+                case WaitForSeconds w:
+                    WaitUntilTime = time.Time + w.Seconds;
+                    break;
+                case WaitForSecondsRealtime r:
+                    WaitUntilTime = time.UnscaledTime + r.Seconds;
+                    break;
+            }
+            Waiting = yielded;
+            return true;
+        }
+        IsFinished = true;
+        return false;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Hosting;
+
+namespace Shelterfall.Platform.Tests.Core;
+
+public class LifecycleTests
+{
+    private readonly HeadlessHost host = new();
+    private World World => host.World;
+
+    [Fact]
+    public void ActiveObjectRunsAwakeEnableStartThenUpdates()
+    {
+        var probe = World.CreateObject("a").AddComponent<Probe>();
+        Assert.Equal(["p.Awake", "p.OnEnable"], probe.Log);
+        host.Step();
+        Assert.Equal(["p.Awake", "p.OnEnable", "p.Start", "p.Fixed", "p.Update"], probe.Log);
+    }
+
+    [Fact]
+    public void CreationStepOfAnInactiveObjectRunsAtItsFirstActivation()
+    {
+        var go = World.CreateObject("hidden", active: false);
+        var probe = go.AddComponent<Probe>();
+        host.Step(3);
+        Assert.Empty(probe.Log);
+
+        go.SetActive(true);
+        Assert.Equal(["p.Awake", "p.OnEnable"], probe.Log);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Single(probe.Log, "p.Awake");
+        Assert.Equal(2, probe.Log.Count(l => l == "p.OnEnable"));
+    }
+
+    [Fact]
+    public void ChildOfInactiveParentWakesWhenParentIsShown()
+    {
+        var parent = World.CreateObject("panel", active: false);
+        var child = World.CreateObject("button", parent.Transform);
+        var probe = child.AddComponent<Probe>();
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Empty(probe.Log);
+
+        parent.SetActive(true);
+        Assert.True(child.ActiveInHierarchy);
+        Assert.Equal(["p.Awake", "p.OnEnable"], probe.Log);
+    }
+
+    [Fact]
+    public void TemplateWiresFieldsBeforeAnyCreationStep()
+    {
+        string? seen = null;
+        var template = new Template("enemy", root =>
+        {
+            var w = root.AddComponent<WiredProbe>();
+            w.Target = "wired";
+            w.Seen = s => seen = s;
+        });
+        var go = World.Instantiate(template, new Vector3(2, 3, 0));
+        Assert.Equal("wired", seen);
+        Assert.Equal(new Vector3(2, 3, 0), go.Transform.Position);
+        Assert.True(go.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void InstantiatedPositionIsLocalToTheParent()
+    {
+        var layer = World.CreateObject("layer");
+        layer.Transform.LocalPosition = new Vector3(10, 0, 0);
+        var go = World.Instantiate(new Template("x", _ => { }), new Vector3(1, 1, 0), 0, layer.Transform);
+        Assert.Equal(new Vector3(11, 1, 0), go.Transform.Position);
+    }
+
+    [Fact]
+    public void DestroyIsDeferredToTheEndOfTheStepAndRemovesTheSubtree()
+    {
+        var log = new List<string>();
+        var parent = World.CreateObject("parent");
+        var child = World.CreateObject("child", parent.Transform);
+        var killer = parent.AddComponent<Probe>();
+        killer.Log = log;
+        killer.Id = "k";
+        var victim = child.AddComponent<Probe>();
+        victim.Log = log;
+        victim.Id = "v";
+        killer.OnFixed = () => World.Destroy(parent);
+        host.Step();
+
+        Assert.True(parent.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.DoesNotContain(parent, World.RootObjects);
+        // The victim came after the killer in the same step and got no update once destroyed.
+        Assert.DoesNotContain("v.Fixed", log);
+        Assert.Contains("v.OnDestroy", log);
+        int before = log.Count;
+        host.Step(2);
+        Assert.Equal(before, log.Count);
+    }
+
+    [Fact]
+    public void DisabledBehaviourGetsNoUpdatesButKeepsItsObjectActive()
+    {
+        var probe = World.CreateObject("a").AddComponent<Probe>();
+        host.Step();
+        probe.Enabled = false;
+        probe.Log.Clear();
+        host.Step(2);
+        Assert.Empty(probe.Log);
+        probe.Enabled = true;
+        host.Step();
+        Assert.Equal(["p.OnEnable", "p.Fixed", "p.Update"], probe.Log);
+    }
+
+    private sealed class WiredProbe : Behaviour
+    {
+        public string? Target;
+        public Action<string?>? Seen;
+        protected internal override void Awake() => Seen?.Invoke(Target);
+    }
+}

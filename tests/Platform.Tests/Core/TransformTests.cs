@@ -1,0 +1,76 @@
+using System.Numerics;
+using Shelterfall.Platform.Core;
+
+namespace Shelterfall.Platform.Tests.Core;
+
+public class TransformTests
+{
+    private readonly World world = new();
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void WorldValuesComposeThroughTheParentChain()
+    {
+        var parent = world.CreateObject("p").Transform;
+        parent.LocalPosition = new Vector3(5, 0, 1);
+        parent.LocalRotation = 90;
+        parent.LocalScale = new Vector3(2, 2, 1);
+        var child = world.CreateObject("c", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 2);
+
+        Near(new Vector3(5, 2, 3), child.Position); // (1,0) scaled by 2, turned 90° ccw, moved by (5,0)
+        Assert.Equal(90, child.Rotation, 3);
+        Assert.Equal(new Vector3(2, 2, 1), child.LossyScale);
+
+        parent.LocalPosition = new Vector3(0, 0, 0);
+        Near(new Vector3(0, 2, 2), child.Position); // the cache follows a parent edit
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SetParentKeepsOrAdoptsThePlacement(bool worldPositionStays)
+    {
+        var parent = world.CreateObject("p").Transform;
+        parent.LocalPosition = new Vector3(3, 4, 0);
+        parent.LocalRotation = 30;
+        var child = world.CreateObject("c").Transform;
+        child.LocalPosition = new Vector3(1, 1, 0);
+        child.LocalRotation = 10;
+
+        child.SetParent(parent, worldPositionStays);
+        if (worldPositionStays)
+        {
+            Near(new Vector3(1, 1, 0), child.Position);
+            Assert.Equal(10, child.Rotation, 3);
+        }
+        else
+        {
+            Assert.Equal(new Vector3(1, 1, 0), child.LocalPosition);
+            Assert.Equal(40, child.Rotation, 3);
+        }
+        Assert.DoesNotContain(child.GameObject, world.RootObjects);
+    }
+
+    [Fact]
+    public void SettingWorldPositionUnderARotatedParentLandsThere()
+    {
+        var parent = world.CreateObject("p").Transform;
+        parent.LocalPosition = new Vector3(-2, 7, 0);
+        parent.LocalRotation = 135;
+        parent.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        var child = world.CreateObject("c", parent).Transform;
+        child.Position = new Vector3(4, -1, 0);
+        Near(new Vector3(4, -1, 0), child.Position);
+    }
+
+    [Fact]
+    public void ParentingIntoOwnSubtreeIsRefused()
+    {
+        var a = world.CreateObject("a").Transform;
+        var b = world.CreateObject("b", a).Transform;
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+}
