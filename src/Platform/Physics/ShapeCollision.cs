@@ -253,4 +253,22 @@ internal static class ShapeCollision
         cp = p0 + d1 * s;
         cq = q0 + d2 * t;
     }
+
+    /// <summary>True when a shape overlaps or touches a circle (a point when the radius is 0).</summary>
+    public static bool OverlapsCircle(Vector2[] vertices, Vector2[] normals, in ShapeRef shape, Vector2 c, float r)
+    {
+        float reach = r + shape.Radius;
+        switch (shape.Count)
+        {
+            case 0:
+                return false;
+            case 1:
+                return Vector2.DistanceSquared(vertices[shape.Start], c) <= reach * reach;
+            case 2:
+                ClosestPoints(vertices[shape.Start], vertices[shape.Start + 1], c, c, out var onSegment, out _);
+                return Vector2.DistanceSquared(onSegment, c) <= reach * reach;
+            default:
+                return CirclePolygon(vertices, normals, shape, c, r, 0f, out _, out float depth) && depth >= 0f;
+        }
+    }
 }
