@@ -136,6 +136,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            if (c.IsDestroyed) continue;
             if ((layerMask & (1 << c.Layer)) == 0 || (!includeTriggers && c.IsTrigger)) continue;
             if (!c.Bounds.Intersects(box)) continue;
             if (ShapeOverlapsCircle(c, center, radius)) results.Add(c);
@@ -260,6 +261,7 @@ public sealed class PhysicsWorld
         for (int ci = 0; ci < colliders.Count; ci++)
         {
             var c = colliders[ci];
+            if (c.IsDestroyed) continue; // destroyed this frame: already gone for the physics, ends its contacts
             c.RefreshWorldShape();
             var rb = c.AttachedRigidbody;
             int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
@@ -380,7 +382,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            if (rb.BodyType == RigidbodyType2D.Static) continue;
+            if (rb.BodyType == RigidbodyType2D.Static || rb.IsDestroyed) continue;
             var total = bodyMove[i] + bodyPush[i];
             if (total == Vector2.Zero) continue;
             var t = rb.Transform;
