@@ -20,6 +20,7 @@ internal sealed class SpatialGrid
 
     int _count;
     float[] _minX = new float[64], _minY = new float[64], _maxX = new float[64], _maxY = new float[64];
+    int[] _x0 = new int[64], _y0 = new int[64];
 
     int _entryCount;
     int[] _entryProxy = new int[128];
@@ -27,6 +28,8 @@ internal sealed class SpatialGrid
     int[] _entryBucket = new int[128];
     int[] _sortedProxy = new int[128];
     long[] _sortedCell = new long[128];
+    float[] _sortedMinX = new float[128], _sortedMinY = new float[128], _sortedMaxX = new float[128], _sortedMaxY = new float[128];
+    int[] _sortedX0 = new int[128], _sortedY0 = new int[128];
     int[] _bucketStart = new int[257];
     int _bucketMask = 255;
 
@@ -69,6 +72,8 @@ internal sealed class SpatialGrid
             Array.Resize(ref _maxX, n);
             Array.Resize(ref _maxY, n);
             Array.Resize(ref _isLarge, n);
+            Array.Resize(ref _x0, n);
+            Array.Resize(ref _y0, n);
         }
         _minX[_count] = min.X;
         _minY[_count] = min.Y;
@@ -95,6 +100,8 @@ internal sealed class SpatialGrid
         for (int i = 0; i < _count; i++)
         {
             int x0 = Cell(_minX[i]), y0 = Cell(_minY[i]), x1 = Cell(_maxX[i]), y1 = Cell(_maxY[i]);
+            _x0[i] = x0;
+            _y0[i] = y0;
             long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
             if (cells > MaxCellsPerProxy || cells <= 0)
             {
@@ -136,28 +143,40 @@ internal sealed class SpatialGrid
         {
             int b = _entryBucket[e];
             int slot = --starts[b + 1];
-            _sortedProxy[slot] = _entryProxy[e];
+            int p = _entryProxy[e];
+            _sortedProxy[slot] = p;
             _sortedCell[slot] = _entryCell[e];
+            // Copies in bucket order keep the pair loop on contiguous memory.
+            _sortedMinX[slot] = _minX[p];
+            _sortedMinY[slot] = _minY[p];
+            _sortedMaxX[slot] = _maxX[p];
+            _sortedMaxY[slot] = _maxY[p];
+            _sortedX0[slot] = _x0[p];
+            _sortedY0[slot] = _y0[p];
         }
         // After the back-to-front fill starts[b + 1] is the first slot of bucket b; bucket b ends where b + 1 starts.
+        int[] sProxy = _sortedProxy;
+        long[] sCell = _sortedCell;
+        float[] sMinX = _sortedMinX, sMinY = _sortedMinY, sMaxX = _sortedMaxX, sMaxY = _sortedMaxY;
+        int[] sX0 = _sortedX0, sY0 = _sortedY0;
         for (int b = 0; b < tableSize; b++)
         {
             int lo = starts[b + 1];
             int hi = b + 1 < tableSize ? starts[b + 2] : _entryCount;
-            for (int s = lo; s < hi; s++)
+            for (int s = lo; s < hi - 1; s++)
             {
-                int p = _sortedProxy[s];
-                long cell = _sortedCell[s];
-                float pMinX = _minX[p], pMinY = _minY[p], pMaxX = _maxX[p], pMaxY = _maxY[p];
+                long cell = sCell[s];
+                int cx = (int)(cell >> 32), cy = (int)cell;
+                int px0 = sX0[s], py0 = sY0[s];
+                float pMinX = sMinX[s], pMinY = sMinY[s], pMaxX = sMaxX[s], pMaxY = sMaxY[s];
                 for (int t = s + 1; t < hi; t++)
                 {
-                    if (_sortedCell[t] != cell) continue;
-                    int q = _sortedProxy[t];
-                    if (pMinX > _maxX[q] || _minX[q] > pMaxX || pMinY > _maxY[q] || _minY[q] > pMaxY) continue;
-                    // Report in one cell only: the one holding the corner where the two boxes start to overlap.
-                    int ox = Cell(MathF.Max(pMinX, _minX[q])), oy = Cell(MathF.Max(pMinY, _minY[q]));
-                    if (CellKey(ox, oy) != cell) continue;
-                    TryAdd(ref filter, p, q);
+                    if (sCell[t] != cell) continue;
+                    // Report in one cell only: the one holding the corner where the two boxes start to overlap,
+                    // which is the larger of their lower-left cells.
+                    if (Math.Max(px0, sX0[t]) != cx || Math.Max(py0, sY0[t]) != cy) continue;
+                    if (pMinX > sMaxX[t] || sMinX[t] > pMaxX || pMinY > sMaxY[t] || sMinY[t] > pMaxY) continue;
+                    TryAdd(ref filter, sProxy[s], sProxy[t]);
                 }
             }
         }
@@ -196,5 +215,11 @@ internal sealed class SpatialGrid
         Array.Resize(ref _entryBucket, n);
         _sortedProxy = new int[n];
         _sortedCell = new long[n];
+        _sortedMinX = new float[n];
+        _sortedMinY = new float[n];
+        _sortedMaxX = new float[n];
+        _sortedMaxY = new float[n];
+        _sortedX0 = new int[n];
+        _sortedY0 = new int[n];
     }
 }
