@@ -94,7 +94,7 @@ public sealed class PhysicsWorld
     public int BodyCount => bodies.Count;
 
     /// <summary>Number of touching collider pairs found by the last step.</summary>
-    public int ContactCount => current.Count;
+    public int ContactCount => previous.Count;
 
     /// <summary>Bumped whenever a body joins or leaves, so colliders look their body up again.</summary>
     internal int BodyEpoch { get; private set; }
