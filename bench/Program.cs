@@ -1,11 +1,84 @@
+using System.Diagnostics;
+
 namespace Shelterfall.Bench;
 
-/// <summary>Benchmark entry: runs the side-by-side measurements and prints one line per case.</summary>
+/// <summary>
+/// Benchmark entry: for each crowd size, steps our physics and an Aether.Physics2D world through the same scene
+/// side by side and prints one line per size with the median step times, the median of the per-round ratios and
+/// the bytes our step allocates in steady state.
+/// </summary>
 public static class Program
 {
+    private const int WarmupSteps = 400;
+    private const int Rounds = 9;
+    private const int StepsPerRound = 40;
+    private const int AllocSteps = 200;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("no benchmarks yet");
+        int[] sizes = args.Where(a => !a.StartsWith("--")).Select(int.Parse).ToArray();
+        if (sizes.Length == 0) sizes = [500, 1000, 2000];
+        bool verbose = args.Contains("--verbose") || Environment.GetEnvironmentVariable("SF_BENCH_VERBOSE") == "1";
+        foreach (int n in sizes) Run(n, verbose);
         return 0;
+    }
+
+    private static void Run(int n, bool verbose)
+    {
+        var scene = new CrowdScene(n);
+        var ours = new PlatformCrowd(scene);
+        var raw = new AetherCrowd(scene);
+        for (int i = 0; i < WarmupSteps; i++)
+        {
+            ours.Move();
+            ours.Step();
+            raw.Move();
+            raw.Step();
+        }
+
+        var oursMs = new double[Rounds];
+        var rawMs = new double[Rounds];
+        var ratios = new double[Rounds];
+        for (int r = 0; r < Rounds; r++)
+        {
+            oursMs[r] = TimeSteps(ours.Move, ours.Step);
+            rawMs[r] = TimeSteps(raw.Move, raw.Step);
+            ratios[r] = oursMs[r] / rawMs[r];
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < AllocSteps; i++)
+        {
+            ours.Move();
+            ours.Step();
+        }
+        long allocPerStep = (GC.GetAllocatedBytesForCurrentThread() - before) / AllocSteps;
+
+        FormattableString line =
+            $"physics N={n} platform_ms={Median(oursMs):F3} raw_ms={Median(rawMs):F3} ratio={Median(ratios):F2} alloc_bytes_per_step={allocPerStep}";
+        Console.WriteLine(FormattableString.Invariant(line));
+        if (verbose)
+            Console.Error.WriteLine($"  notices: platform={ours.Notices} raw={raw.Notices}");
+    }
+
+    /// <summary>Milliseconds per step, timing only the physics steps (the scripted moves run between them).</summary>
+    private static double TimeSteps(Action move, Action step)
+    {
+        long ticks = 0;
+        for (int i = 0; i < StepsPerRound; i++)
+        {
+            move();
+            long t0 = Stopwatch.GetTimestamp();
+            step();
+            ticks += Stopwatch.GetTimestamp() - t0;
+        }
+        return ticks * 1000.0 / Stopwatch.Frequency / StepsPerRound;
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 }

@@ -1,10 +1,213 @@
+using System.Numerics;
 using Shelterfall.Platform.Core;
 
 namespace Shelterfall.Platform.Physics;
 
-/// <summary>Base of every 2D collider shape; physics notices carry the other side's collider.</summary>
+/// <summary>
+/// Base of every 2D collider shape. A collider takes part in the physics while it is enabled and its object is
+/// active; it moves with its transform (world position, rotation and scale of the whole parent chain) and belongs
+/// to the nearest <see cref="Rigidbody2D"/> on its object or an ancestor, or is static when there is none.
+/// Physics notices carry the other side's collider.
+/// </summary>
 public abstract class Collider2D : Component
 {
+    private bool enabled = true;
+    private bool isTrigger;
+    private int layer;
+    private Vector2 offset;
+
+    // World-space shape cache, rebuilt when the transform or the shape's own settings change.
+    private int cachedVersion = -1;
+    private Transform? cachedTransform;
+    private bool shapeDirty = true;
+    private Bounds2D bounds;
+    internal Vector2[] WorldVertices = new Vector2[4];
+    internal Vector2[] WorldNormals = new Vector2[4];
+    internal ShapeRef[] WorldPieces = new ShapeRef[1];
+    internal int WorldPieceCount;
+    internal int WorldVertexCount;
+
+    // The body this collider moves with, looked up again whenever bodies come or go or the parent changes.
+    private Rigidbody2D? body;
+    private int bodyEpoch = -1;
+    private Transform? bodyParent;
+
+    /// <summary>Unique, increasing id given when the collider first joins the physics; orders notices.</summary>
+    internal int Id { get; set; }
+
+    /// <summary>Index in the world's live collider list, or -1 when not simulated.</summary>
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>True while the collider is simulated (enabled, object active, not destroyed).</summary>
+    internal bool Registered => Slot >= 0;
+
     /// <summary>The tag of the collider's object, which game logic reads to tell contacts apart.</summary>
     public string Tag => GameObject.Tag;
+
+    /// <summary>Switches the collider on or off; switching off ends its contacts (exit notices follow next step).</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            Sync();
+        }
+    }
+
+    /// <summary>A trigger only reports overlaps and never pushes or is pushed.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => isTrigger = value;
+    }
+
+    /// <summary>Collision layer 0..31, matched against <see cref="PhysicsWorld.SetLayerCollision"/>.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), "Layers run from 0 to 31.");
+            layer = value;
+        }
+    }
+
+    /// <summary>Shift of the shape from the object's origin, in the object's local space.</summary>
+    public Vector2 Offset
+    {
+        get => offset;
+        set { offset = value; MarkShapeDirty(); }
+    }
+
+    /// <summary>The body this collider belongs to (on its object or an ancestor), or null for a static collider.</summary>
+    public Rigidbody2D? AttachedRigidbody
+    {
+        get
+        {
+            if (bodyEpoch != World.Physics.BodyEpoch || bodyParent != Transform.Parent)
+            {
+                body = GameObject.GetComponentInParent<Rigidbody2D>();
+                if (body is { IsDestroyed: true }) body = null;
+                bodyEpoch = World.Physics.BodyEpoch;
+                bodyParent = Transform.Parent;
+            }
+            return body;
+        }
+    }
+
+    /// <summary>The world-space box around the shape as it stands now.</summary>
+    public Bounds2D Bounds
+    {
+        get
+        {
+            RefreshWorldShape();
+            return bounds;
+        }
+    }
+
+    /// <summary>True when a world point lies inside the shape.</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        RefreshWorldShape();
+        if (!bounds.Contains(point)) return false;
+        return World.Physics.ShapeOverlapsCircle(this, point, 0f);
+    }
+
+    /// <summary>Tells the world that a size, radius or point changed.</summary>
+    protected void MarkShapeDirty() => shapeDirty = true;
+
+    /// <summary>Writes the shape's convex pieces in world space through the object's local-to-world matrix.</summary>
+    private protected abstract void BuildWorldShape(in Matrix3x2 localToWorld);
+
+    /// <inheritdoc />
+    protected internal override void OnAttached() => cachedTransform = Transform;
+
+    /// <inheritdoc />
+    protected internal override void OnHierarchyActivated() => Sync();
+
+    /// <inheritdoc />
+    protected internal override void OnHierarchyDeactivated() => Sync();
+
+    /// <inheritdoc />
+    protected internal override void OnDetached() => World.Physics.RemoveCollider(this);
+
+    private void Sync()
+    {
+        bool live = enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+        if (live) World.Physics.AddCollider(this);
+        else World.Physics.RemoveCollider(this);
+    }
+
+    /// <summary>Brings the world-space shape up to date; true when it was rebuilt.</summary>
+    internal bool RefreshWorldShape()
+    {
+        var t = cachedTransform ?? Transform;
+        if (!shapeDirty && t.Version == cachedVersion) return false;
+        var m = t.LocalToWorldMatrix;
+        cachedVersion = t.Version;
+        shapeDirty = false;
+        WorldPieceCount = 0;
+        WorldVertexCount = 0;
+        BuildWorldShape(m);
+        ComputeNormalsAndBounds();
+        return true;
+    }
+
+    /// <summary>Starts a new convex piece of the world shape with a rounding radius.</summary>
+    private protected void BeginPiece(float radius)
+    {
+        if (WorldPieceCount == WorldPieces.Length) Array.Resize(ref WorldPieces, WorldPieces.Length * 2);
+        WorldPieces[WorldPieceCount++] = new ShapeRef { Start = WorldVertexCount, Count = 0, Radius = radius };
+    }
+
+    /// <summary>Appends a world vertex to the current piece (counter-clockwise order).</summary>
+    private protected void AddVertex(Vector2 v)
+    {
+        if (WorldVertexCount == WorldVertices.Length)
+        {
+            Array.Resize(ref WorldVertices, WorldVertices.Length * 2);
+            Array.Resize(ref WorldNormals, WorldVertices.Length);
+        }
+        WorldVertices[WorldVertexCount++] = v;
+        WorldPieces[WorldPieceCount - 1].Count++;
+    }
+
+    /// <summary>Reverses the current piece's vertex order (a mirroring transform flips the winding).</summary>
+    private protected void ReverseLastPiece()
+    {
+        ref var piece = ref WorldPieces[WorldPieceCount - 1];
+        Array.Reverse(WorldVertices, piece.Start, piece.Count);
+    }
+
+    /// <summary>Length of the local x and y axes after the transform, i.e. the world scale without skew.</summary>
+    private protected static Vector2 AxisScale(in Matrix3x2 m) =>
+        new(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+
+    /// <summary>True when the transform mirrors (negative determinant).</summary>
+    private protected static bool Mirrors(in Matrix3x2 m) => m.M11 * m.M22 - m.M12 * m.M21 < 0f;
+
+    private void ComputeNormalsAndBounds()
+    {
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (int p = 0; p < WorldPieceCount; p++)
+        {
+            var piece = WorldPieces[p];
+            var r = new Vector2(piece.Radius);
+            for (int i = 0; i < piece.Count; i++)
+            {
+                Vector2 v = WorldVertices[piece.Start + i];
+                min = Vector2.Min(min, v - r);
+                max = Vector2.Max(max, v + r);
+                if (piece.Count < 2) continue;
+                Vector2 next = WorldVertices[piece.Start + (i + 1 == piece.Count ? 0 : i + 1)];
+                Vector2 e = next - v;
+                float len = e.Length();
+                WorldNormals[piece.Start + i] = len > 1e-9f ? new Vector2(e.Y, -e.X) / len : Vector2.Zero;
+            }
+        }
+        bounds = WorldPieceCount == 0 ? new Bounds2D(Vector2.Zero, Vector2.Zero) : new Bounds2D(min, max);
+    }
 }

@@ -1,10 +1,546 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Shelterfall.Platform.Core;
+
 namespace Shelterfall.Platform.Physics;
 
-/// <summary>The 2D physics of one world: stepped once per fixed step by the loop, which delivers its notices.</summary>
+/// <summary>
+/// The 2D physics of one world, stepped once per fixed step by the loop. A step reads every body's transform,
+/// integrates velocities, finds overlapping colliders through a uniform grid, pushes solid bodies apart in
+/// proportion to their masses, writes the positions back and finally delivers trigger and contact notices,
+/// ordered by the ids of the two colliders. Every buffer is reused, so a steady scene allocates nothing.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    private const byte FlagTrigger = 1, FlagMoving = 2, FlagDynamic = 4;
+    private const byte KindTrigger = 1, KindSolid = 2;
+
+    private readonly List<Collider2D> colliders = [];
+    private readonly List<Rigidbody2D> bodies = [];
+    private readonly SpatialGrid grid = new();
+    private readonly uint[] layerMasks = new uint[32];
+    private int nextColliderId = 1;
+    private int solverIterations = 4;
+    private float contactOffset = 0.01f;
+
+    // Per body, by slot.
+    private Vector2[] bodyStart = new Vector2[64];
+    private Vector2[] bodyMove = new Vector2[64];
+    private Vector2[] bodyPush = new Vector2[64];
+    private float[] bodyInvMass = new float[64];
+
+    // Per proxy (one convex piece of a collider).
+    private int proxyCount;
+    private int[] proxyCollider = new int[64];
+    private int[] proxyBody = new int[64];
+    private int[] proxyLayer = new int[64];
+    private byte[] proxyFlags = new byte[64];
+    private ShapeRef[] proxyShape = new ShapeRef[64];
+    private int vertexCount;
+    private Vector2[] vertices = new Vector2[256];
+    private Vector2[] normals = new Vector2[256];
+
+    // Touching pairs of this step.
+    private int contactCount;
+    private long[] contactKey = new long[256];
+    private int[] contactOrder = new int[256];
+    private int[] contactLow = new int[256];
+    private int[] contactHigh = new int[256];
+    private byte[] contactKind = new byte[256];
+
+    private int solidCount;
+    private int[] solidBodyA = new int[256];
+    private int[] solidBodyB = new int[256];
+    private Vector2[] solidNormal = new Vector2[256];
+    private float[] solidDepth = new float[256];
+
+    // Pairs touching after the previous step and after this one, sorted by key.
+    private PairSet previous = new(), current = new();
+
+    private int eventCount;
+    private PhysicsNotice[] eventNotice = new PhysicsNotice[256];
+    private Collider2D?[] eventA = new Collider2D?[256];
+    private Collider2D?[] eventB = new Collider2D?[256];
+    private bool delivering;
+
+    /// <summary>Creates a physics world where every layer collides with every other.</summary>
+    public PhysicsWorld() => Array.Fill(layerMasks, uint.MaxValue);
+
+    /// <summary>Side of a broad-phase grid cell in world units; about twice the size of a typical body works best.</summary>
+    public float CellSize
+    {
+        get => grid.CellSize;
+        set => grid.CellSize = value;
+    }
+
+    /// <summary>How many passes the separation of solid bodies makes per step.</summary>
+    public int SolverIterations
+    {
+        get => solverIterations;
+        set => solverIterations = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    }
+
+    /// <summary>Gap below which two solid colliders still count as touching, so resting contacts do not flicker.</summary>
+    public float ContactOffset
+    {
+        get => contactOffset;
+        set => contactOffset = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    }
+
+    /// <summary>Number of colliders taking part in the simulation.</summary>
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>Number of bodies taking part in the simulation.</summary>
+    public int BodyCount => bodies.Count;
+
+    /// <summary>Number of touching collider pairs found by the last step.</summary>
+    public int ContactCount => previous.Count;
+
+    /// <summary>Bumped whenever a body joins or leaves, so colliders look their body up again.</summary>
+    internal int BodyEpoch { get; private set; }
+
+    /// <summary>Sets whether colliders on two layers interact; pairs that do not are dropped in the broad phase.</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (collide)
+        {
+            layerMasks[a] |= 1u << b;
+            layerMasks[b] |= 1u << a;
+        }
+        else
+        {
+            layerMasks[a] &= ~(1u << b);
+            layerMasks[b] &= ~(1u << a);
+        }
+    }
+
+    /// <summary>Whether colliders on two layers interact.</summary>
+    public bool GetLayerCollision(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (layerMasks[a] & (1u << b)) != 0;
+    }
+
+    /// <summary>
+    /// Fills results (after clearing it) with every simulated collider overlapping a circle whose layer is in the
+    /// mask, ordered by collider id; returns the count. Uses the colliders' current transforms.
+    /// </summary>
+    public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, int layerMask = ~0, bool includeTriggers = true)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var box = new Bounds2D(center - new Vector2(radius), center + new Vector2(radius));
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.IsDestroyed) continue;
+            if ((layerMask & (1 << c.Layer)) == 0 || (!includeTriggers && c.IsTrigger)) continue;
+            if (!c.Bounds.Intersects(box)) continue;
+            if (ShapeOverlapsCircle(c, center, radius)) results.Add(c);
+        }
+        if (results.Count > 1) results.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        return results.Count;
+    }
+
+    /// <summary>True when a collider's current shape overlaps or touches a circle.</summary>
+    internal bool ShapeOverlapsCircle(Collider2D c, Vector2 center, float radius)
+    {
+        c.RefreshWorldShape();
+        for (int p = 0; p < c.WorldPieceCount; p++)
+            if (ShapeCollision.OverlapsCircle(c.WorldVertices, c.WorldNormals, c.WorldPieces[p], center, radius)) return true;
+        return false;
+    }
+
+    internal void AddCollider(Collider2D c)
+    {
+        if (c.Registered) return;
+        if (c.Id == 0) c.Id = nextColliderId++;
+        c.Slot = colliders.Count;
+        colliders.Add(c);
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        if (!c.Registered) return;
+        int slot = c.Slot, last = colliders.Count - 1;
+        if (slot != last)
+        {
+            colliders[slot] = colliders[last];
+            colliders[slot].Slot = slot;
+        }
+        colliders.RemoveAt(last);
+        c.Slot = -1;
+    }
+
+    internal void AddBody(Rigidbody2D b)
+    {
+        if (b.Slot >= 0) return;
+        b.Slot = bodies.Count;
+        bodies.Add(b);
+        BodyEpoch++;
+    }
+
+    internal void RemoveBody(Rigidbody2D b)
+    {
+        if (b.Slot < 0) return;
+        int slot = b.Slot, last = bodies.Count - 1;
+        if (slot != last)
+        {
+            bodies[slot] = bodies[last];
+            bodies[slot].Slot = slot;
+        }
+        bodies.RemoveAt(last);
+        b.Slot = -1;
+        BodyEpoch++;
+    }
+
     /// <summary>Advances every body by one fixed step and delivers the step's notices.</summary>
     public void Step(float dt)
     {
+        if (delivering) throw new InvalidOperationException("The physics cannot step from inside one of its notices.");
+        IntegrateBodies(dt);
+        BuildProxies();
+        var filter = new PairFilter(this);
+        grid.FindPairs(ref filter);
+        FindContacts();
+        Separate();
+        WriteBack();
+        CollectNotices();
+        DeliverNotices();
+    }
+
+    private void IntegrateBodies(float dt)
+    {
+        int n = bodies.Count;
+        if (bodyStart.Length < n)
+        {
+            int size = Math.Max(n, bodyStart.Length * 2);
+            bodyStart = new Vector2[size];
+            bodyMove = new Vector2[size];
+            bodyPush = new Vector2[size];
+            bodyInvMass = new float[size];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var rb = bodies[i];
+            var p = rb.Transform.Position;
+            bodyStart[i] = new Vector2(p.X, p.Y);
+            bodyPush[i] = Vector2.Zero;
+            switch (rb.BodyType)
+            {
+                case RigidbodyType2D.Dynamic:
+                {
+                    var v = rb.Velocity + rb.PendingForce * (dt / rb.Mass);
+                    v /= 1f + rb.LinearDamping * dt;
+                    rb.Velocity = v;
+                    bodyMove[i] = v * dt;
+                    bodyInvMass[i] = 1f / rb.Mass;
+                    break;
+                }
+                case RigidbodyType2D.Kinematic:
+                    bodyMove[i] = rb.Velocity * dt;
+                    bodyInvMass[i] = 0f;
+                    break;
+                default:
+                    bodyMove[i] = Vector2.Zero;
+                    bodyInvMass[i] = 0f;
+                    break;
+            }
+            rb.PendingForce = Vector2.Zero;
+        }
+    }
+
+    private void BuildProxies()
+    {
+        grid.Clear();
+        proxyCount = 0;
+        vertexCount = 0;
+        for (int ci = 0; ci < colliders.Count; ci++)
+        {
+            var c = colliders[ci];
+            if (c.IsDestroyed) continue; // destroyed this frame: already gone for the physics, ends its contacts
+            c.RefreshWorldShape();
+            var rb = c.AttachedRigidbody;
+            int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
+            byte flags = c.IsTrigger ? FlagTrigger : (byte)0;
+            Vector2 move = Vector2.Zero;
+            if (body >= 0 && rb!.BodyType != RigidbodyType2D.Static)
+            {
+                flags |= FlagMoving;
+                if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
+                move = bodyMove[body];
+            }
+            for (int p = 0; p < c.WorldPieceCount; p++)
+            {
+                var piece = c.WorldPieces[p];
+                if (piece.Count == 0) continue;
+                EnsureProxyRoom(piece.Count);
+                int start = vertexCount;
+                var min = new Vector2(float.PositiveInfinity);
+                var max = new Vector2(float.NegativeInfinity);
+                for (int k = 0; k < piece.Count; k++)
+                {
+                    var v = c.WorldVertices[piece.Start + k] + move;
+                    vertices[vertexCount] = v;
+                    normals[vertexCount] = c.WorldNormals[piece.Start + k];
+                    vertexCount++;
+                    min = Vector2.Min(min, v);
+                    max = Vector2.Max(max, v);
+                }
+                var r = new Vector2(piece.Radius);
+                grid.Add(min - r, max + r);
+                proxyCollider[proxyCount] = ci;
+                proxyBody[proxyCount] = body;
+                proxyLayer[proxyCount] = c.Layer;
+                proxyFlags[proxyCount] = flags;
+                proxyShape[proxyCount] = new ShapeRef { Start = start, Count = piece.Count, Radius = piece.Radius };
+                proxyCount++;
+            }
+        }
+    }
+
+    private void FindContacts()
+    {
+        contactCount = 0;
+        solidCount = 0;
+        var pairs = grid.Pairs;
+        for (int k = 0; k < pairs.Length; k += 2)
+        {
+            int a = pairs[k], b = pairs[k + 1];
+            bool trigger = ((proxyFlags[a] | proxyFlags[b]) & FlagTrigger) != 0;
+            float margin = trigger ? 0f : contactOffset;
+            if (!ShapeCollision.Collide(vertices, normals, proxyShape[a], proxyShape[b], margin, out var normal, out float depth))
+                continue;
+            if (trigger && depth <= 0f) continue;
+
+            int ca = proxyCollider[a], cb = proxyCollider[b];
+            int ida = colliders[ca].Id, idb = colliders[cb].Id;
+            if (contactCount == contactKey.Length) GrowContacts();
+            int low = ida < idb ? ca : cb, high = ida < idb ? cb : ca;
+            contactKey[contactCount] = ((long)Math.Min(ida, idb) << 32) | (uint)Math.Max(ida, idb);
+            contactOrder[contactCount] = contactCount;
+            contactLow[contactCount] = low;
+            contactHigh[contactCount] = high;
+            contactKind[contactCount] = trigger ? KindTrigger : KindSolid;
+            contactCount++;
+
+            if (trigger) continue;
+            if (solidCount == solidDepth.Length) GrowSolids();
+            solidBodyA[solidCount] = proxyBody[a];
+            solidBodyB[solidCount] = proxyBody[b];
+            solidNormal[solidCount] = normal;
+            solidDepth[solidCount] = depth;
+            solidCount++;
+        }
+    }
+
+    /// <summary>
+    /// Pushes solid pairs apart along their contact normals, each side by its share of the inverse mass, over a few
+    /// passes that see the pushes made so far; then removes the part of the velocities that drives them together.
+    /// </summary>
+    private void Separate()
+    {
+        if (solidCount == 0) return;
+        for (int it = 0; it < solverIterations; it++)
+        {
+            for (int s = 0; s < solidCount; s++)
+            {
+                int a = solidBodyA[s], b = solidBodyB[s];
+                float wa = a >= 0 ? bodyInvMass[a] : 0f, wb = b >= 0 ? bodyInvMass[b] : 0f;
+                float w = wa + wb;
+                if (w <= 0f) continue;
+                Vector2 n = solidNormal[s];
+                Vector2 pa = a >= 0 ? bodyPush[a] : Vector2.Zero, pb = b >= 0 ? bodyPush[b] : Vector2.Zero;
+                float depth = solidDepth[s] - Vector2.Dot(pb - pa, n);
+                if (depth <= 0f) continue;
+                float share = depth / w;
+                if (wa > 0f) bodyPush[a] = pa - n * (share * wa);
+                if (wb > 0f) bodyPush[b] = pb + n * (share * wb);
+            }
+        }
+        for (int s = 0; s < solidCount; s++)
+        {
+            int a = solidBodyA[s], b = solidBodyB[s];
+            float wa = a >= 0 ? bodyInvMass[a] : 0f, wb = b >= 0 ? bodyInvMass[b] : 0f;
+            float w = wa + wb;
+            if (w <= 0f) continue;
+            Vector2 n = solidNormal[s];
+            Vector2 va = a >= 0 ? bodies[a].Velocity : Vector2.Zero, vb = b >= 0 ? bodies[b].Velocity : Vector2.Zero;
+            float closing = Vector2.Dot(vb - va, n);
+            if (closing >= 0f) continue;
+            float j = -closing / w;
+            if (wa > 0f) bodies[a].Velocity = va - n * (j * wa);
+            if (wb > 0f) bodies[b].Velocity = vb + n * (j * wb);
+        }
+    }
+
+    private void WriteBack()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.BodyType == RigidbodyType2D.Static || rb.IsDestroyed) continue;
+            var total = bodyMove[i] + bodyPush[i];
+            if (total == Vector2.Zero) continue;
+            var t = rb.Transform;
+            var p = bodyStart[i] + total;
+            t.Position = new Vector3(p, t.Position.Z);
+        }
+    }
+
+    private void CollectNotices()
+    {
+        contactKey.AsSpan(0, contactCount).Sort(contactOrder.AsSpan(0, contactCount));
+        current.Clear();
+        long last = long.MinValue;
+        for (int k = 0; k < contactCount; k++)
+        {
+            long key = contactKey[k];
+            if (key == last) continue; // several pieces of one polygon touching the same collider
+            last = key;
+            int src = contactOrder[k];
+            current.Add(key, contactKind[src], colliders[contactLow[src]], colliders[contactHigh[src]]);
+        }
+
+        eventCount = 0;
+        int i = 0, j = 0;
+        while (i < previous.Count || j < current.Count)
+        {
+            if (j == current.Count || (i < previous.Count && previous.Keys[i] < current.Keys[j]))
+            {
+                AddEvent(previous.Kinds[i], entering: false, staying: false, previous.A[i]!, previous.B[i]!);
+                i++;
+            }
+            else if (i == previous.Count || current.Keys[j] < previous.Keys[i])
+            {
+                AddEvent(current.Kinds[j], entering: true, staying: false, current.A[j]!, current.B[j]!);
+                j++;
+            }
+            else
+            {
+                if (previous.Kinds[i] == current.Kinds[j])
+                    AddEvent(current.Kinds[j], entering: false, staying: true, current.A[j]!, current.B[j]!);
+                else
+                {
+                    AddEvent(previous.Kinds[i], entering: false, staying: false, previous.A[i]!, previous.B[i]!);
+                    AddEvent(current.Kinds[j], entering: true, staying: false, current.A[j]!, current.B[j]!);
+                }
+                i++;
+                j++;
+            }
+        }
+        (previous, current) = (current, previous);
+        current.Clear();
+    }
+
+    private void AddEvent(byte kind, bool entering, bool staying, Collider2D a, Collider2D b)
+    {
+        if (eventCount == eventNotice.Length)
+        {
+            int n = eventCount * 2;
+            Array.Resize(ref eventNotice, n);
+            Array.Resize(ref eventA, n);
+            Array.Resize(ref eventB, n);
+        }
+        eventNotice[eventCount] = kind == KindTrigger
+            ? entering ? PhysicsNotice.TriggerEnter : staying ? PhysicsNotice.TriggerStay : PhysicsNotice.TriggerExit
+            : entering ? PhysicsNotice.CollisionEnter : staying ? PhysicsNotice.CollisionStay : PhysicsNotice.CollisionExit;
+        eventA[eventCount] = a;
+        eventB[eventCount] = b;
+        eventCount++;
+    }
+
+    /// <summary>
+    /// Hands out the collected notices; behaviours may create, switch off or destroy colliders meanwhile, which
+    /// only affects the next step. An object destroyed by a notice gets no further notice.
+    /// </summary>
+    private void DeliverNotices()
+    {
+        delivering = true;
+        try
+        {
+            for (int e = 0; e < eventCount; e++)
+            {
+                var a = eventA[e]!;
+                var b = eventB[e]!;
+                a.GameObject.Notify(eventNotice[e], b);
+                b.GameObject.Notify(eventNotice[e], a);
+            }
+        }
+        finally
+        {
+            delivering = false;
+            Array.Clear(eventA, 0, eventCount);
+            Array.Clear(eventB, 0, eventCount);
+            eventCount = 0;
+        }
+    }
+
+    private void EnsureProxyRoom(int pieceVertices)
+    {
+        if (proxyCount == proxyCollider.Length)
+        {
+            int n = proxyCount * 2;
+            Array.Resize(ref proxyCollider, n);
+            Array.Resize(ref proxyBody, n);
+            Array.Resize(ref proxyLayer, n);
+            Array.Resize(ref proxyFlags, n);
+            Array.Resize(ref proxyShape, n);
+        }
+        if (vertexCount + pieceVertices > vertices.Length)
+        {
+            int n = Math.Max(vertices.Length * 2, vertexCount + pieceVertices);
+            Array.Resize(ref vertices, n);
+            Array.Resize(ref normals, n);
+        }
+    }
+
+    private void GrowContacts()
+    {
+        int n = contactKey.Length * 2;
+        Array.Resize(ref contactKey, n);
+        Array.Resize(ref contactOrder, n);
+        Array.Resize(ref contactLow, n);
+        Array.Resize(ref contactHigh, n);
+        Array.Resize(ref contactKind, n);
+    }
+
+    private void GrowSolids()
+    {
+        int n = solidDepth.Length * 2;
+        Array.Resize(ref solidBodyA, n);
+        Array.Resize(ref solidBodyB, n);
+        Array.Resize(ref solidNormal, n);
+        Array.Resize(ref solidDepth, n);
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), "Layers run from 0 to 31.");
+    }
+
+    /// <summary>Broad-phase test: different colliders and bodies, layers that collide, and a pair that can interact.</summary>
+    private readonly struct PairFilter(PhysicsWorld world) : IPairFilter
+    {
+        private readonly int[] collider = world.proxyCollider;
+        private readonly int[] body = world.proxyBody;
+        private readonly int[] layer = world.proxyLayer;
+        private readonly byte[] flags = world.proxyFlags;
+        private readonly uint[] masks = world.layerMasks;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Accept(int a, int b)
+        {
+            if (collider[a] == collider[b]) return false;
+            int ba = body[a];
+            if (ba >= 0 && ba == body[b]) return false;
+            if ((masks[layer[a]] & (1u << layer[b])) == 0) return false;
+            int f = flags[a] | flags[b];
+            // Triggers need a moving body on one side; solid contacts need a dynamic one.
+            return (f & FlagTrigger) != 0 ? (f & FlagMoving) != 0 : (f & FlagDynamic) != 0;
+        }
     }
 }

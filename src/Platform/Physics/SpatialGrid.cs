@@ -1,0 +1,225 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Shelterfall.Platform.Physics;
+
+/// <summary>
+/// Uniform-grid broad phase over an unbounded plane: each proxy's box is entered into every cell it covers,
+/// the cells are hashed into a flat table rebuilt by counting sort each step, and each overlapping pair is
+/// reported once, by the cell holding the lower-left corner of the two boxes' intersection. Proxies covering
+/// too many cells (walls, level outlines) are kept in a side list and tested against everyone.
+/// All buffers only grow, so a steady scene allocates nothing.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    /// <summary>A proxy covering more cells than this goes to the large list.</summary>
+    public const int MaxCellsPerProxy = 32;
+
+    float _cellSize = 2f;
+    float _inv = 0.5f;
+
+    int _count;
+    float[] _minX = new float[64], _minY = new float[64], _maxX = new float[64], _maxY = new float[64];
+    int[] _x0 = new int[64], _y0 = new int[64];
+
+    int _entryCount;
+    int[] _entryProxy = new int[128];
+    long[] _entryCell = new long[128];
+    int[] _entryBucket = new int[128];
+    int[] _sortedProxy = new int[128];
+    long[] _sortedCell = new long[128];
+    float[] _sortedMinX = new float[128], _sortedMinY = new float[128], _sortedMaxX = new float[128], _sortedMaxY = new float[128];
+    int[] _sortedX0 = new int[128], _sortedY0 = new int[128];
+    int[] _bucketStart = new int[257];
+    int _bucketMask = 255;
+
+    int _largeCount;
+    int[] _large = new int[16];
+    bool[] _isLarge = new bool[64];
+
+    int _pairCount;
+    int[] _pairs = new int[256];
+
+    /// <summary>Side of a square cell in world units.</summary>
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value));
+            _cellSize = value;
+            _inv = 1f / value;
+        }
+    }
+
+    /// <summary>Number of candidate pairs found by the last <see cref="FindPairs"/>.</summary>
+    public int PairCount => _pairCount;
+
+    /// <summary>Candidate pairs as (a, b) index couples, a &lt; b, valid until the next search.</summary>
+    public ReadOnlySpan<int> Pairs => _pairs.AsSpan(0, _pairCount * 2);
+
+    /// <summary>Forgets every proxy.</summary>
+    public void Clear() => _count = 0;
+
+    /// <summary>Adds a proxy with the given box; proxies are numbered 0, 1, 2 ... in call order.</summary>
+    public void Add(Vector2 min, Vector2 max)
+    {
+        if (_count == _minX.Length)
+        {
+            int n = _count * 2;
+            Array.Resize(ref _minX, n);
+            Array.Resize(ref _minY, n);
+            Array.Resize(ref _maxX, n);
+            Array.Resize(ref _maxY, n);
+            Array.Resize(ref _isLarge, n);
+            Array.Resize(ref _x0, n);
+            Array.Resize(ref _y0, n);
+        }
+        _minX[_count] = min.X;
+        _minY[_count] = min.Y;
+        _maxX[_count] = max.X;
+        _maxY[_count] = max.Y;
+        _count++;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static long CellKey(int x, int y) => ((long)x << 32) | (uint)y;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int Hash(int x, int y) => (x * 73856093) ^ (y * 19349663);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    int Cell(float v) => (int)MathF.Floor(v * _inv);
+
+    /// <summary>Builds the grid from the added proxies and collects overlapping pairs the filter accepts.</summary>
+    public void FindPairs<TFilter>(ref TFilter filter) where TFilter : struct, IPairFilter
+    {
+        _pairCount = 0;
+        _entryCount = 0;
+        _largeCount = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            int x0 = Cell(_minX[i]), y0 = Cell(_minY[i]), x1 = Cell(_maxX[i]), y1 = Cell(_maxY[i]);
+            _x0[i] = x0;
+            _y0[i] = y0;
+            long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
+            if (cells > MaxCellsPerProxy || cells <= 0)
+            {
+                if (_largeCount == _large.Length) Array.Resize(ref _large, _largeCount * 2);
+                _large[_largeCount++] = i;
+                _isLarge[i] = true;
+                continue;
+            }
+            _isLarge[i] = false;
+            EnsureEntries(_entryCount + (int)cells);
+            for (int y = y0; y <= y1; y++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    _entryProxy[_entryCount] = i;
+                    _entryCell[_entryCount] = CellKey(x, y);
+                    _entryBucket[_entryCount] = Hash(x, y);
+                    _entryCount++;
+                }
+            }
+        }
+
+        // A table at least twice the entry count keeps unrelated cells mostly apart.
+        int tableSize = 256;
+        while (tableSize < _entryCount * 2) tableSize <<= 1;
+        if (_bucketStart.Length < tableSize + 1) _bucketStart = new int[tableSize + 1];
+        _bucketMask = tableSize - 1;
+        Span<int> starts = _bucketStart.AsSpan(0, tableSize + 1);
+        starts.Clear();
+        for (int e = 0; e < _entryCount; e++)
+        {
+            int b = _entryBucket[e] & _bucketMask;
+            _entryBucket[e] = b;
+            starts[b + 1]++;
+        }
+        for (int b = 0; b < tableSize; b++) starts[b + 1] += starts[b];
+        // Fill back to front so each bucket keeps ascending proxy order, then restore the starts.
+        for (int e = _entryCount - 1; e >= 0; e--)
+        {
+            int b = _entryBucket[e];
+            int slot = --starts[b + 1];
+            int p = _entryProxy[e];
+            _sortedProxy[slot] = p;
+            _sortedCell[slot] = _entryCell[e];
+            // Copies in bucket order keep the pair loop on contiguous memory.
+            _sortedMinX[slot] = _minX[p];
+            _sortedMinY[slot] = _minY[p];
+            _sortedMaxX[slot] = _maxX[p];
+            _sortedMaxY[slot] = _maxY[p];
+            _sortedX0[slot] = _x0[p];
+            _sortedY0[slot] = _y0[p];
+        }
+        // After the back-to-front fill starts[b + 1] is the first slot of bucket b; bucket b ends where b + 1 starts.
+        int[] sProxy = _sortedProxy;
+        long[] sCell = _sortedCell;
+        float[] sMinX = _sortedMinX, sMinY = _sortedMinY, sMaxX = _sortedMaxX, sMaxY = _sortedMaxY;
+        int[] sX0 = _sortedX0, sY0 = _sortedY0;
+        for (int b = 0; b < tableSize; b++)
+        {
+            int lo = starts[b + 1];
+            int hi = b + 1 < tableSize ? starts[b + 2] : _entryCount;
+            for (int s = lo; s < hi - 1; s++)
+            {
+                long cell = sCell[s];
+                int cx = (int)(cell >> 32), cy = (int)cell;
+                int px0 = sX0[s], py0 = sY0[s];
+                float pMinX = sMinX[s], pMinY = sMinY[s], pMaxX = sMaxX[s], pMaxY = sMaxY[s];
+                for (int t = s + 1; t < hi; t++)
+                {
+                    if (sCell[t] != cell) continue;
+                    // Report in one cell only: the one holding the corner where the two boxes start to overlap,
+                    // which is the larger of their lower-left cells.
+                    if (Math.Max(px0, sX0[t]) != cx || Math.Max(py0, sY0[t]) != cy) continue;
+                    if (pMinX > sMaxX[t] || sMinX[t] > pMaxX || pMinY > sMaxY[t] || sMinY[t] > pMaxY) continue;
+                    TryAdd(ref filter, sProxy[s], sProxy[t]);
+                }
+            }
+        }
+
+        for (int l = 0; l < _largeCount; l++)
+        {
+            int p = _large[l];
+            float pMinX = _minX[p], pMinY = _minY[p], pMaxX = _maxX[p], pMaxY = _maxY[p];
+            for (int q = 0; q < _count; q++)
+            {
+                if (q == p || (_isLarge[q] && q < p)) continue;
+                if (pMinX > _maxX[q] || _minX[q] > pMaxX || pMinY > _maxY[q] || _minY[q] > pMaxY) continue;
+                TryAdd(ref filter, p, q);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void TryAdd<TFilter>(ref TFilter filter, int p, int q) where TFilter : struct, IPairFilter
+    {
+        int a = p < q ? p : q, b = p < q ? q : p;
+        if (!filter.Accept(a, b)) return;
+        if (_pairCount * 2 == _pairs.Length) Array.Resize(ref _pairs, _pairs.Length * 2);
+        _pairs[_pairCount * 2] = a;
+        _pairs[_pairCount * 2 + 1] = b;
+        _pairCount++;
+    }
+
+    void EnsureEntries(int needed)
+    {
+        if (needed <= _entryProxy.Length) return;
+        int n = _entryProxy.Length;
+        while (n < needed) n *= 2;
+        Array.Resize(ref _entryProxy, n);
+        Array.Resize(ref _entryCell, n);
+        Array.Resize(ref _entryBucket, n);
+        _sortedProxy = new int[n];
+        _sortedCell = new long[n];
+        _sortedMinX = new float[n];
+        _sortedMinY = new float[n];
+        _sortedMaxX = new float[n];
+        _sortedMaxY = new float[n];
+        _sortedX0 = new int[n];
+        _sortedY0 = new int[n];
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Shelterfall.Platform.Physics;
+
+namespace Shelterfall.Platform.Tests.Physics;
+
+public class BroadPhaseTests
+{
+    private struct Everything : IPairFilter
+    {
+        public readonly bool Accept(int a, int b) => true;
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1)]
+    [InlineData(2f, 2)]
+    [InlineData(7f, 3)]
+    public void GridReportsExactlyTheOverlappingPairsOnce(float cellSize, int seed)
+    {
+        var rng = new Random(seed);
+        var boxes = new List<Bounds2D>();
+        for (int i = 0; i < 400; i++)
+        {
+            var c = new Vector2((float)rng.NextDouble() * 60 - 30, (float)rng.NextDouble() * 60 - 30);
+            // Mostly small bodies, a few long walls that land in the oversized list.
+            var half = i % 50 == 0 ? new Vector2(25f, 0.5f) : new Vector2((float)rng.NextDouble() * 1.5f + 0.05f);
+            boxes.Add(new Bounds2D(c - half, c + half));
+        }
+        var grid = new SpatialGrid { CellSize = cellSize };
+        foreach (var b in boxes) grid.Add(b.Min, b.Max);
+        var filter = new Everything();
+        grid.FindPairs(ref filter);
+
+        var found = new List<(int, int)>();
+        var pairs = grid.Pairs;
+        for (int k = 0; k < pairs.Length; k += 2) found.Add((pairs[k], pairs[k + 1]));
+        var expected = new List<(int, int)>();
+        for (int i = 0; i < boxes.Count; i++)
+            for (int j = i + 1; j < boxes.Count; j++)
+                if (boxes[i].Intersects(boxes[j])) expected.Add((i, j));
+
+        Assert.Equal(found.Count, found.Distinct().Count());
+        Assert.Equal(expected.OrderBy(p => p), found.OrderBy(p => p));
+    }
+}

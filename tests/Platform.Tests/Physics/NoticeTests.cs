@@ -1,0 +1,165 @@
+using System.Numerics;
+using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Physics;
+
+namespace Shelterfall.Platform.Tests.Physics;
+
+public class NoticeTests
+{
+    private readonly PhysicsScene scene = new();
+
+    [Fact]
+    public void TriggerEnterStayExitReachBothSidesWithTheOthersTag()
+    {
+        var hero = scene.Circle("hero", new(0, 0), body: RigidbodyType2D.Dynamic, tag: "Player");
+        var gem = scene.Circle("gem", new(5, 0), 0.3f, trigger: true, tag: "Gem");
+        var heroLog = PhysicsScene.Log(hero);
+        var gemLog = PhysicsScene.Log(gem);
+        heroLog.WithTags = gemLog.WithTags = true;
+
+        scene.Host.Step();
+        Assert.Empty(heroLog.Entries);
+
+        hero.Transform.Position = new Vector3(4.9f, 0, 0);
+        scene.Host.Step(2);
+        hero.Transform.Position = new Vector3(-3, 0, 0);
+        scene.Host.Step(2);
+
+        Assert.Equal(["TriggerEnter:gem:Gem", "TriggerStay:gem:Gem", "TriggerExit:gem:Gem"], heroLog.Entries);
+        Assert.Equal(["TriggerEnter:hero:Player", "TriggerStay:hero:Player", "TriggerExit:hero:Player"], gemLog.Entries);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BulletUsedByItsFirstNoticeIgnoresTheSecondBodyOfTheSameStep(bool destroyOnHit)
+    {
+        // The enemies are made first, so they have the lower ids and their pairs come first, in creation order.
+        var first = scene.Circle("first", new(0.3f, 0), 0.3f, RigidbodyType2D.Dynamic, tag: "Enemy");
+        var second = scene.Circle("second", new(-0.3f, 0), 0.3f, RigidbodyType2D.Dynamic, tag: "Enemy");
+        var bullet = scene.Circle("bullet", new(0, 0), 0.5f, RigidbodyType2D.Kinematic, trigger: true, tag: "Bullet");
+        var bulletLog = PhysicsScene.Log(bullet);
+        var hits = new List<string>();
+        bool used = false;
+        bulletLog.OnNotice = (kind, other) =>
+        {
+            if (kind != PhysicsNotice.TriggerEnter || other.Tag != "Enemy" || used) return;
+            used = true;
+            hits.Add(other.GameObject.Name);
+            if (destroyOnHit) scene.World.Destroy(bullet.GameObject);
+        };
+        var secondLog = PhysicsScene.Log(second);
+
+        scene.Host.Step();
+
+        Assert.Equal(["first"], hits);
+        if (destroyOnHit)
+        {
+            Assert.Equal(["TriggerEnter:first"], bulletLog.Entries);
+            Assert.True(bullet.GameObject.IsDestroyed);
+            Assert.DoesNotContain(bullet.GameObject, scene.World.RootObjects);
+            Assert.Contains("TriggerEnter:bullet", secondLog.Entries);
+            scene.Host.Step();
+            Assert.Equal(["TriggerEnter:first"], bulletLog.Entries);
+            Assert.Contains("TriggerExit:bullet", secondLog.Entries);
+        }
+        else
+        {
+            Assert.Equal(["TriggerEnter:first", "TriggerEnter:second"], bulletLog.Entries);
+        }
+    }
+
+    [Fact]
+    public void SwitchingAColliderOnInsideATriggerEntersOnTheNextStepAndOffExits()
+    {
+        var zone = scene.Circle("zone", new(0, 0), 2f, trigger: true);
+        var hero = scene.Circle("hero", new(0.5f, 0), body: RigidbodyType2D.Dynamic);
+        hero.Enabled = false;
+        var zoneLog = PhysicsScene.Log(zone);
+        scene.Host.Step(2);
+        Assert.Empty(zoneLog.Entries);
+
+        hero.Enabled = true;
+        scene.Host.Step();
+        Assert.Equal(["TriggerEnter:hero"], zoneLog.Entries);
+
+        hero.Enabled = false;
+        scene.Host.Step(2);
+        Assert.Equal(["TriggerEnter:hero", "TriggerExit:hero"], zoneLog.Entries);
+    }
+
+    [Fact]
+    public void NewlyCreatedColliderInsideATriggerEnters()
+    {
+        var zone = scene.Circle("zone", new(0, 0), 2f, trigger: true);
+        var zoneLog = PhysicsScene.Log(zone);
+        scene.Host.Step();
+        scene.Circle("late", new(1, 0), body: RigidbodyType2D.Kinematic);
+        scene.Host.Step();
+        Assert.Equal(["TriggerEnter:late"], zoneLog.Entries);
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void LeavingTheSceneEndsTheOverlapWithAnExitToTheOtherSide(string how)
+    {
+        var zone = scene.Circle("zone", new(0, 0), 2f, trigger: true);
+        var hero = scene.Circle("hero", new(0.5f, 0), body: RigidbodyType2D.Dynamic);
+        var zoneLog = PhysicsScene.Log(zone);
+        var heroLog = PhysicsScene.Log(hero);
+        scene.Host.Step();
+
+        if (how == "destroy") scene.World.Destroy(hero.GameObject);
+        else hero.GameObject.SetActive(false);
+        scene.Host.Step(2);
+
+        Assert.Equal(["TriggerEnter:hero", "TriggerExit:hero"], zoneLog.Entries);
+        Assert.Equal(["TriggerEnter:zone"], heroLog.Entries);
+        Assert.Equal(0, scene.Physics.ContactCount);
+    }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData(RigidbodyType2D.Static, null, false)]
+    [InlineData(RigidbodyType2D.Kinematic, null, true)]
+    [InlineData(RigidbodyType2D.Dynamic, RigidbodyType2D.Kinematic, true)]
+    public void TriggersNoticeEachOtherOnlyWhenOneSideHasAMovingBody(RigidbodyType2D? a, RigidbodyType2D? b, bool notices)
+    {
+        var one = scene.Circle("one", new(0, 0), trigger: true, body: a);
+        var two = scene.Circle("two", new(0.5f, 0), trigger: true, body: b);
+        var log = PhysicsScene.Log(one);
+        var otherLog = PhysicsScene.Log(two);
+        scene.Host.Step();
+        Assert.Equal(notices ? ["TriggerEnter:two"] : [], log.Entries);
+        Assert.Equal(notices ? ["TriggerEnter:one"] : [], otherLog.Entries);
+    }
+
+    [Fact]
+    public void SolidBodiesReportContactEnterStayWhileRestingAndExitWhenApart()
+    {
+        var a = scene.Circle("a", new(0, 0), body: RigidbodyType2D.Dynamic);
+        var b = scene.Circle("b", new(0.8f, 0), body: RigidbodyType2D.Dynamic);
+        var log = PhysicsScene.Log(a);
+        var otherLog = PhysicsScene.Log(b);
+        scene.Host.Step(3);
+        Assert.Equal(["CollisionEnter:b", "CollisionStay:b", "CollisionStay:b"], log.Entries);
+        Assert.Equal(["CollisionEnter:a", "CollisionStay:a", "CollisionStay:a"], otherLog.Entries);
+
+        b.Transform.Position = new Vector3(5, 0, 0);
+        scene.Host.Step();
+        Assert.Equal("CollisionExit:b", log.Entries[^1]);
+    }
+
+    [Fact]
+    public void KinematicAgainstStaticNeitherTouchesNorMoves()
+    {
+        var wall = scene.Circle("wall", new(0, 0));
+        var mover = scene.Circle("mover", new(0.5f, 0), body: RigidbodyType2D.Kinematic);
+        var log = PhysicsScene.Log(mover);
+        scene.Host.Step(2);
+        Assert.Empty(log.Entries);
+        Assert.Equal(new Vector2(0.5f, 0), PhysicsScene.Pos(mover));
+        Assert.Equal(Vector2.Zero, PhysicsScene.Pos(wall));
+    }
+}
