@@ -92,7 +92,8 @@ public sealed class TextLayout
                     continue;
                 }
                 if (cp == '\t') cp = ' ';
-                var kind = cp == ' ' || Rune.IsWhiteSpace(new Rune(cp)) ? ItemKind.Space
+                // No-break spaces hold their neighbours together, so they count as letters.
+                var kind = cp == ' ' || (Rune.IsWhiteSpace(rune) && cp is not (0xA0 or 0x2007 or 0x202F)) ? ItemKind.Space
                     : FontSet.IsCjk(cp) ? ItemKind.Cjk
                     : ItemKind.Letter;
                 _items.Add(new Item(cp, _atlas.GetGlyph(cp, settings.PixelSize, settings.Style), span.Color, kind));

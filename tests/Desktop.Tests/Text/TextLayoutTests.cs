@@ -31,6 +31,7 @@ public sealed class TextLayoutTests : IClassFixture<FontFixture>, IDisposable
     [InlineData("金币不足，请稍后", "金币不足", "金币不|足，请稍|后")] // but never puts '，' first on a line
     [InlineData("Get金币now", "Get金币", "Get金币|now")]           // Latin next to CJK may break without a space
     [InlineData("(abc) def", "(abc) d", "(abc)|def")]
+    [InlineData("aa bb\u00A0cc", "aa bb", "aa|bbcc")]        // a no-break space keeps "bb cc" together
     public void WrapsWordsForLatinAndAnyCharacterForCjk(string text, string fitsIn, string expectedLines)
     {
         float box = fitsIn.Length == 0 ? 0f : Measure(fitsIn) + 0.5f;
