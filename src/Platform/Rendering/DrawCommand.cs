@@ -43,6 +43,12 @@ public struct DrawCommand
     public TextStyle Style;
     /// <summary>Wrap lines at the box width (Text).</summary>
     public bool Wrap;
+    /// <summary>Draw only inside <see cref="ClipMin"/>..<see cref="ClipMax"/> (UI pass: the viewport of a scroll view).</summary>
+    public bool Clipped;
+    /// <summary>Top-left corner of the clip rectangle in the pass's units, when <see cref="Clipped"/>.</summary>
+    public Vector2 ClipMin;
+    /// <summary>Bottom-right corner of the clip rectangle in the pass's units, when <see cref="Clipped"/>.</summary>
+    public Vector2 ClipMax;
 
     /// <summary>A picture at its native size and pivot.</summary>
     public static DrawCommand Sprite(string picture, in Matrix3x2 matrix, Color color, bool flipX = false) => new()

@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Shelterfall.Platform.Input;
+
+/// <summary>
+/// Everything the player did this frame, filled by the host at the start of each frame: the pointer, the keyboard
+/// and one gamepad. Edges (pressed / released this frame) come from comparing with the previous frame, so the host
+/// only reports levels: call <see cref="BeginFrame"/>, then the setters.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
+
+    private readonly bool[] keys = new bool[KeyCount];
+    private readonly bool[] previousKeys = new bool[KeyCount];
+    private readonly bool[] buttons = new bool[ButtonCount];
+    private readonly bool[] previousButtons = new bool[ButtonCount];
+    private PointerState pointer;
+
+    /// <summary>The pointer this frame (position in window pixels).</summary>
+    public PointerState Pointer => pointer;
+
+    /// <summary>True when a gamepad is plugged in.</summary>
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>The left stick as the device reports it: x right, y down, each −1..1.</summary>
+    public Vector2 LeftStick { get; set; }
+
+    /// <summary>Starts a new frame: this frame's levels become the previous ones; the wheel resets.</summary>
+    public void BeginFrame()
+    {
+        Array.Copy(keys, previousKeys, keys.Length);
+        Array.Copy(buttons, previousButtons, buttons.Length);
+        pointer = pointer with { Pressed = false, Released = false, Wheel = 0 };
+    }
+
+    /// <summary>Reports the pointer's position, button level and wheel notches (positive = away from the player).</summary>
+    public void SetPointer(Vector2 position, bool down, float wheel = 0) => pointer = PointerState.Next(pointer, position, down, wheel);
+
+    /// <summary>Reports whether a key is held.</summary>
+    public void SetKey(Key key, bool down) => keys[(int)key] = down;
+
+    /// <summary>Reports whether a gamepad button is held.</summary>
+    public void SetButton(GamepadButton button, bool down) => buttons[(int)button] = down;
+
+    /// <summary>True while the key is held.</summary>
+    public bool IsDown(Key key) => keys[(int)key];
+
+    /// <summary>True in the frame the key went down.</summary>
+    public bool WasPressed(Key key) => keys[(int)key] && !previousKeys[(int)key];
+
+    /// <summary>True in the frame the key went up.</summary>
+    public bool WasReleased(Key key) => !keys[(int)key] && previousKeys[(int)key];
+
+    /// <summary>True while the gamepad button is held.</summary>
+    public bool IsDown(GamepadButton button) => buttons[(int)button];
+
+    /// <summary>True in the frame the gamepad button went down.</summary>
+    public bool WasPressed(GamepadButton button) => buttons[(int)button] && !previousButtons[(int)button];
+
+    /// <summary>Back this frame: Escape or gamepad B pressed.</summary>
+    public bool BackPressed => WasPressed(Key.Escape) || WasPressed(GamepadButton.B);
+
+    /// <summary>Confirm this frame: Enter, Space or gamepad A pressed.</summary>
+    public bool ConfirmPressed => WasPressed(Key.Enter) || WasPressed(Key.Space) || WasPressed(GamepadButton.A);
+
+    /// <summary>Releases every key, button and the pointer (the window lost focus).</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(keys);
+        Array.Clear(buttons);
+        LeftStick = Vector2.Zero;
+        SetPointer(pointer.Position, false);
+    }
+}
