@@ -1,0 +1,23 @@
+namespace Shelterfall.Game.Content;
+
+/// <summary>What the host was asked to do at start-up, as far as the game is concerned.</summary>
+public sealed class GameLaunchOptions
+{
+    /// <summary>Forced text language for this run: true English, false Chinese, null to follow the system.</summary>
+    public bool? English { get; init; }
+
+    /// <summary>Developer: start a battle on this map once start-up is done.</summary>
+    public int? Battle { get; init; }
+
+    /// <summary>Developer: weapons (kind, stars) appended to the inventory and equipped at start-up.</summary>
+    public IReadOnlyList<(int Kind, int Stars)> GiveWeapons { get; init; } = [];
+
+    /// <summary>Developer: the computer plays.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Folder holding the data tables.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Folder holding the SVG art (for rig and picture sizes).</summary>
+    public required string AssetsFolder { get; init; }
+}

@@ -1,0 +1,23 @@
+using Shelterfall.Platform.Cameras;
+
+namespace Shelterfall.Game.Content;
+
+/// <summary>What the host needs from a built scene: the camera to draw the world through and a state report.</summary>
+public sealed class GameRuntime
+{
+    /// <summary>Creates the handle of a built scene.</summary>
+    public GameRuntime(Camera2D camera, Func<string> report)
+    {
+        Camera = camera;
+        Report = report;
+    }
+
+    /// <summary>The camera the world is drawn through.</summary>
+    public Camera2D Camera { get; }
+
+    /// <summary>One JSON line with the state of the game (printed when a headless run ends).</summary>
+    public Func<string> Report { get; }
+
+    /// <summary>Background colour behind the world.</summary>
+    public Platform.Mathematics.Color ClearColor { get; init; } = new(0.08f, 0.09f, 0.13f);
+}
