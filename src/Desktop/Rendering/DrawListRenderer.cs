@@ -62,9 +62,25 @@ internal sealed class DrawListRenderer
     public void Draw(DrawList list, in ScreenMapping map)
     {
         var items = list.Items;
+        bool clipping = false;
+        Vector2 clipMin = default, clipMax = default;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var c = ref items[i];
+            if (c.Clipped != clipping || (c.Clipped && (c.ClipMin != clipMin || c.ClipMax != clipMax)))
+            {
+                if (clipping) Raylib.EndScissorMode();
+                clipping = c.Clipped;
+                clipMin = c.ClipMin;
+                clipMax = c.ClipMax;
+                if (clipping)
+                {
+                    var a = map.ToScreen(clipMin);
+                    var b = map.ToScreen(clipMax);
+                    int x = (int)MathF.Floor(MathF.Min(a.X, b.X)), y = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
+                    Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(MathF.Abs(b.X - a.X)), (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
+                }
+            }
             switch (c.Kind)
             {
                 case DrawKind.Sprite: DrawSprite(c, map); break;
@@ -73,6 +89,7 @@ internal sealed class DrawListRenderer
                 case DrawKind.Text: DrawText(c, map); break;
             }
         }
+        if (clipping) Raylib.EndScissorMode();
     }
 
     /// <summary>Draws one textured box given in the command's local space through its matrix.</summary>
