@@ -121,7 +121,12 @@ internal sealed class RaylibHost
                 timings.Mark("first_frame");
                 if (options.Timings) timings.Print(Console.Out);
             }
-            if (quitting) break;
+            if (quitting)
+            {
+                if (options.Timings || options.ScreenshotDir is not null)
+                    Console.Out.WriteLine($"frame quads={renderer.Batch.Quads} texture_switches={renderer.Batch.TextureSwitches} glyphs={renderer.Glyphs} world_renderers={frame.WorldDrawn}");
+                break;
+            }
         }
 
         if (!fullscreen) { window.Width = Raylib.GetScreenWidth(); window.Height = Raylib.GetScreenHeight(); }

@@ -31,6 +31,7 @@ internal sealed class FrameRenderer
     public void Draw(GameSession session, Vector2 screen)
     {
         renderer.Batch.ResetStats();
+        renderer.Glyphs = 0;
         var clear = session.Runtime.ClearColor;
         Raylib.ClearBackground(new Raylib_cs.Color((byte)(clear.R * 255), (byte)(clear.G * 255), (byte)(clear.B * 255), (byte)255));
         Rlgl.DisableBackfaceCulling(); // mirrored rigs come as quads of the other winding
