@@ -1,4 +1,5 @@
 using Shelterfall.Platform.Animation;
+using Shelterfall.Platform.Mathematics;
 
 namespace Shelterfall.Game.Content.Rigs;
 
@@ -152,10 +153,11 @@ public static class EffectRigs
     {
         AttachmentData hand = loader.HasPicture(HandPicture)
             ? loader.Attachment("hand", HandPicture)
-            // The arm hangs from its shoulder pivot: turned over it stands on the ground with the hand up.
-            : loader.Attachment("hand", HandStandIn, rotation: 180f, scale: 2.3f);
+            // The walker's arm reaches forward from its shoulder pivot: turned a quarter it stands on the ground, hand up.
+            : loader.Attachment("hand", HandStandIn, rotation: 90f, scale: 2.3f);
         var bones = new List<BoneData> { new("root"), new("hand", "root"), new("dust", "root", 0f, 0.08f) };
-        var slots = new List<SlotData> { new("hand", "hand", "hand"), new("dust", "dust", "dust") };
+        // The dust only shows while the hand bursts out.
+        var slots = new List<SlotData> { new("hand", "hand", "hand"), new("dust", "dust", "dust", Color.White.WithAlpha(0f)) };
         var attachments = new List<AttachmentData> { hand, loader.Attachment("dust", "fx/dust_puff", scale: 1.1f) };
 
         const float E = 0.6f;
@@ -174,7 +176,6 @@ public static class EffectRigs
                 new FloatKey(0.65f, 5f, KeyCurve.EaseInOut), new FloatKey(I, 0f)),
             new BoneScaleTimeline("hand", new(0f, 1f, 1f, KeyCurve.EaseInOut), new(0.3f, 1.03f, 0.96f, KeyCurve.EaseInOut),
                 new(0.65f, 0.98f, 1.04f, KeyCurve.EaseInOut), new(I, 1f, 1f)),
-            new SlotAlphaTimeline("dust", new FloatKey(0f, 0f)),
         };
         return new SkeletonData(RigClipNames.BossHand, bones, slots, attachments,
         [
