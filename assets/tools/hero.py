@@ -120,15 +120,15 @@ BONES = [
 ]
 
 PARTS = [
-    {"name": "shadow", "bone": "root", "box": (-40, -12, 80, 24), "svg": SHADOW, "defs": SHADOW_DEFS},
-    {"name": "arm_back", "bone": "arm_back", "box": (4, -90, 40, 54),
+    {"name": "shadow", "bone": "root", "centred": True, "svg": SHADOW, "defs": SHADOW_DEFS},
+    {"name": "arm_back", "bone": "arm_back", 
      "svg": arm(17, -79, -24, JACKET_SH, JACKET_DK, SKIN_SH, "#c98663")},
-    {"name": "leg_back", "bone": "leg_back", "box": (-8, -58, 44, 62), "svg": leg(8, PANTS_SH, "#222b48", SHOE_SH)},
-    {"name": "leg_front", "bone": "leg_front", "box": (-22, -58, 44, 62), "svg": leg(-6, PANTS, PANTS_SH, SHOE)},
-    {"name": "torso", "bone": "torso", "box": (-30, -94, 60, 64), "svg": TORSO},
-    {"name": "arm_front", "bone": "arm_front", "box": (-32, -90, 32, 54),
+    {"name": "leg_back", "bone": "leg_back", "svg": leg(8, PANTS_SH, "#222b48", SHOE_SH)},
+    {"name": "leg_front", "bone": "leg_front", "svg": leg(-6, PANTS, PANTS_SH, SHOE)},
+    {"name": "torso", "bone": "torso", "svg": TORSO},
+    {"name": "arm_front", "bone": "arm_front", 
      "svg": arm(-15, -79, 8, JACKET, JACKET_SH, SKIN, SKIN_SH)},
-    {"name": "head", "bone": "head", "box": (-34, -149, 88, 70), "svg": HEAD, "defs": HEAD_DEFS},
+    {"name": "head", "bone": "head", "svg": HEAD, "defs": HEAD_DEFS},
 ]
 
 if __name__ == "__main__":

@@ -45,7 +45,7 @@ def button(light, base, lip, pressed=False, disabled=False):
 
 
 def bar(name, top, base, bottom, gloss=0.45):
-    return f'''<svg xmlns="http://www.w3.org/2000/svg" width="200" height="36" viewBox="0 0 200 36" data-slice="20 18 20 18">
+    return f'''<svg xmlns="http://www.w3.org/2000/svg" width="200" height="36" viewBox="0 0 200 36" data-slice="18 16 18 16">
   <defs>
     <linearGradient id="fill" x1="0" y1="0" x2="0" y2="1">
       <stop offset="0" stop-color="{top}"/>
@@ -73,7 +73,7 @@ write("button_disabled", button("#6f7687", "#5d6373", "#3c404c", disabled=True))
 write("progress_fill", bar("progress_fill", "#fff27a", "#c6e23a", "#6fb72a"))
 write("exp_fill", bar("exp_fill", "#a9f1ff", "#3cc8f5", "#1f7fd6"))
 write("hp_fill", bar("hp_fill", "#ff9a8a", "#f0433a", "#b01f2a"))
-write("progress_bg", '''<svg xmlns="http://www.w3.org/2000/svg" width="204" height="44" viewBox="0 0 204 44" data-slice="22 22 22 22">
+write("progress_bg", '''<svg xmlns="http://www.w3.org/2000/svg" width="204" height="44" viewBox="0 0 204 44" data-slice="22 20 22 20">
   <rect x="2" y="2" width="200" height="40" rx="20" fill="#11162a" stroke="#1d1a26" stroke-width="4"/>
   <rect x="5" y="5" width="194" height="12" rx="6" fill="#05070f" opacity="0.55"/>
   <rect x="14" y="34" width="176" height="3" rx="1.5" fill="#8fa2d8" opacity="0.25"/>

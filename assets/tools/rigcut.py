@@ -7,7 +7,10 @@ part file gets a viewBox starting at 0 0 and `data-pivot` at the joint, so the r
 hip, shoulder or neck. rig.json holds the setup pose: bone offsets relative to the parent bone with y up.
 """
 import json
+import math
 import os
+import subprocess
+import tempfile
 
 HEADER = '<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}" data-pivot="{px:g} {py:g}">\n'
 
@@ -15,6 +18,28 @@ HEADER = '<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewB
 def fmt(v):
     v = round(v, 2)
     return int(v) if v == int(v) else v
+
+
+def auto_box(p, margin=2):
+    """Crop box that fits what the part actually draws (rendered once, transparent edges trimmed)."""
+    defs = f"<defs>{p['defs']}</defs>" if p.get("defs") else ""
+    src = (f'<svg xmlns="http://www.w3.org/2000/svg" width="1200" height="1200" viewBox="-300 -400 600 600">'
+           f'{defs}{p["svg"]}</svg>')
+    with tempfile.TemporaryDirectory() as tmp:
+        svg, png = os.path.join(tmp, "p.svg"), os.path.join(tmp, "p.png")
+        open(svg, "w").write(src)
+        subprocess.run(["rsvg-convert", svg, "-o", png], check=True)
+        geo = subprocess.run(["/usr/bin/convert", png, "-alpha", "extract", "-threshold", "1%", "-trim", "-format", "%w %h %X %Y", "info:"],
+                             check=True, capture_output=True, text=True).stdout.split()
+    w, h, x, y = (float(v.lstrip("+")) / 2 for v in geo)
+    x0, y0 = math.floor(x - 300 - margin), math.floor(y - 400 - margin)
+    x1, y1 = math.ceil(x + w - 300 + margin), math.ceil(y + h - 400 + margin)
+    if p.get("centred"):
+        # grow the box evenly about the joint so the pivot is the picture's centre (shadows)
+        jx, jy = p["joint"]
+        rx, ry = max(jx - x0, x1 - jx), max(jy - y0, y1 - jy)
+        x0, x1, y0, y1 = jx - rx, jx + rx, jy - ry, jy + ry
+    return (x0, y0, x1 - x0, y1 - y0)
 
 
 def build(name, bones, parts, out_dir):
@@ -27,8 +52,8 @@ def build(name, bones, parts, out_dir):
         rig_bones.append({"name": bname, "parent": parent, "x": fmt(x - px), "y": fmt(-(y - py)), "rotation": 0})
     slots = []
     for p in parts:
-        x0, y0, w, h = p["box"]
         jx, jy = p.get("pivot", joints[p["bone"]])
+        x0, y0, w, h = p["box"] if p.get("box") else auto_box(dict(p, joint=(jx, jy)))
         defs = f"  <defs>\n{p['defs']}\n  </defs>\n" if p.get("defs") else ""
         text = (HEADER.format(w=fmt(w), h=fmt(h), px=jx - x0, py=jy - y0) + defs
                 + f'  <g transform="translate({fmt(-x0)} {fmt(-y0)})">\n{p["svg"].strip(chr(10))}\n  </g>\n</svg>\n')

@@ -126,15 +126,15 @@ BONES = [
 ]
 
 PARTS = [
-    {"name": "shadow", "bone": "root", "box": (-40, -12, 80, 24), "svg": SHADOW, "defs": SHADOW_DEFS},
-    {"name": "arm_back", "bone": "arm_back", "box": (4, -92, 72, 34),
+    {"name": "shadow", "bone": "root", "centred": True, "svg": SHADOW, "defs": SHADOW_DEFS},
+    {"name": "arm_back", "bone": "arm_back", 
      "svg": leaned(arm(12, -75, -13, SHIRT_SH, "#364858", SKIN_SH, SKIN_DK))},
-    {"name": "leg_back", "bone": "leg_back", "box": (-6, -50, 36, 54),
+    {"name": "leg_back", "bone": "leg_back", 
      "svg": leg(7, PANTS_SH, "#3a2d21", SKIN_SH, SHOE_SH, flip=True)},
-    {"name": "leg_front", "bone": "leg_front", "box": (-19, -50, 36, 54), "svg": leg(-6, PANTS, PANTS_SH, SKIN, SHOE)},
-    {"name": "torso", "bone": "torso", "box": (-28, -92, 64, 66), "svg": leaned(TORSO)},
-    {"name": "head", "bone": "head", "box": (-2, -133, 62, 66), "svg": leaned(HEAD), "defs": HEAD_DEFS},
-    {"name": "arm_front", "bone": "arm_front", "box": (-10, -82, 76, 34),
+    {"name": "leg_front", "bone": "leg_front", "svg": leg(-6, PANTS, PANTS_SH, SKIN, SHOE)},
+    {"name": "torso", "bone": "torso", "svg": leaned(TORSO)},
+    {"name": "head", "bone": "head", "svg": leaned(HEAD), "defs": HEAD_DEFS},
+    {"name": "arm_front", "bone": "arm_front", 
      "svg": leaned(arm(-5, -69, -3, SHIRT, SHIRT_SH, SKIN, SKIN_SH))},
 ]
 
