@@ -78,7 +78,7 @@ public sealed record MotionProfile
     /// <summary>Time back to rest.</summary>
     public float Recover { get; init; } = 0.25f;
 
-    /// <summary>Arms pulled back (and up) at the top of the wind-up.</summary>
+    /// <summary>Arms pulled back (and up) at the top of the wind-up; negative lifts them forward and overhead instead.</summary>
     public float WindUpArm { get; init; } = 60f;
 
     /// <summary>Arms thrown forward at the hit.</summary>

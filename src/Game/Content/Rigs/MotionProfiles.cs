@@ -24,7 +24,7 @@ public static class MotionProfiles
     {
         IdlePeriod = 0.8f, Breath = 0.04f, IdleArmSway = 5f, IdleHeadTilt = 3f,
         MovePeriod = 0.36f, LegSwing = 38f, ArmSwing = 40f, Bob = 0.045f, Lean = 14f, TorsoRoll = 1f, HeadNod = 3f,
-        WindUp = 0.18f, Strike = 0.07f, Hold = 0.07f, Recover = 0.2f, WindUpArm = 70f, StrikeArm = 60f, Lunge = 0.18f,
+        WindUp = 0.18f, Strike = 0.07f, Hold = 0.07f, Recover = 0.2f, WindUpArm = 70f, StrikeArm = 60f, Lunge = 0.14f,
     };
 
     /// <summary>The charger: heavy stomping steps, swaying shoulders, a long crouch before the ram.</summary>
@@ -32,7 +32,7 @@ public static class MotionProfiles
     {
         IdlePeriod = 1.3f, Breath = 0.045f, IdleArmSway = 4f, IdleHeadTilt = 2f,
         MovePeriod = 0.62f, LegSwing = 18f, ArmSwing = 14f, Bob = 0.05f, BobSharpness = 0.35f, Lean = 8f, TorsoRoll = 5f, HeadNod = 5f,
-        WindUp = 0.45f, Strike = 0.1f, Hold = 0.12f, Recover = 0.3f, WindUpArm = 30f, StrikeArm = 55f, WindUpLean = 6f, StrikeLean = 24f, Lunge = 0.28f, AttackHeadNod = 4f,
+        WindUp = 0.45f, Strike = 0.1f, Hold = 0.12f, Recover = 0.3f, WindUpArm = 30f, StrikeArm = 55f, WindUpLean = 6f, StrikeLean = 24f, Lunge = 0.2f, AttackHeadNod = 4f,
     };
 
     /// <summary>The shooter: hunched gait; its attack fills the throat, rears back and spits.</summary>
@@ -49,7 +49,7 @@ public static class MotionProfiles
         DormantPicture = "mound",
         IdlePeriod = 0.9f, Breath = 0.04f, IdleArmSway = 6f, IdleHeadTilt = 4f,
         MovePeriod = 0.4f, LegSwing = 30f, ArmSwing = 34f, Bob = 0.04f, Lean = 16f, TorsoRoll = 2f, HeadNod = 4f,
-        WindUp = 0.25f, Strike = 0.08f, Hold = 0.08f, Recover = 0.24f, WindUpArm = 60f, StrikeArm = 70f, WindUpLean = 4f, StrikeLean = 22f, Lunge = 0.25f,
+        WindUp = 0.25f, Strike = 0.08f, Hold = 0.08f, Recover = 0.24f, WindUpArm = 60f, StrikeArm = 70f, WindUpLean = 4f, StrikeLean = 22f, Lunge = 0.2f,
     };
 
     /// <summary>The poison carrier: bloated, wobbling and waddling; a belly-first heave.</summary>
@@ -78,12 +78,15 @@ public static class MotionProfiles
         MovePeriod = 0.6f, BobSharpness = 0.5f, ArmSwing = 20f, WindUpArm = 110f, StrikeArm = 80f, Lunge = 0.12f, StrikeLean = 18f,
     };
 
-    /// <summary>Boss of map 0: huge and slow, heavy footfalls, a long overhead wind-up.</summary>
+    /// <summary>
+    /// Boss of map 0: huge and slow, heavy footfalls; its long arm already reaches forward, so the wind-up lifts it
+    /// forward and overhead (a negative pull-back) and the strike slams it down level in front.
+    /// </summary>
     public static readonly MotionProfile Boss0 = new()
     {
         IdlePeriod = 1.5f, Breath = 0.035f, IdleArmSway = 4f, IdleHeadTilt = 2f,
         MovePeriod = 0.9f, LegSwing = 18f, ArmSwing = 16f, Bob = 0.03f, BobSharpness = 0.45f, Lean = 5f, TorsoRoll = 4f, HeadNod = 3f,
-        WindUp = 0.6f, Strike = 0.14f, Hold = 0.16f, Recover = 0.45f, WindUpArm = 100f, StrikeArm = 75f, WindUpLean = 10f, StrikeLean = 14f, Lunge = 0.08f,
+        WindUp = 0.6f, Strike = 0.14f, Hold = 0.16f, Recover = 0.45f, WindUpArm = -120f, StrikeArm = 15f, WindUpLean = 10f, StrikeLean = 14f, Lunge = 0.08f,
     };
 
     /// <summary>Boss of map 1: tall and stalking, a slashing arm; lies curled up while dormant.</summary>
@@ -110,8 +113,8 @@ public static class MotionProfiles
         "enemy1" => Runner,
         "enemy2" or "charger" => Charger,
         "enemy3" or "shooter" => Shooter,
-        "enemy4" => Ambusher,
-        "enemy5" => Bloated,
+        "enemy4" or "ambusher" => Ambusher,
+        "enemy5" or "bloater" => Bloated,
         "enemy6" => Patient,
         "enemy7" => Worker,
         "enemy8" => Attendant,

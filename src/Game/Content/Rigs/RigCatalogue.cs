@@ -33,7 +33,7 @@ public sealed class RigCatalogue
 
     /// <summary>
     /// The character folders that can draw <paramref name="kind"/>, preferred first: <c>zombie</c> for 0,
-    /// <c>enemyN</c> for 1..9 (then <c>charger</c> for 2, <c>shooter</c> for 3), <c>boss0..2</c> for 10..12.
+    /// <c>enemyN</c> for 1..9 (then <c>charger</c>, <c>shooter</c>, <c>ambusher</c>, <c>bloater</c> for 2..5), <c>boss0..2</c> for 10..12.
     /// </summary>
     public static IReadOnlyList<string> CandidatesOf(int kind)
     {
@@ -43,6 +43,8 @@ public sealed class RigCatalogue
             0 => ["zombie"],
             2 => ["enemy2", "charger"],
             3 => ["enemy3", "shooter"],
+            4 => ["enemy4", "ambusher"],
+            5 => ["enemy5", "bloater"],
             >= FirstBossKind => [$"boss{kind - FirstBossKind}"],
             _ => [$"enemy{kind}"],
         };
@@ -102,7 +104,7 @@ public sealed class RigCatalogue
             {
                 missing.Add(kind == 0
                     ? "kind 0: characters/zombie/rig.json does not exist (no stand-in)"
-                    : $"kind {kind}: characters/{CandidatesOf(kind)[0]}/rig.json does not exist; plays the zombie rig");
+                    : $"kind {kind}: no {string.Join(" or ", CandidatesOf(kind).Select(c => $"characters/{c}/rig.json"))}; plays the zombie rig");
                 continue;
             }
             if (CharacterClips.DormantKey(character, MotionProfiles.For(character)) is { } key && !Loader.HasPicture(key))
