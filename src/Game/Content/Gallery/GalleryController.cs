@@ -31,6 +31,9 @@ public sealed class GalleryController : Behaviour
     /// <summary>The track the thumb moves in.</summary>
     internal RectTransform? Track { get; set; }
 
+    /// <summary>A scroll offset (canvas units) to apply to the shown page once it has been laid out, or 0.</summary>
+    public float PendingScroll { get; set; }
+
     /// <summary>The footer's page counter.</summary>
     internal Label? Counter { get; set; }
 
@@ -72,8 +75,16 @@ public sealed class GalleryController : Behaviour
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        if (Thumb is null || Track is null || pages.Count == 0) return;
+        if (pages.Count == 0) return;
         var page = pages[PageIndex];
+        if (PendingScroll > 0)
+        {
+            var ui = UiSystem.For(World);
+            ui.Layout(ui.ScreenSize); // the scroll limits come from a layout
+            page.Scroll.Offset = new System.Numerics.Vector2(0, PendingScroll);
+            PendingScroll = 0;
+        }
+        if (Thumb is null || Track is null) return;
         float view = page.Viewport.Rect.Height, content = page.Content.Rect.Height;
         bool scrolls = content > view + 1;
         Track.GameObject.SetActive(scrolls);

@@ -13,18 +13,24 @@ namespace Shelterfall.Game.Content.Gallery;
 /// The living style guide (<c>--gallery</c>): every picture, rig animation, UI widget and text style of the game,
 /// in both languages, on scrollable pages chosen by the tabs along the top (or Tab and the digit keys).
 /// Developer hook: the environment variable <c>SHELTERFALL_GALLERY_PAGE</c> = 1..4 opens that page first
-/// (read once when the scene is built; used to take screenshots of each page).
+/// and <c>SHELTERFALL_GALLERY_SCROLL</c> = a distance in reference pixels scrolls it that far down (both read once
+/// when the scene is built; used to take screenshots of every part of every page).
 /// </summary>
 public static class GalleryScene
 {
     /// <summary>The environment variable naming the page to open first (1-based).</summary>
     public const string PageVariable = "SHELTERFALL_GALLERY_PAGE";
 
+    /// <summary>The environment variable giving how far down to scroll the first page (reference pixels).</summary>
+    public const string ScrollVariable = "SHELTERFALL_GALLERY_SCROLL";
+
     /// <summary>Builds the style-guide scene.</summary>
     public static GameRuntime Build(World world, GameLaunchOptions options)
     {
         var controller = BuildScene(world, options, out var camera);
         controller.ShowPage(StartPage(Environment.GetEnvironmentVariable(PageVariable), controller.Pages.Count));
+        if (float.TryParse(Environment.GetEnvironmentVariable(ScrollVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out float scroll))
+            controller.PendingScroll = scroll;
         return new GameRuntime(camera, controller.Report) { ClearColor = GalleryStyle.Backdrop };
     }
 

@@ -11,6 +11,8 @@ namespace Shelterfall.Game.Content.Gallery;
 /// </summary>
 internal sealed class GallerySection
 {
+    private const float StripHeight = 72f;
+
     private GallerySection(RectTransform root, RectTransform body)
     {
         Root = root;
@@ -48,15 +50,15 @@ internal sealed class GallerySection
             back.Sliced = true;
         }
 
-        var strip = root.CreateChild("heading").Place(Vector2.Zero, new Vector2(12, 12), new Vector2(page.ContentWidth - 24, GalleryStyle.SectionHeadingHeight - 18));
+        var strip = root.CreateChild("heading").Place(Vector2.Zero, new Vector2(12, 12), new Vector2(page.ContentWidth - 24, StripHeight));
         var stripImage = strip.Add<Image>();
         stripImage.Color = new Color(1f, 1f, 1f, 0.05f);
         stripImage.RaycastTarget = false;
-        var accent = strip.CreateChild("accent").Place(Vector2.Zero, new Vector2(GalleryStyle.SectionPadding - 12, 16), new Vector2(8, GalleryStyle.SectionHeadingHeight - 50)).Add<Image>();
+        var accent = strip.CreateChild("accent").Place(Vector2.Zero, new Vector2(GalleryStyle.SectionPadding - 12, 19), new Vector2(8, StripHeight - 38)).Add<Image>();
         accent.Color = GalleryStyle.Amber;
         accent.RaycastTarget = false;
         string text = string.IsNullOrEmpty(subtitle) ? title : $"{title}   <color=#9aa3c0>{subtitle}</color>";
-        GalleryWidgets.Text(strip, text, GalleryStyle.SectionPadding + 14, 0, page.ContentWidth - 2 * GalleryStyle.SectionPadding, GalleryStyle.SectionHeadingHeight - 18,
+        GalleryWidgets.Text(strip, text, GalleryStyle.SectionPadding + 14, 0, page.ContentWidth - 2 * GalleryStyle.SectionPadding, StripHeight,
             GalleryStyle.HeadingSize, TextStyle.Bold);
 
         var body = root.CreateChild("body").Place(Vector2.Zero, new Vector2(GalleryStyle.SectionPadding, GalleryStyle.SectionHeadingHeight),

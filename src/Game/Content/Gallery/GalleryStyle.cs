@@ -21,7 +21,7 @@ internal static class GalleryStyle
     public const float SectionPadding = 40f;
 
     /// <summary>Height of a section's heading strip.</summary>
-    public const float SectionHeadingHeight = 84f;
+    public const float SectionHeadingHeight = 96f;
 
     /// <summary>Section heading font size.</summary>
     public const float HeadingSize = 40f;

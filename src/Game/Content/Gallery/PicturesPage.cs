@@ -15,7 +15,7 @@ internal static class PicturesPage
     /// World art is drawn at most this many times its size in the battle view: its texture is rasterised for that
     /// view, so larger would blur it.
     /// </summary>
-    private const float MaxWorldZoom = 2f;
+    private const float MaxWorldZoom = 3f;
 
     /// <summary>Fills the page with one section per folder of the scan.</summary>
     public static void Build(GalleryPage page, PictureScan scan)
@@ -23,7 +23,7 @@ internal static class PicturesPage
         float bodyWidth = GallerySection.BodyWidth(page.ContentWidth);
         int columns = Math.Max(1, (int)((bodyWidth + Gap) / (CellWidth + Gap)));
         float left = (bodyWidth - (columns * CellWidth + (columns - 1) * Gap)) / 2;
-        foreach (var group in scan.Keys.GroupBy(Folder))
+        foreach (var group in scan.Keys.GroupBy(Folder).OrderBy(g => FolderRank(g.Key)).ThenBy(g => g.Key, StringComparer.Ordinal))
         {
             var keys = group.ToList();
             int rows = (keys.Count + columns - 1) / columns;
@@ -43,6 +43,18 @@ internal static class PicturesPage
         if (parts.Length <= 1) return ".";
         return parts.Length >= 3 && parts[0] is "characters" or "maps" ? parts[0] + "/" + parts[1] : parts[0];
     }
+
+    // UI art first, then what the player picks up and sees fly, the maps, and the rig parts last.
+    private static int FolderRank(string folder) => folder.Split('/')[0] switch
+    {
+        "ui" => 0,
+        "icons" => 1,
+        "items" => 2,
+        "fx" => 3,
+        "maps" => 4,
+        "characters" => 5,
+        _ => 6,
+    };
 
     private static void Cell(RectTransform body, PictureScan scan, string key, float x, float y)
     {

@@ -75,7 +75,7 @@ internal static class UiKitPage
     private static void Frames(GalleryPage page)
     {
         const float cell = 172, frame = 144, starSize = 32;
-        var body = GallerySection.Add(page, "Icon frames and stars", "图标框与星级 · plain and gold, 0–4 stars, badge, lock, video mark", 420).Body;
+        var body = GallerySection.Add(page, "Icon frames and stars", "图标框与星级 · plain and gold, 0–4 stars", 420).Body;
         string[] icons = ["ui/coin", "ui/gem", "ui/star", "ui/coin", "ui/gem"];
         for (int i = 0; i < 10; i++)
         {
@@ -188,7 +188,8 @@ internal static class UiKitPage
         W.PictureAt(card, icons[variant], new Vector2(w / 2, 210), new Vector2(84));
         for (int s = 0; s < 4; s++)
             W.PictureAt(card, s <= variant ? "ui/star" : "ui/star_empty", new Vector2(w / 2 + (s - 1.5f) * 40, 300), new Vector2(36));
-        W.Text(card, "+1 dart · <color=#ffb627>+20%</color> damage", 24, 330, w - 48, 110, 28, TextStyle.Regular, TextAlign.UpperCenter).Wrap = true;
+        string[] effects = ["+1 dart · <color=#ffb627>+20%</color> damage", "Chains to <color=#ffb627>3</color> more enemies", "Heals <color=#2ec4b6>30%</color> of your health"];
+        W.Text(card, effects[variant], 24, 330, w - 48, 110, 28, TextStyle.Regular, TextAlign.UpperCenter).Wrap = true;
     }
 
     private static void Banner(GalleryPage page)
