@@ -11,7 +11,7 @@ namespace Shelterfall.Game.Content.Gallery;
 /// The characters page: every rig under <c>assets/characters</c> playing each of its clips in a row, then the effect
 /// rigs. The rigs live in the world and are drawn through the camera; the UI sections around them are see-through.
 /// </summary>
-internal static class CharactersPage
+public static class CharactersPage
 {
     /// <summary>How much closer than the battle view the camera looks while this page shows.</summary>
     public const float Zoom = 2f;

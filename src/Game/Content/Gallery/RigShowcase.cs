@@ -69,7 +69,8 @@ public sealed class RigShowcase : Behaviour
         var ui = UiSystem.For(World);
         // Lay out now so that this frame's scrolling is already in the cells' rectangles.
         ui.Layout(ui.ScreenSize);
-        var screen = Camera.ScreenSize;
+        // The host gives the camera and the UI the same window size; the UI's is the one the cells are measured in.
+        var screen = ui.ScreenSize;
         float pixelsPerUnit = screen.Y / (2 * Camera.OrthographicSize);
         var view = Viewport.Rect;
         foreach (var e in entries)
