@@ -11,7 +11,7 @@ namespace Shelterfall.Game.Content.Gallery;
 /// </summary>
 public sealed class GalleryController : Behaviour
 {
-    private static readonly Key[] DigitKeys = [Key.Digit1, Key.Digit2, Key.Digit3];
+    private static readonly Key[] DigitKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
 
     private readonly List<GalleryPage> pages = [];
     private readonly List<Button> tabs = [];

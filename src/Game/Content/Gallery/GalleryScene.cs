@@ -122,8 +122,8 @@ public static class GalleryScene
         column.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 1));
         column.SizeDelta = new Vector2(Canvas.DefaultReferenceResolution.X - 2 * GalleryStyle.Margin, 0);
         string hint = english
-            ? "<color=#ffb627>Tab</color> or <color=#ffb627>1–3</color> switch pages   ·   <color=#ffb627>wheel</color> or <color=#ffb627>drag</color> scrolls"
-            : "<color=#ffb627>Tab</color> 或 <color=#ffb627>1–3</color> 切换页面   ·   <color=#ffb627>滚轮</color>或<color=#ffb627>拖动</color>滚动";
+            ? "<color=#ffb627>Tab</color> or <color=#ffb627>1–4</color> switch pages   ·   <color=#ffb627>wheel</color> or <color=#ffb627>drag</color> scrolls"
+            : "<color=#ffb627>Tab</color> 或 <color=#ffb627>1–4</color> 切换页面   ·   <color=#ffb627>滚轮</color>或<color=#ffb627>拖动</color>滚动";
         GalleryWidgets.Text(column, hint, 0, 0, 1400, GalleryStyle.FooterHeight, 26, TextStyle.Regular, TextAlign.MiddleLeft, GalleryStyle.Muted);
         controller.Counter = GalleryWidgets.Text(column, "", column.SizeDelta.X - 200, 0, 200, GalleryStyle.FooterHeight, 28, TextStyle.Numeral, TextAlign.MiddleRight);
     }
