@@ -1,0 +1,112 @@
+using System.Text;
+using Shelterfall.Game.Scenes.Data;
+
+namespace Shelterfall.Game.Tests.Data;
+
+public sealed class GameTablesLoadTests : IDisposable
+{
+    private readonly string folder = DataFolder.CopyToTemp();
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string PathOf(string file) => Path.Combine(folder, file);
+
+    private void Edit(string file, Func<string, string> change)
+    {
+        string before = File.ReadAllText(PathOf(file), Encoding.UTF8);
+        string after = change(before);
+        Assert.NotEqual(before, after);
+        File.WriteAllBytes(PathOf(file), new UTF8Encoding(false).GetBytes(after));
+    }
+
+    private static string ReplaceFirst(string text, string old, string replacement)
+    {
+        int at = text.IndexOf(old, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"\"{old}\" is not in the table");
+        return text[..at] + replacement + text[(at + old.Length)..];
+    }
+
+    [Theory]
+    [InlineData(true, "skill_atk_en.csv", "skill_base_en.csv", "Ninja Darts", "Quick Hands")]
+    [InlineData(false, "skill_atk.csv", "skill_base.csv", "忍者镖", "疾风之手")]
+    public void LoadsTheSkillTablesOfTheRunningLanguageOnly(bool english, string atkFile, string baseFile, string firstAttack, string firstBase)
+    {
+        // The other language's files are not even opened: remove them and the load still succeeds.
+        foreach (string other in english ? new[] { "skill_atk.csv", "skill_base.csv" } : new[] { "skill_atk_en.csv", "skill_base_en.csv" })
+            File.Delete(PathOf(other));
+
+        GameTables tables = GameTables.Load(folder, english);
+
+        Assert.Equal(atkFile, tables.skill_atk_data.FileName);
+        Assert.Equal(baseFile, tables.skill_base_data.FileName);
+        Assert.Equal(firstAttack, tables.skill_atk_data[0][0]);
+        Assert.Equal(firstBase, tables.skill_base_data[0][0]);
+        Assert.Equal(["battle_0.csv", "battle_1.csv", "battle_2.csv"], tables.battle_data.Select(t => t.FileName));
+        Assert.Equal(["enemy_0.csv", "enemy_1.csv", "enemy_2.csv"], tables.enemy_data.Select(t => t.FileName));
+        Assert.Equal("sign.csv", tables.sign_data.FileName);
+    }
+
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "ends with a line break", "battle_1.csv, line 11, column 2: the last line is empty (the file ends with a line break), but every line needs 11 cells" },
+        { "speed is not a number", "enemy_0.csv, line 4, column 4: expected a decimal number for \"speed_min\", found \"2.O\"" },
+        { "stream is not two integers", "battle_0.csv, line 4, column 2: expected \"x\" or two integers joined by \"|\", found \"0-25\"" },
+        { "stream kind has no enemy row", "battle_0.csv, line 5, column 5: spawns enemy kind 8, which has no row in enemy_0.csv" },
+        { "boss row missing", "enemy_1.csv, line 9, column 6: no row for the map's boss, kind 11" },
+        { "big wave is not a number", "battle_2.csv, line 10, column 5: expected \"x\" or a whole number for the big wave, found \"eighty\"" },
+        { "attack skill value is not a number", "skill_atk.csv, line 3, column 5: expected a decimal number for \"value2\", found \"one\"" },
+        { "attack skill rows missing", "skill_atk.csv, line 43: needs 53 data lines (six lines for each of the nine attack skills), but the table ends after 40" },
+        { "base skill value is not an integer", "skill_base.csv, line 4, column 4: expected an integer for \"value\", found \"20%\"" },
+        { "base skill description has a stray brace", "skill_base.csv, line 3, column 3: the description is not a valid text with a \"{0}\" placeholder: \"攻击速度提高{0%\"" },
+        { "sign reward kind unknown", "sign.csv, line 3, column 2: expected the reward kind \"money\" or \"equip\", found \"coins\"" },
+        { "sign weapon has five stars", "sign.csv, line 4, column 3: expected a weapon as kind 0-3 and stars 1-4 joined by \"|\", found \"0|5\"" },
+        { "sign day missing", "sign.csv, line 1, column 6: needs 6 columns (a label column and one column per sign-in day), but the first line has 5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void AFaultyTableStopsTheLoadWithOneLineNamingFileLineAndColumn(string fault, string message)
+    {
+        switch (fault)
+        {
+            case "ends with a line break": Edit("battle_1.csv", t => t + "\r\n"); break;
+            case "speed is not a number": Edit("enemy_0.csv", t => ReplaceFirst(t, "runner,1,1,2.0", "runner,1,1,2.O")); break;
+            case "stream is not two integers": Edit("battle_0.csv", t => ReplaceFirst(t, "0|25", "0-25")); break;
+            case "stream kind has no enemy row": Edit("battle_0.csv", t => ReplaceFirst(t, "6|10", "8|10")); break;
+            case "boss row missing": Edit("enemy_1.csv", t => t[..t.LastIndexOf("\r\n", StringComparison.Ordinal)]); break;
+            case "big wave is not a number": Edit("battle_2.csv", t => ReplaceFirst(t, ",80,", ",eighty,")); break;
+            case "attack skill value is not a number": Edit("skill_atk.csv", t => ReplaceFirst(t, ",1,0,1,0", ",1,0,one,0")); break;
+            case "attack skill rows missing": Edit("skill_atk.csv", t => string.Join("\r\n", t.Split("\r\n").Take(42))); break;
+            case "base skill value is not an integer": Edit("skill_base.csv", t => ReplaceFirst(t, ",20,", ",20%,")); break;
+            case "base skill description has a stray brace": Edit("skill_base.csv", t => ReplaceFirst(t, "{0}%", "{0%")); break;
+            case "sign reward kind unknown": Edit("sign.csv", t => ReplaceFirst(t, ",money,", ",coins,")); break;
+            case "sign weapon has five stars": Edit("sign.csv", t => ReplaceFirst(t, "0|2", "0|5")); break;
+            case "sign day missing": Edit("sign.csv", t => string.Join("\r\n", t.Split("\r\n").Select(l => l[..l.LastIndexOf(',')]))); break;
+            default: throw new ArgumentOutOfRangeException(nameof(fault), fault, null);
+        }
+
+        var e = Assert.Throws<TableFormatException>(() => GameTables.Load(folder, english: false));
+        Assert.Equal(message, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void AMissingFileIsNamed()
+    {
+        File.Delete(PathOf("enemy_2.csv"));
+        var e = Assert.Throws<TableFormatException>(() => GameTables.Load(folder, english: true));
+        Assert.Equal("enemy_2.csv", e.FileName);
+        Assert.StartsWith("enemy_2.csv: the file is missing (looked for ", e.Message);
+        Assert.Contains(PathOf("enemy_2.csv"), e.Message);
+    }
+
+    [Fact]
+    public void TextThatIsNotUtf8IsRefused()
+    {
+        byte[] bytes = File.ReadAllBytes(PathOf("skill_base_en.csv"));
+        bytes[bytes.Length - 3] = 0xFF;
+        File.WriteAllBytes(PathOf("skill_base_en.csv"), bytes);
+        var e = Assert.Throws<TableFormatException>(() => GameTables.Load(folder, english: true));
+        Assert.Equal("skill_base_en.csv: the file is not valid UTF-8 text", e.Message);
+    }
+}
