@@ -73,6 +73,8 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     public GameObject img_big_bo = null!;
     /// <summary>Level-up choice panel.</summary>
     public UI_LevelUp ui_levelup = null!;
+    /// <summary>The battlefields by map; battle start shows the map's field and takes its ground and spawn corners.</summary>
+    public MapField[] map_fields = [];
 
     /// <summary>Spawn effect (an <see cref="Efx"/> playing "efx_born").</summary>
     public Template efx_born = null!;
@@ -140,6 +142,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         var maps = new List<ImgMap>();
         GameObject.GetComponentsInChildren(maps, includeInactive: true);
         foreach (var m in maps) m.init();
+        ShowField(index);
         game_battle_step = 0;
         kill_enemy_num = 0;
         enemyDataList.Clear();
@@ -367,6 +370,19 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     /// <summary>The run report's line for the battle just decided.</summary>
     public BattleRecord MakeRecord(App.Result_type outcome) =>
         new(App.game_fight_index, outcome == App.Result_type.Win ? "win" : "lose", game_level + 1, kill_enemy_num, App.game_get_money, battle_seconds);
+
+    // The field of the map in play is the only one shown; its ground bounds the camera and its corners the spawns.
+    private void ShowField(int index)
+    {
+        foreach (var field in map_fields)
+        {
+            bool current = field.map_index == index;
+            field.GameObject.SetActive(current);
+            if (!current) continue;
+            game_bg = field.ground;
+            add_point = field.add_point;
+        }
+    }
 
     /// <summary>Counts the live direct children of a layer that carry a tag.</summary>
     public static int CountChildren(GameObject layer, string tag)
