@@ -36,7 +36,10 @@ public sealed class UI_Change : Behaviour
         showTweener = Fade(0f).SetEase(Ease.InSine).SetUpdate(true);
         yield return new WaitForEndOfFrame();
         while (showTweener.IsPlaying) yield return new WaitForEndOfFrame();
+        // Hiding the overlay stops this sequence; it yields once more so that it is stopped at a yield, not while
+        // returning from its last step (the scheduler does not expect a routine to end itself from inside).
         GameObject.SetActive(false);
+        yield return null;
     }
 
     private FloatTween Fade(float to) =>

@@ -25,13 +25,21 @@ internal sealed class BattleFixture : IDisposable
         Settings.Save();
         Host = new HeadlessHost();
         Host.World.Services = new EngineServices(app, Settings, new SimulatedAdvertisingSdk());
-        Runtime = MainScene.Build(Host.World, new GameLaunchOptions
+        try
         {
-            English = english,
-            Battle = battle,
-            DataFolder = dataFolder ?? RepoFolder("data"),
-            AssetsFolder = RepoFolder("assets"),
-        }, new TestRigs());
+            Runtime = MainScene.Build(Host.World, new GameLaunchOptions
+            {
+                English = english,
+                Battle = battle,
+                DataFolder = dataFolder ?? RepoFolder("data"),
+                AssetsFolder = RepoFolder("assets"),
+            }, new TestRigs());
+        }
+        catch
+        {
+            Dispose(); // a half-built scene must not leave its managers registered for the next fixture
+            throw;
+        }
     }
 
     public HeadlessHost Host { get; }
