@@ -1,10 +1,77 @@
+using System.Diagnostics;
+using System.Reflection;
+using Shelterfall.Desktop.Assets;
+using Shelterfall.Desktop.Cli;
+using Shelterfall.Desktop.Hosting;
+using Shelterfall.Game.Content;
+using Shelterfall.Game.Content.Gallery;
+using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Services;
+using Shelterfall.Platform.Settings;
+
 namespace Shelterfall.Desktop;
 
+/// <summary>The executable: parses the command line, then runs the game in a window or headless.</summary>
 public static class Program
 {
+    /// <summary>Exit code of a bad command line.</summary>
+    public const int BadArguments = 2;
+
+    /// <summary>Exit code of broken shipped content (an unreadable picture or table).</summary>
+    public const int BrokenContent = 1;
+
+    /// <summary>Exit code after an unexpected error (a crash log was written).</summary>
+    public const int Crashed = 70;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine(Shelterfall.Game.GameAssembly.Title);
-        return 0;
+        var sinceStart = Stopwatch.StartNew();
+        CommandLineOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"shelterfall: {e.Message}");
+            return BadArguments;
+        }
+        if (options.Help) { Console.Out.Write(CommandLineParser.Usage()); return 0; }
+        if (options.Version) { Console.Out.WriteLine($"Shelterfall {Version}"); return 0; }
+
+        string profile = ProfilePaths.Resolve(options.ProfileDir);
+        try
+        {
+            Directory.CreateDirectory(profile);
+            var log = new ConsoleFileLog(profile);
+            Func<World, GameLaunchOptions, GameRuntime> scene = options.Gallery ? GalleryScene.Build : GalleryScene.Build;
+            var timings = new StartupTimings(sinceStart);
+            return options.Headless
+                ? HeadlessRunner.Run(options, profile, log, scene)
+                : new RaylibHost(options, profile, log, timings).Run(scene);
+        }
+        catch (Exception e) when (BrokenContentMessage(e) is { } message)
+        {
+            Console.Error.WriteLine($"shelterfall: {message}");
+            return BrokenContent;
+        }
+        catch (Exception e)
+        {
+            string? path = CrashReporter.Write(profile, e, DateTime.UtcNow);
+            Console.Error.WriteLine($"shelterfall: unexpected error: {e.Message}");
+            Console.Error.WriteLine(path is null ? "shelterfall: the crash log could not be written" : $"shelterfall: crash log written to {path}");
+            return Crashed;
+        }
     }
+
+    /// <summary>The game's version, from the assembly.</summary>
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+
+    private static string? BrokenContentMessage(Exception e) => e switch
+    {
+        AssetLoadException a => a.Message,
+        _ when e.GetType().Name == "TableFormatException" => e.Message,
+        _ => null,
+    };
 }

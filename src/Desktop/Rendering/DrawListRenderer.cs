@@ -36,6 +36,9 @@ internal sealed class DrawListRenderer
         Raylib.UnloadImage(image);
     }
 
+    /// <summary>Glyph quads drawn since the last reset of the batch statistics.</summary>
+    public int Glyphs { get; set; }
+
     /// <summary>Texture switches and quads of the current frame.</summary>
     public QuadBatch Batch => batch;
 
@@ -62,9 +65,25 @@ internal sealed class DrawListRenderer
     public void Draw(DrawList list, in ScreenMapping map)
     {
         var items = list.Items;
+        bool clipping = false;
+        Vector2 clipMin = default, clipMax = default;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var c = ref items[i];
+            if (c.Clipped != clipping || (c.Clipped && (c.ClipMin != clipMin || c.ClipMax != clipMax)))
+            {
+                if (clipping) Raylib.EndScissorMode();
+                clipping = c.Clipped;
+                clipMin = c.ClipMin;
+                clipMax = c.ClipMax;
+                if (clipping)
+                {
+                    var a = map.ToScreen(clipMin);
+                    var b = map.ToScreen(clipMax);
+                    int x = (int)MathF.Floor(MathF.Min(a.X, b.X)), y = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
+                    Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(MathF.Abs(b.X - a.X)), (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
+                }
+            }
             switch (c.Kind)
             {
                 case DrawKind.Sprite: DrawSprite(c, map); break;
@@ -73,6 +92,7 @@ internal sealed class DrawListRenderer
                 case DrawKind.Text: DrawText(c, map); break;
             }
         }
+        if (clipping) Raylib.EndScissorMode();
     }
 
     /// <summary>Draws one textured box given in the command's local space through its matrix.</summary>
@@ -176,13 +196,16 @@ internal sealed class DrawListRenderer
         if (c.Picture is null || Region(c.Picture) is not { } r) return;
         if (r.SliceUnits is not { } su || r.SlicePixels is not { } sp) { DrawSprite(c, map); return; }
         var size = new Vector2(float.IsNaN(c.Size.X) ? r.Size.X : c.Size.X, float.IsNaN(c.Size.Y) ? r.Size.Y : c.Size.Y);
-        if (c.Fill == FillMethod.Horizontal && c.FillAmount < 1f)
-        {
-            if (c.FillAmount <= 0f) return;
-            size.X *= Math.Clamp(c.FillAmount, 0f, 1f); // a bar keeps its rounded ends while it shrinks
-        }
         var pivot = float.IsNaN(c.Pivot.X) ? (map.YUp ? new Vector2(r.Pivot.X, 1 - r.Pivot.Y) : r.Pivot) : c.Pivot;
         float left = -pivot.X * size.X, bottomOrTop = -pivot.Y * size.Y;
+        if (c.Fill == FillMethod.Horizontal && c.FillAmount < 1f)
+        {
+            // A bar keeps its rounded ends while it shrinks toward its origin side.
+            if (c.FillAmount <= 0f) return;
+            float full = size.X;
+            size.X *= Math.Clamp(c.FillAmount, 0f, 1f);
+            if (c.FillOrigin != 0) left += full - size.X;
+        }
 
         // Borders shrink together when the box is smaller than both borders.
         float kx = Math.Min(1f, size.X / Math.Max(1e-5f, su.Left + su.Right));
@@ -245,6 +268,7 @@ internal sealed class DrawListRenderer
         float top = map.YUp ? (1 - pivot.Y) * box.Y : -pivot.Y * box.Y;
         float inv = 1f / pixelScale;
         var textures = glyphTextures.Textures;
+        Glyphs += glyphs.Count;
         foreach (var g in glyphs)
         {
             var tex = textures[g.Page];

@@ -1,4 +1,5 @@
 using Shelterfall.Platform.Ads;
+using Shelterfall.Platform.Input;
 using Shelterfall.Platform.Services;
 using Shelterfall.Platform.Settings;
 
@@ -26,6 +27,12 @@ public sealed class EngineServices
 
     /// <summary>Rewarded videos and interstitials.</summary>
     public IAdvertisingSdk Ads { get; }
+
+    /// <summary>Pointer, keys and gamepad as the host read them this frame.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The on-screen joystick the hero is steered with (fed by mouse drag, keys or a gamepad).</summary>
+    public VirtualJoystick Joystick { get; } = new();
 
     /// <summary>The run's log.</summary>
     public ILog Log => Application.Log;

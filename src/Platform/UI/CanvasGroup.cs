@@ -1,7 +1,7 @@
 namespace Shelterfall.Platform.UI;
 
 /// <summary>Fades and gates a whole subtree: alpha multiplies down, and it can stop clicks or let the pointer through.</summary>
-public sealed class CanvasGroup : Core.Component
+public sealed class CanvasGroup : Core.Component, Tweening.IHasAlpha
 {
     private float alpha = 1f;
 

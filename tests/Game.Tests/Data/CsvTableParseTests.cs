@@ -39,7 +39,7 @@ public class CsvTableParseTests
     [Theory]
     [InlineData("a,b,c\r\nh\r\n1,2,3\r\n4,5", "t.csv, line 4, column 3: the line has 2 cells, but the first line has 3")]
     [InlineData("a,b,c\r\nh\r\n1,2,3\r\n", "t.csv, line 4, column 2: the last line is empty (the file ends with a line break), but every line needs 3 cells")]
-    [InlineData("a,b\r\nh\r\n\r\n1,2", "t.csv, line 3, column 2: the line has 1 cells, but the first line has 2")]
+    [InlineData("a,b\r\nh\r\n\r\n1,2", "t.csv, line 3, column 2: the line has 1 cell, but the first line has 2")]
     public void ShortDataLineIsRefusedWithItsLine(string text, string message)
     {
         var e = Assert.Throws<TableFormatException>(() => CsvTable.Parse(text, "t.csv"));

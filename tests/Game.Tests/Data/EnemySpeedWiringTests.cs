@@ -1,4 +1,5 @@
 using Shelterfall.Game.Scenes;
+using Shelterfall.Game.Tests.Profile;
 using Shelterfall.Platform.Services;
 
 namespace Shelterfall.Game.Tests.Data;

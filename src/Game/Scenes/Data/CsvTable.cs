@@ -55,13 +55,16 @@ public sealed class CsvTable : List<List<string>>
             {
                 string problem = lines[i].Length == 0 && i == lines.Length - 1
                     ? $"the last line is empty (the file ends with a line break), but every line needs {columns} cells"
-                    : $"the line has {cells.Length} cells, but the first line has {columns}";
+                    : $"the line has {Cells(cells.Length)}, but the first line has {columns}";
                 throw new TableFormatException(fileName, i + 1, cells.Length + 1, problem);
             }
             for (int c = 0; c < columns; c++) table[c].Add(cells[c]);
         }
         return table;
     }
+
+    /// <summary>A table with no columns and no rows, standing in for a table not loaded yet.</summary>
+    public static CsvTable Empty(string fileName) => new(fileName, []);
 
     /// <summary>The 1-based line of the file that holds data row <paramref name="row"/>.</summary>
     public static int LineOf(int row) => row + HeaderLines + 1;
@@ -106,6 +109,8 @@ public sealed class CsvTable : List<List<string>>
     /// <summary>The ordinary decimal parse used for every decimal cell; "NaN" and infinities are refused.</summary>
     public static bool TryParseFloat(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    private static string Cells(int n) => n == 1 ? "1 cell" : $"{n} cells";
 
     private string Named(int column) =>
         column < headers.Length && headers[column].Length > 0 ? $" for \"{headers[column]}\"" : "";

@@ -50,19 +50,19 @@ public sealed class GameTables
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>The sign-in table: column c + 1 serves the claim made when the count is c.</summary>
-    public CsvTable sign_data = Empty(SignFile);
+    public CsvTable sign_data = CsvTable.Empty(SignFile);
 
     /// <summary>The attack-skill table of the running language.</summary>
-    public CsvTable skill_atk_data = Empty(SkillAtkFile);
+    public CsvTable skill_atk_data = CsvTable.Empty(SkillAtkFile);
 
     /// <summary>The base-skill table of the running language.</summary>
-    public CsvTable skill_base_data = Empty(SkillBaseFile);
+    public CsvTable skill_base_data = CsvTable.Empty(SkillBaseFile);
 
     /// <summary>The battle tables, indexed by map.</summary>
-    public CsvTable[] battle_data = new CsvTable[MapCount];
+    public CsvTable[] battle_data = [CsvTable.Empty(BattleFile(0)), CsvTable.Empty(BattleFile(1)), CsvTable.Empty(BattleFile(2))];
 
     /// <summary>The enemy tables, indexed by map.</summary>
-    public CsvTable[] enemy_data = new CsvTable[MapCount];
+    public CsvTable[] enemy_data = [CsvTable.Empty(EnemyFile(0)), CsvTable.Empty(EnemyFile(1)), CsvTable.Empty(EnemyFile(2))];
 
     /// <summary>File name of map <paramref name="map"/>'s battle table.</summary>
     public static string BattleFile(int map) => $"battle_{map}.csv";
@@ -137,8 +137,6 @@ public sealed class GameTables
                     $"no row for the map's boss, kind {BossKind(map)}");
         }
     }
-
-    private static CsvTable Empty(string fileName) => CsvTable.Parse("", fileName);
 
     private static void RequireColumns(CsvTable table, int columns, string what)
     {

@@ -1,0 +1,30 @@
+using Shelterfall.Desktop.Assets;
+
+namespace Shelterfall.Desktop.Hosting;
+
+/// <summary>Finds the shipped folders (assets/ and data/) next to the executable or up the tree from it.</summary>
+internal static class ContentFolders
+{
+    /// <summary>The assets folder; a clear error when it cannot be found.</summary>
+    public static string Assets() =>
+        AssetCatalog.FindAssetsDirectory() ?? throw new AssetLoadException("assets", "asset folder not found next to the game or above it");
+
+    /// <summary>The data folder beside the assets folder.</summary>
+    public static string Data(string assets)
+    {
+        string data = Path.Combine(Path.GetDirectoryName(assets)!, "data");
+        return data;
+    }
+
+    /// <summary>Every distinct character of the data tables, for the glyph atlas prepared at start-up.</summary>
+    public static string TableCharacters(string dataFolder)
+    {
+        var set = new SortedSet<char>();
+        if (Directory.Exists(dataFolder))
+            foreach (var file in Directory.EnumerateFiles(dataFolder, "*.csv"))
+                foreach (char c in File.ReadAllText(file))
+                    if (!char.IsControl(c)) set.Add(c);
+        for (char c = ' '; c <= '~'; c++) set.Add(c);
+        return string.Concat(set);
+    }
+}

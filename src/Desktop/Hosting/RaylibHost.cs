@@ -1,0 +1,159 @@
+using System.Numerics;
+using Raylib_cs;
+using Shelterfall.Desktop.Assets;
+using Shelterfall.Desktop.Cli;
+using Shelterfall.Desktop.Input;
+using Shelterfall.Desktop.Rendering;
+using Shelterfall.Desktop.Text;
+using Shelterfall.Game.Content;
+using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Services;
+
+namespace Shelterfall.Desktop.Hosting;
+
+/// <summary>
+/// Runs a session in a native raylib window: resizable, vsync, F11 / Alt+Enter fullscreen, Esc never closes
+/// the window, focus loss pauses game frames (and tells the advert SDK), screenshots on request.
+/// </summary>
+internal sealed class RaylibHost
+{
+    private readonly CommandLineOptions options;
+    private readonly string profileFolder;
+    private readonly ILog log;
+    private readonly StartupTimings timings;
+    private WindowSettings window = new();
+    private int atlasHeight;
+
+    public RaylibHost(CommandLineOptions options, string profileFolder, ILog log, StartupTimings timings)
+    {
+        this.options = options;
+        this.profileFolder = profileFolder;
+        this.log = log;
+        this.timings = timings;
+    }
+
+    /// <summary>Opens the window, runs until it is closed or the quit time passes; returns the exit code.</summary>
+    public int Run(Func<World, GameLaunchOptions, GameRuntime> buildScene)
+    {
+        string assets = ContentFolders.Assets();
+        string data = ContentFolders.Data(assets);
+        window = WindowSettings.Load(profileFolder);
+        var (width, height) = options.Size ?? (window.Width, window.Height);
+
+        // Rasterising the art and the table glyphs runs beside the window opening.
+        var catalog = AssetCatalog.Scan(assets);
+        var atlasTask = Task.Run(() => catalog.Build(height));
+        var fonts = FontSet.CreateDefault();
+        foreach (var warning in fonts.Warnings) Console.Error.WriteLine("warning: " + warning);
+        var glyphs = new GlyphAtlas(fonts);
+        var glyphTask = Task.Run(() => glyphs.Prepare(ContentFolders.TableCharacters(data), Math.Max(12, (int)(36 * height / 1080f))));
+        timings.Mark("scan_assets");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, "Shelterfall");
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        bool fullscreen = false;
+        if (options.Fullscreen || (options.Size is null && window.Fullscreen)) { Raylib.ToggleBorderlessWindowed(); fullscreen = true; }
+        timings.Mark("open_window");
+
+        var atlas = atlasTask.GetAwaiter().GetResult();
+        atlasHeight = height;
+        glyphTask.GetAwaiter().GetResult();
+        var renderer = new DrawListRenderer(atlas, TextureUpload.UploadAll(atlas), glyphs);
+        renderer.SyncGlyphs();
+        var frame = new FrameRenderer(renderer);
+        timings.Mark("upload_art");
+
+        using var session = new GameSession(options, profileFolder, log, headless: false, buildScene, assets, data);
+        session.ReadInput = RaylibInputReader.Read;
+        session.English = options.Language == "en" || (options.Language is null && !IsChinese(session.Services.Application.SystemLanguage));
+        timings.Mark("build_scene");
+
+        double simulated = 0, nextShot = options.ScreenshotEvery ?? double.MaxValue;
+        int shotIndex = 0;
+        bool focused = true, firstFrame = true;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
+                ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            {
+                if (!fullscreen) { window.Width = Raylib.GetScreenWidth(); window.Height = Raylib.GetScreenHeight(); }
+                Raylib.ToggleBorderlessWindowed();
+                fullscreen = !fullscreen;
+            }
+            var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            RebuildAtlasIfNeeded(catalog, renderer, (int)screen.Y);
+            int fps = session.Services.Application.TargetFrameRate;
+            if (fps > 0) Raylib.SetTargetFPS(fps);
+
+            bool nowFocused = Raylib.IsWindowFocused() || options.QuitAfter is not null; // scripted runs keep going
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                session.Ads.OnApplicationPause(!focused);
+                if (!focused) session.Services.Input.ReleaseAll();
+            }
+
+            double dt = Math.Min(Raylib.GetFrameTime(), 0.1) * options.Speed;
+            if (firstFrame) dt = 1.0 / 60.0;
+            session.ScreenSize = screen;
+            if (focused)
+            {
+                session.RunFrame(dt);
+                simulated += dt;
+            }
+
+            Raylib.BeginDrawing();
+            frame.Draw(session, screen);
+            bool quitting = options.QuitAfter is double q && simulated >= q;
+            if (options.ScreenshotDir is not null && (simulated >= nextShot || quitting))
+            {
+                Capture(options.ScreenshotDir, quitting ? "final" : $"shot-{shotIndex++:D3}");
+                nextShot += options.ScreenshotEvery ?? double.MaxValue;
+            }
+            Raylib.EndDrawing();
+            if (firstFrame)
+            {
+                firstFrame = false;
+                timings.Mark("first_frame");
+                if (options.Timings) timings.Print(Console.Out);
+            }
+            if (quitting)
+            {
+                if (options.Timings || options.ScreenshotDir is not null)
+                    Console.Out.WriteLine($"frame quads={renderer.Batch.Quads} texture_switches={renderer.Batch.TextureSwitches} glyphs={renderer.Glyphs} world_renderers={frame.WorldDrawn}");
+                break;
+            }
+        }
+
+        if (!fullscreen) { window.Width = Raylib.GetScreenWidth(); window.Height = Raylib.GetScreenHeight(); }
+        window.Fullscreen = fullscreen;
+        if (options.Size is null) window.Save(profileFolder);
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private void RebuildAtlasIfNeeded(AssetCatalog catalog, DrawListRenderer renderer, int height)
+    {
+        // Re-rasterise when the window height changed by more than a tenth, so art stays crisp without churn.
+        if (height <= 0 || Math.Abs(height - atlasHeight) <= atlasHeight / 10) return;
+        atlasHeight = height;
+        var atlas = catalog.Build(height);
+        renderer.ReplaceAtlas(atlas, TextureUpload.UploadAll(atlas));
+    }
+
+    private static void Capture(string folder, string name)
+    {
+        Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, Path.Combine(folder, name + ".png"));
+        Raylib.UnloadImage(image);
+    }
+
+    private static bool IsChinese(SystemLanguage language) =>
+        language is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;
+}

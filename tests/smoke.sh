@@ -1,0 +1,38 @@
+#!/usr/bin/env bash
+# Real-window smoke test: starts the game under Xvfb, takes screenshots and checks them.
+# Skipped with a visible note (not failed) only where no X server can be had.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+exe=src/Desktop/bin/Release/net10.0/Shelterfall.dll
+out=$(mktemp -d)
+trap 'rm -rf "$out"; [ -n "${xpid:-}" ] && kill "$xpid" 2>/dev/null' EXIT
+
+if ! command -v Xvfb >/dev/null 2>&1; then
+  echo "smoke: SKIPPED (no Xvfb on this machine; install xvfb to run the real-window test)"
+  exit 0
+fi
+display=":$((90 + RANDOM % 100))"
+Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
+xpid=$!
+sleep 1
+if ! kill -0 "$xpid" 2>/dev/null; then
+  echo "smoke: SKIPPED (Xvfb could not start)"
+  exit 0
+fi
+export DISPLAY=$display
+
+fail=0
+check() { # name, args...
+  local name=$1; shift
+  local dir="$out/$name"
+  local log="$out/$name.log"
+  timeout 120 dotnet "$exe" --profile "$out/profile-$name" --screenshot-dir "$dir" "$@" >"$log" 2>&1
+  local rc=$?
+  if [ $rc -ne 0 ]; then echo "smoke: $name exited $rc"; cat "$log"; fail=1; return; fi
+  if ! python3 tests/check_screenshot.py "$dir/final.png" "$EXPECT_W" "$EXPECT_H" "$log"; then fail=1; return; fi
+  echo "smoke: $name ok ($(grep -h '^frame ' "$log"))"
+}
+EXPECT_W=1280 EXPECT_H=720 check gallery-en --gallery --quit-after 3 --lang en --size 1280x720
+EXPECT_W=1920 EXPECT_H=1080 check gallery-zh --gallery --quit-after 3 --lang zh --size 1920x1080
+if [ $fail -ne 0 ]; then echo "smoke: FAILED"; exit 1; fi
+echo "smoke: 2 passed, 0 failed"
