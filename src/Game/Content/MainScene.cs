@@ -19,6 +19,11 @@ public static class MainScene
 {
     private static readonly Lazy<RenderedSounds> Sounds = new(RenderedSounds.RenderAll);
 
+    /// <summary>Builds the main scene with the game's rigs from <see cref="GameLaunchOptions.AssetsFolder"/>.</summary>
+    /// <exception cref="TableFormatException">A data table cannot be used; the message is one line for the host to print.</exception>
+    public static GameRuntime Build(World world, GameLaunchOptions options) =>
+        Build(world, options, new CatalogueRigs(options.AssetsFolder));
+
     /// <summary>Builds the main scene with the given rigs and returns what the host needs to run and draw it.</summary>
     public static GameRuntime Build(World world, GameLaunchOptions options, IGameRigs rigs)
     {

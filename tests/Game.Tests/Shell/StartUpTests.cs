@@ -1,3 +1,4 @@
+using Shelterfall.Game.Tests.Profile;
 using Shelterfall.Game.Scenes;
 using Shelterfall.Game.Tests.Battle;
 
