@@ -76,6 +76,9 @@ public static partial class BattleFields
             if (size == new Vector2(256, 256)) tiles.Add(key);
             else props.Add((key, size * WorldPerSvg));
         }
+        // The base tile (named "..._a": grass_a, floor_a, asphalt_a) goes first; the others are variations.
+        int baseTile = tiles.FindIndex(t => t.EndsWith("_a", StringComparison.Ordinal));
+        if (baseTile > 0) (tiles[0], tiles[baseTile]) = (tiles[baseTile], tiles[0]);
         return new MapArt(tiles, props);
     }
 
@@ -92,10 +95,13 @@ public static partial class BattleFields
     [GeneratedRegex("viewBox=\"0 0 ([0-9.]+) ([0-9.]+)\"")]
     private static partial Regex ViewBox();
 
-    // Mostly the first tile (the plain base), with the others mixed in so the ground never reads as a grid.
+    // Mostly the base tile, with the others mixed in so the ground never reads as a grid.
     private static void LayTiles(World world, Transform parent, IReadOnlyList<string> tiles, EngineRandom random)
     {
         if (tiles.Count == 0) return;
+        // A road-marking tile ("..._line") makes whole lanes across the field instead of scattered pieces.
+        string? lane = tiles.FirstOrDefault(t => t.EndsWith("_line", StringComparison.Ordinal));
+        if (lane is not null) tiles = tiles.Where(t => t != lane).ToList();
         int cols = (int)MathF.Ceiling(Width / TileSize) + 2, rows = (int)MathF.Ceiling(Height / TileSize) + 2;
         float x0 = -cols * TileSize / 2 + TileSize / 2, y0 = -rows * TileSize / 2 + TileSize / 2;
         for (int r = 0; r < rows; r++)
@@ -106,7 +112,8 @@ public static partial class BattleFields
                 tile.Transform.LocalPosition = new Vector3(x0 + c * TileSize, y0 + r * TileSize, 0);
                 var sprite = tile.AddComponent<SpriteRenderer>();
                 float roll = random.Value;
-                sprite.Picture = tiles.Count == 1 || roll < 0.55f ? tiles[0] : tiles[1 + random.Range(0, tiles.Count - 1)];
+                bool onLane = lane is not null && (r == rows / 3 || r == rows - 1 - rows / 3);
+                sprite.Picture = onLane ? lane! : tiles.Count == 1 || roll < 0.72f ? tiles[0] : tiles[1 + random.Range(0, tiles.Count - 1)];
                 sprite.Size = new Vector2(TileSize + 0.01f); // a hair of overlap hides seams between tiles
                 sprite.SortingLayer = SortingLayers.Ground;
             }

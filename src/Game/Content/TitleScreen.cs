@@ -17,23 +17,19 @@ public static class TitleScreen
         var root = canvas.RectTransform;
         var sky = root.CreateChild("sky").Stretch().Add<Image>();
         sky.Color = new Color(0.09f, 0.11f, 0.2f);
-        var glow = root.CreateChild("dusk").SetAnchors(new Vector2(0, 0.55f), Vector2.One).Add<Image>();
-        glow.RectTransform.SizeDelta = Vector2.Zero;
-        glow.Color = new Color(0.55f, 0.27f, 0.2f, 0.55f);
-        glow.RaycastTarget = false;
-        var panel = root.CreateChild("panel").Place(UiSkin.Center, new Vector2(0, -60), new Vector2(1180, 560)).Add<Image>();
+        var panel = root.CreateChild("panel").Place(UiSkin.Center, new Vector2(0, 20), new Vector2(1100, 440)).Add<Image>();
         panel.Picture = "ui/panel";
         panel.Sliced = true;
         panel.RaycastTarget = false;
 
-        var logoShadow = UiSkin.Label(root, "logo_shadow", "SHELTERFALL", UiSkin.Center, new Vector2(8, -222), new Vector2(1400, 200), 168, TextStyle.Numeral, color: UiSkin.Ink);
+        var logoShadow = UiSkin.Label(root, "logo_shadow", "SHELTERFALL", UiSkin.Center, new Vector2(8, -292), new Vector2(1400, 200), 168, TextStyle.Numeral, color: UiSkin.Ink);
         logoShadow.Color = UiSkin.Ink.WithAlpha(0.8f);
-        UiSkin.Label(root, "logo", "SHELTERFALL", UiSkin.Center, new Vector2(0, -230), new Vector2(1400, 200), 168, TextStyle.Numeral, color: UiSkin.Amber);
-        UiSkin.Label(root, "subtitle", english ? "Hold the line until the shelter doors open" : "坚守防线，直到避难所大门开启",
-            UiSkin.Center, new Vector2(0, -90), new Vector2(1100, 80), 48, TextStyle.Bold, color: UiSkin.Text);
+        UiSkin.Label(root, "logo", "SHELTERFALL", UiSkin.Center, new Vector2(0, -300), new Vector2(1400, 200), 168, TextStyle.Numeral, color: UiSkin.Amber);
+        UiSkin.Label(root, "subtitle", english ? "Hold the line until the shelter opens" : "坚守防线，直到避难所大门开启",
+            UiSkin.Center, new Vector2(0, -100), new Vector2(1040, 80), 44, TextStyle.Bold, color: UiSkin.Text);
 
         var cover = canvas.GameObject.AddComponent<UI_Cover>();
-        var start = UiSkin.Button(root, "btn_start", "amber", english ? "START" : "开始游戏", UiSkin.Center, new Vector2(0, 90), new Vector2(520, 170), 76);
+        var start = UiSkin.Button(root, "btn_start", "amber", english ? "START" : "开始游戏", UiSkin.Center, new Vector2(0, 80), new Vector2(520, 170), 76);
         start.OnClick += cover.btnStart;
         var panelNav = canvas.GameObject.AddComponent<Panel>();
         panelNav.MainButton = start;
