@@ -18,6 +18,9 @@ internal sealed class QuadBatch
     /// <summary>Quads drawn since the last <see cref="ResetStats"/>.</summary>
     public int Quads { get; private set; }
 
+    /// <summary>When set, sees every quad as it is drawn.</summary>
+    public IQuadRecorder? Recorder { get; set; }
+
     /// <summary>Clears the counters at the start of a frame.</summary>
     public void ResetStats()
     {
@@ -40,6 +43,7 @@ internal sealed class QuadBatch
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         byte r = ToByte(color.R), g = ToByte(color.G), b = ToByte(color.B), a = ToByte(color.A);
+        Recorder?.Record(texture, tl, bl, br, tr, u0, v0, u1, v1, r, g, b, a);
         Rlgl.Color4ub(r, g, b, a);
         Rlgl.Normal3f(0, 0, 1);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
