@@ -122,12 +122,14 @@ internal static class RenderBench
         double ratio = FrameStatistics.PairedRatio(oursBlocks, bareBlocks);
         var inv = CultureInfo.InvariantCulture;
         Console.Out.WriteLine(string.Format(inv, "render ours_ms={0:F2} bare_ms={1:F2} ratio={2:F3}", oursMs, bareMs, ratio));
+        // Medians per phase (CPU, up to the GPU sync) and each block pair's ratio, for profiling.
         Console.Error.WriteLine(string.Format(inv,
-            "render_detail frames={0} ours_update_ms={1:F2} ours_collect_ms={2:F2} ours_draw_ms={3:F2} ours_submit_ms={4:F2} " +
-            "bare_submit_ms={5:F2} quads={6} bare_quads={7} texture_switches={8} glyphs={9} world_renderers={10}",
-            ours.Total.Count, FrameStatistics.Median(ours.Update), FrameStatistics.Median(ours.Collect),
-            FrameStatistics.Median(ours.Draw), FrameStatistics.Median(ours.Submit), FrameStatistics.Median(bareSubmit),
-            renderer.Batch.Quads, capture.Frame(0).Length, renderer.Batch.TextureSwitches, renderer.Glyphs, ours.LastDrawn));
+            "render_detail frames={0} ours_update_ms={1:F2} ours_clear_ms={2:F2} ours_collect_draw_ms={3:F2} ours_cpu_ms={4:F2} " +
+            "bare_cpu_ms={5:F2} quads={6} bare_quads={7} texture_switches={8} glyphs={9} world_renderers={10} block_ratios={11}",
+            ours.Total.Count, FrameStatistics.Median(ours.Update), FrameStatistics.Median(ours.Clearing),
+            FrameStatistics.Median(ours.Render), FrameStatistics.Median(ours.Submit), FrameStatistics.Median(bareSubmit),
+            renderer.Batch.Quads, capture.Frame(0).Length, renderer.Batch.TextureSwitches, renderer.Glyphs, ours.LastDrawn,
+            string.Join(",", oursBlocks.Select((o, i) => (FrameStatistics.Median(o) / FrameStatistics.Median(bareBlocks[i])).ToString("F2", inv)))));
         return 0;
     }
 
@@ -148,10 +150,11 @@ internal static class RenderBench
     {
         private readonly WorldRenderCollector collector = new();
         private readonly DrawList list = new();
+        private readonly Action<DrawList> drawChunk = chunk => renderer.Draw(chunk, map);
 
         public List<double> Update { get; } = [];
-        public List<double> Collect { get; } = [];
-        public List<double> Draw { get; } = [];
+        public List<double> Clearing { get; } = [];
+        public List<double> Render { get; } = [];
         public List<double> Submit { get; } = [];
         public List<double> Total { get; } = [];
         public int LastDrawn => collector.LastDrawn;
@@ -164,16 +167,14 @@ internal static class RenderBench
             renderer.Batch.ResetStats();
             renderer.Glyphs = 0;
             Raylib.ClearBackground(Ground);
-            list.Clear();
-            collector.Collect(world, list, viewMin, viewMax);
             long t2 = Stopwatch.GetTimestamp();
-            renderer.Draw(list, map);
+            collector.Collect(world, list, viewMin, viewMax, drawChunk);
             long t3 = Stopwatch.GetTimestamp();
             GpuSync.Finish();
             long t4 = Stopwatch.GetTimestamp();
             Update.Add(Ms(t0, t1));
-            Collect.Add(Ms(t1, t2));
-            Draw.Add(Ms(t2, t3));
+            Clearing.Add(Ms(t1, t2));
+            Render.Add(Ms(t2, t3));
             Submit.Add(Ms(t0, t3));
             Total.Add(Ms(t0, t4));
         }
@@ -181,8 +182,8 @@ internal static class RenderBench
         public void Clear()
         {
             Update.Clear();
-            Collect.Clear();
-            Draw.Clear();
+            Clearing.Clear();
+            Render.Clear();
             Submit.Clear();
             Total.Clear();
         }
