@@ -28,7 +28,7 @@ internal static class RenderBench
     private const int Seed = 20261201;
     private const double FrameSeconds = 1.0 / 60.0;
     private const int WarmupFrames = 30, CaptureFrames = 60;
-    private const int BlockFrames = 20, BlockPairs = 16;
+    private const int BlockFrames = 10, BlockPairs = 40;
     private static readonly Raylib_cs.Color Ground = new(58, 74, 52, 255);
 
     /// <summary>Runs the benchmark in a new window; returns the process exit code.</summary>

@@ -20,7 +20,7 @@ internal sealed class DrawListRenderer
     private readonly ConditionalWeakTable<TextRun[], CachedLayout> layouts = new();
     private readonly HashSet<string> missing = [];
     private const int MaxRegionCacheEntries = 4096;
-    private readonly Dictionary<string, AtlasRegion?> regionsByReference = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, PictureSource?> sourcesByReference = new(ReferenceEqualityComparer.Instance);
     private TextureAtlas atlas;
     private Texture2D[] pages;
     private readonly GlyphAtlas glyphAtlas;
@@ -51,19 +51,28 @@ internal sealed class DrawListRenderer
         TextureUpload.Unload(pages);
         atlas = newAtlas;
         pages = newPages;
-        regionsByReference.Clear();
+        sourcesByReference.Clear();
     }
 
     /// <summary>The region of a picture, or null (logged once) when the atlas has no such picture.</summary>
-    public AtlasRegion? Region(string key)
+    public AtlasRegion? Region(string key) => Source(key)?.Region;
+
+    /// <summary>A picture's region with its page texture and UVs, or null (logged once) when there is none.</summary>
+    private PictureSource? Source(string key)
     {
         // Picture keys are nearly always the same string instances frame after frame, so an identity lookup
         // spares hashing the text of every key of every sprite.
-        if (regionsByReference.TryGetValue(key, out var known)) return known;
-        AtlasRegion? found = atlas.TryGetRegion(key, out var region) ? region : null;
-        if (found is null && missing.Add(key)) Console.Error.WriteLine($"warning: no picture '{key}' in assets/");
-        if (regionsByReference.Count >= MaxRegionCacheEntries) regionsByReference.Clear(); // keys built afresh each frame
-        regionsByReference[key] = found;
+        if (sourcesByReference.TryGetValue(key, out var known)) return known;
+        PictureSource? found = null;
+        if (atlas.TryGetRegion(key, out var r))
+        {
+            var tex = pages[r.Page];
+            float tw = tex.Width, th = tex.Height;
+            found = new PictureSource(r, tex.Id, r.Source.X / tw, r.Source.Y / th, r.Source.Right / tw, r.Source.Bottom / th);
+        }
+        else if (missing.Add(key)) Console.Error.WriteLine($"warning: no picture '{key}' in assets/");
+        if (sourcesByReference.Count >= MaxRegionCacheEntries) sourcesByReference.Clear(); // keys built afresh each frame
+        sourcesByReference[key] = found;
         return found;
     }
 
@@ -120,16 +129,16 @@ internal sealed class DrawListRenderer
 
     private void DrawSprite(in DrawCommand c, in ScreenMapping map)
     {
-        if (c.Picture is null || Region(c.Picture) is not { } r) return;
+        if (c.Picture is null || Source(c.Picture) is not { } source) return;
+        var r = source.Region;
         var size = new Vector2(float.IsNaN(c.Size.X) ? r.Size.X : c.Size.X, float.IsNaN(c.Size.Y) ? r.Size.Y : c.Size.Y);
         // The region's pivot is image space (from the top-left, y down); the world pass wants it from the bottom.
         var pivot = float.IsNaN(c.Pivot.X) ? (map.YUp ? new Vector2(r.Pivot.X, 1 - r.Pivot.Y) : r.Pivot) : c.Pivot;
         float x0 = -pivot.X * size.X, y0 = -pivot.Y * size.Y;
         float x1 = x0 + size.X, y1 = y0 + size.Y;
 
-        var tex = pages[r.Page];
-        float tw = tex.Width, th = tex.Height;
-        float u0 = r.Source.X / tw, u1 = r.Source.Right / tw, v0 = r.Source.Y / th, v1 = r.Source.Bottom / th;
+        uint texture = source.Texture;
+        float u0 = source.U0, u1 = source.U1, v0 = source.V0, v1 = source.V1;
         if (c.FlipX) (u0, u1) = (u1, u0);
         if (c.FlipY) (v0, v1) = (v1, v0);
 
@@ -151,11 +160,11 @@ internal sealed class DrawListRenderer
                 v0 = vt; v1 = vb;
                 break;
             case FillMethod.Radial360 when amount < 1f:
-                DrawRadial(tex.Id, c, map, x0, y0, x1, y1, u0, v0, u1, v1, amount);
+                DrawRadial(texture, c, map, x0, y0, x1, y1, u0, v0, u1, v1, amount);
                 return;
         }
         if (amount <= 0f && c.Fill != FillMethod.None) return;
-        Box(tex.Id, map.Compose(c.Matrix), map.YUp, x0, y0, x1, y1, u0, v0, u1, v1, c.Color);
+        Box(texture, map.Compose(c.Matrix), map.YUp, x0, y0, x1, y1, u0, v0, u1, v1, c.Color);
     }
 
     /// <summary>A clockwise sweep from twelve o'clock, drawn as a fan of thin quads.</summary>
