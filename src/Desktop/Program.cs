@@ -46,7 +46,7 @@ public static class Program
         {
             Directory.CreateDirectory(profile);
             var log = new ConsoleFileLog(profile);
-            Func<World, GameLaunchOptions, GameRuntime> scene = options.Gallery ? GalleryScene.Build : GalleryScene.Build;
+            Func<World, GameLaunchOptions, GameRuntime> scene = options.Gallery ? GalleryScene.Build : MainScene.Build;
             var timings = new StartupTimings(sinceStart);
             return options.Headless
                 ? HeadlessRunner.Run(options, profile, log, scene)

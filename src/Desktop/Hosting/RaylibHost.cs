@@ -42,6 +42,7 @@ internal sealed class RaylibHost
 
         // Rasterising the art and the table glyphs runs beside the window opening.
         var catalog = AssetCatalog.Scan(assets);
+        if (options.Gallery) catalog.WorldHeadroom = 3f; // the style guide shows world art enlarged
         var atlasTask = Task.Run(() => catalog.Build(height));
         var fonts = FontSet.CreateDefault();
         foreach (var warning in fonts.Warnings) Console.Error.WriteLine("warning: " + warning);

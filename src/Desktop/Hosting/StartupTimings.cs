@@ -9,10 +9,19 @@ internal sealed class StartupTimings
     private readonly List<(string Phase, double Ms)> phases = [];
     private double last;
 
-    public StartupTimings(Stopwatch sinceProcessStart) => clock = sinceProcessStart;
+    private readonly double processStartMs;
+
+    /// <summary>Starts timing; phases count from the process start (runtime start-up included).</summary>
+    public StartupTimings(Stopwatch sinceMain)
+    {
+        clock = sinceMain;
+        processStartMs = Math.Max(0, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - sinceMain.Elapsed.TotalMilliseconds);
+        last = processStartMs;
+        phases.Add(("runtime_start", processStartMs));
+    }
 
     /// <summary>Milliseconds since the process started.</summary>
-    public double NowMs => clock.Elapsed.TotalMilliseconds;
+    public double NowMs => processStartMs + clock.Elapsed.TotalMilliseconds;
 
     /// <summary>Marks the end of a phase.</summary>
     public void Mark(string phase)

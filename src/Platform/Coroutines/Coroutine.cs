@@ -42,6 +42,7 @@ public sealed class Coroutine
             var top = stack.Peek();
             if (!top.MoveNext())
             {
+                if (IsFinished) return false; // its last step stopped it (e.g. hid its own object)
                 stack.Pop();
                 continue;
             }

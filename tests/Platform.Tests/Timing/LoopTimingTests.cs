@@ -159,4 +159,26 @@ public class LoopTimingTests
         host.RunSeconds(0.2);
         Assert.Equal(["outer-start", "inner", "inner-end", "outer-end"], n.Steps);
     }
+
+    private sealed class SelfHider : Behaviour
+    {
+        public bool Ran;
+        public IEnumerator HideAtTheEnd()
+        {
+            yield return null;
+            Ran = true;
+            GameObject.SetActive(false); // the routine's last step stops the routine itself
+        }
+    }
+
+    [Fact]
+    public void ACoroutineWhoseLastStepHidesItsObjectEndsQuietly()
+    {
+        var h = host.World.CreateObject("fade").AddComponent<SelfHider>();
+        h.StartCoroutine(h.HideAtTheEnd());
+        host.RunFrames(3);
+        Assert.True(h.Ran);
+        Assert.False(h.GameObject.ActiveSelf);
+        Assert.Equal(0, host.World.Coroutines.Count);
+    }
 }

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Shelterfall.Game.Content.Sounds;
+using Shelterfall.Game.Scenes;
+using Shelterfall.Game.Scenes.Data;
+using Shelterfall.Game.Scenes.ui;
+using Shelterfall.Platform.Animation;
+using Shelterfall.Platform.Audio;
+using Shelterfall.Platform.Cameras;
+using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Physics;
+
+namespace Shelterfall.Game.Content;
+
+/// <summary>Builds the main scene, as an editor's scene would hold it: the managers, every panel, the battlefields of the three maps, the battle layers, the hero, the camera with its edge walls, the templates and the sound sources, with every behaviour field wired.</summary>
+/// <remarks>The host sets <see cref="World.Services"/> first. Building creates the application root first, so the
+/// language is fixed before any text is laid out, then reads the data tables: a table the game cannot use throws
+/// its <see cref="TableFormatException"/> out of <see cref="Build(World, GameLaunchOptions, IGameRigs)"/>. The game starts on the first frame.</remarks>
+public static class MainScene
+{
+    private static readonly Lazy<RenderedSounds> Sounds = new(RenderedSounds.RenderAll);
+
+    /// <summary>Builds the main scene with the game's rigs from <see cref="GameLaunchOptions.AssetsFolder"/>.</summary>
+    /// <exception cref="TableFormatException">A data table cannot be used; the message is one line for the host to print.</exception>
+    public static GameRuntime Build(World world, GameLaunchOptions options) =>
+        Build(world, options, new CatalogueRigs(options.AssetsFolder));
+
+    /// <summary>Builds the main scene with the given rigs and returns what the host needs to run and draw it.</summary>
+    public static GameRuntime Build(World world, GameLaunchOptions options, IGameRigs rigs)
+    {
+        var services = world.Services;
+        ProfileStore.Configure(services.Settings, services.Log, services.Application.Clock);
+        EnemyData.SpeedRange = services.Random.Range;
+        App.ResetClassValues();
+        PhysicsLayers.Configure(world.Physics);
+
+        // The root first: its creation step fixes the language that every text below is written in.
+        var appObject = world.CreateObject("App", active: false);
+        var app = appObject.AddComponent<App>();
+        app.forced_english = options.English;
+        app.dev_battle = options.Battle;
+        app.dev_give_weapons = options.GiveWeapons;
+        appObject.SetActive(true);
+        bool english = App.language_english;
+
+        var csv = world.CreateObject("CsvManager").AddComponent<CsvManager>();
+        csv.LoadAssets(options.DataFolder);
+        world.CreateObject("SkillManager").AddComponent<SkillManager>();
+
+        var cameraObject = world.CreateObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera2D>();
+        camera.OrthographicSize = 13f;
+        var confiner = cameraObject.AddComponent<CameraConfiner>();
+        confiner.camera = camera;
+
+        var battlefield = world.CreateObject("battlefield");
+        var fields = new MapField[GameTables.MapCount];
+        for (int map = 0; map < fields.Length; map++) fields[map] = BattleFields.Build(world, map, options.AssetsFolder, battlefield.Transform, services.Log);
+        var hun = world.CreateObject("hun_layer");
+        var sp = world.CreateObject("sp_layer");
+        var bullet = world.CreateObject("bullet_layer");
+        var num = world.CreateObject("num_layer");
+
+        var role = BuildHero(world, rigs.Hero);
+        var walls = BuildScreenWalls(world);
+
+        var game = BattleScreen.Build(world, english);
+        game.main_camera = camera;
+        game.map_fields = fields;
+        game.game_bg = fields[0].ground;
+        game.add_point = fields[0].add_point;
+        game.sp_layer = sp;
+        game.bullet_layer = bullet;
+        game.num_layer = num;
+        game.hun_layer = hun;
+        game.sp_role = role;
+        game.bullet_move_wide = walls;
+        game.efx_born = BattleTemplates.Effect(rigs, "efx_born", SortingLayers.GroundEffects);
+        game.efx_dead = BattleTemplates.Effect(rigs, "efx_dead", SortingLayers.Effects);
+        game.sp_enemy = new Template[BattleTemplates.EnemyKinds];
+        for (int k = 0; k < game.sp_enemy.Length; k++) game.sp_enemy[k] = BattleTemplates.Enemy(rigs, k);
+        game.sp_boss = new Template[BattleTemplates.BossKinds];
+        for (int k = 0; k < game.sp_boss.Length; k++) game.sp_boss[k] = BattleTemplates.Enemy(rigs, 10 + k);
+
+        app.ui_game = game;
+        app.ui_cover = TitleScreen.Build(world, english);
+        app.ui_cg = Screens.Intro(world);
+        app.ui_main = Screens.Home(world);
+        app.ui_change = Screens.Fade(world);
+        app.ui_end = Screens.End(world, english);
+        app.ui_relive = Screens.Relive(world, english);
+        app.ui_ts = Screens.MessageBox(world, english);
+        app.ui_pause = Screens.Pause(world, english);
+        app.ui_teach = Screens.Teach(world, english);
+        app.ui_get = Screens.Reward(world);
+        app.cv_camera = camera;
+        app.cConfiner = confiner;
+        WireSounds(world, app);
+
+        return new GameRuntime(camera, () => RunReport.Write(app))
+        {
+            ClearColor = new Platform.Mathematics.Color(0.08f, 0.09f, 0.13f),
+        };
+    }
+
+    // The hero: solid capsule on a dynamic body, a "role_body" trigger for enemy shots, the rig idling.
+    private static SpRole BuildHero(World world, SkeletonData rig)
+    {
+        var hero = world.CreateObject("SpRole", active: false);
+        hero.Tag = "game_role";
+        var body = hero.AddComponent<Rigidbody2D>();
+        body.Mass = 5f;
+        body.LinearDamping = 10f;
+        var capsule = hero.AddComponent<CapsuleCollider2D>();
+        capsule.Size = new Vector2(0.6f, 0.8f);
+        capsule.Offset = new Vector2(0, 0.35f);
+        capsule.Layer = PhysicsLayers.Hero;
+        var hit = world.CreateObject("role_body", hero.Transform);
+        hit.Tag = "role_body";
+        var circle = hit.AddComponent<CircleCollider2D>();
+        circle.IsTrigger = true;
+        circle.Radius = 0.45f;
+        circle.Offset = new Vector2(0, 0.6f);
+        circle.Layer = PhysicsLayers.HeroHitBox;
+        var anim = hero.AddComponent<SkeletonAnimation>();
+        anim.SkeletonData = rig;
+        anim.SortingLayer = SortingLayers.Actors;
+        anim.SortByHeight = true;
+        var role = hero.AddComponent<SpRole>();
+        role.sp_body = anim;
+        hero.SetActive(true);
+        role.makeEfxAct(10);
+        return role;
+    }
+
+    // The four walls at the middles of the camera view's edges: left, right, top, bottom.
+    private static GameObject[] BuildScreenWalls(World world)
+    {
+        var walls = new GameObject[4];
+        string[] names = ["wide_left", "wide_right", "wide_top", "wide_bottom"];
+        for (int i = 0; i < 4; i++)
+        {
+            var wall = world.CreateObject(names[i]);
+            wall.Tag = "bullet_wide";
+            var marker = wall.AddComponent<BulletWide>();
+            marker.wide_index = i;
+            marker.wide_type = i < 2 ? 0 : 1;
+            var box = wall.AddComponent<BoxCollider2D>();
+            box.IsTrigger = true;
+            box.Size = i < 2 ? new Vector2(0.6f, 40f) : new Vector2(60f, 0.6f);
+            box.Layer = PhysicsLayers.ScreenWall;
+            walls[i] = wall;
+        }
+        return walls;
+    }
+
+    private static void WireSounds(World world, App app)
+    {
+        var sounds = Sounds.Value;
+        var audio = world.CreateObject("Audio");
+        AudioSource Source(string name, string clip, bool loop = false)
+        {
+            var s = world.CreateObject(name, audio.Transform).AddComponent<AudioSource>();
+            s.Clip = sounds[clip];
+            s.Loop = loop;
+            return s;
+        }
+        app.as_bg = Source("as_bg", SoundIds.TitleMusic, loop: true);
+        app.as_atk = [Source("as_atk0", SoundIds.DartThrow), Source("as_atk1", SoundIds.LaserZap), Source("as_atk2", SoundIds.ShellThump), Source("as_atk3", SoundIds.FlameRoar)];
+        app.as_get_exp = Source("as_get_exp", SoundIds.GemPickup);
+        app.as_get_money = Source("as_get_money", SoundIds.CoinChime);
+        app.as_dead = Source("as_dead", SoundIds.EnemyDeath);
+    }
+}

@@ -1,0 +1,48 @@
+using Shelterfall.Platform.Physics;
+
+namespace Shelterfall.Game.Content;
+
+/// <summary>The collision layers of the battle and the pairs that may touch; every other pair is never even tested.</summary>
+public static class PhysicsLayers
+{
+    /// <summary>Scenery without contacts.</summary>
+    public const int Default = 0;
+    /// <summary>Enemy bodies (solid capsules that crowd and push).</summary>
+    public const int EnemyBody = 8;
+    /// <summary>Enemy hit boxes ("enemy_body" triggers).</summary>
+    public const int EnemyHitBox = 9;
+    /// <summary>The hero's and partner's solid bodies.</summary>
+    public const int Hero = 10;
+    /// <summary>The hero's hit area ("role_body" trigger) and pickup collector.</summary>
+    public const int HeroHitBox = 11;
+    /// <summary>The hero's projectiles and area skills.</summary>
+    public const int HeroShot = 12;
+    /// <summary>Enemy projectiles and hazards.</summary>
+    public const int EnemyShot = 13;
+    /// <summary>Pickups.</summary>
+    public const int Item = 14;
+    /// <summary>The walls at the field's edges ("side").</summary>
+    public const int FieldWall = 15;
+    /// <summary>The walls at the camera's edges ("bullet_wide").</summary>
+    public const int ScreenWall = 16;
+
+    private static readonly (int A, int B)[] Pairs =
+    [
+        (EnemyBody, EnemyBody), (EnemyBody, Hero), (EnemyBody, FieldWall), (Hero, FieldWall),
+        (EnemyHitBox, HeroShot), (EnemyBody, HeroHitBox),
+        (HeroHitBox, EnemyShot), (HeroHitBox, Item),
+        (HeroShot, FieldWall), (EnemyShot, FieldWall), (HeroShot, ScreenWall),
+    ];
+
+    /// <summary>The pairs of layers that interact.</summary>
+    public static IReadOnlyList<(int A, int B)> InteractingPairs => Pairs;
+
+    /// <summary>Sets the world's layer matrix: only the interacting pairs collide.</summary>
+    public static void Configure(PhysicsWorld physics)
+    {
+        for (int a = 0; a < 32; a++)
+            for (int b = a; b < 32; b++)
+                physics.SetLayerCollision(a, b, false);
+        foreach (var (a, b) in Pairs) physics.SetLayerCollision(a, b, true);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Text;
+using System.Text.Json;
+using Shelterfall.Game.Scenes;
+using Shelterfall.Game.Scenes.ui;
+
+namespace Shelterfall.Game.Content;
+
+/// <summary>Writes the one-line JSON state report of a run: the screen, the battle in progress (or the last one) and every battle decided so far.</summary>
+public static class RunReport
+{
+    /// <summary>The report of the scene's current state.</summary>
+    public static string Write(App app)
+    {
+        var game = app.ui_game;
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            w.WriteString("screen", Screen(app));
+            w.WriteString("panel", Panel(app));
+            w.WriteNumber("map", App.game_fight_index);
+            w.WriteString("clock", UI_Game.TimeToString(game.GameTime));
+            w.WriteNumber("step", game.game_battle_step);
+            w.WriteNumber("enemies", game.sp_layer is null ? 0 : UI_Game.CountChildren(game.sp_layer, "game_enemy"));
+            w.WriteNumber("kills", game.kill_enemy_num);
+            w.WriteNumber("level", game.game_level + 1);
+            w.WriteNumber("hp", App.base_hp_add - App.game_del_hp);
+            w.WriteNumber("max_hp", App.base_hp_add);
+            w.WriteNumber("coins", App.game_get_money);
+            w.WriteString("outcome", Outcome(App.battle_records.Count > 0 || App.game_result == App.Result_type.Count ? App.game_result : App.Result_type.Count));
+            w.WriteStartArray("battles");
+            foreach (var b in App.battle_records)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("map", b.map);
+                w.WriteString("outcome", b.outcome);
+                w.WriteNumber("level", b.level);
+                w.WriteNumber("kills", b.kills);
+                w.WriteNumber("coins", b.coins);
+                w.WriteNumber("seconds", MathF.Round(b.seconds, 2));
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static string Outcome(App.Result_type result) => result switch
+    {
+        App.Result_type.Win => "win",
+        App.Result_type.Lose => "lose",
+        _ => "none",
+    };
+
+    private static string Screen(App app)
+    {
+        if (app.ui_end.GameObject.ActiveSelf) return "result";
+        if (app.ui_relive.GameObject.ActiveSelf) return "revive";
+        if (app.ui_game.GameObject.ActiveSelf) return "battle";
+        if (app.ui_main.GameObject.ActiveSelf) return "home";
+        if (app.ui_cg.GameObject.ActiveSelf) return "intro";
+        if (app.ui_cover.GameObject.ActiveSelf) return "title";
+        return "loading";
+    }
+
+    private static string Panel(App app)
+    {
+        if (app.ui_pause.GameObject.ActiveSelf) return "pause";
+        if (app.ui_teach.GameObject.ActiveSelf) return "tutorial";
+        if (app.ui_ts.GameObject.ActiveSelf) return "message";
+        return "none";
+    }
+}

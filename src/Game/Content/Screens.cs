@@ -1,0 +1,135 @@
+using System.Numerics;
+using Shelterfall.Game.Scenes;
+using Shelterfall.Game.Scenes.ui;
+using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Mathematics;
+using Shelterfall.Platform.Rendering;
+using Shelterfall.Platform.UI;
+
+namespace Shelterfall.Game.Content;
+
+/// <summary>Lays out the smaller panels of the application root: pause menu, tutorial, message box, result screen, revive offer, screen fade, home screen, intro and reward display.</summary>
+public static class Screens
+{
+    /// <summary>Sort order of the modal panels above the battle screen.</summary>
+    public const int PanelOrder = 40;
+    /// <summary>Sort order of the screen fade, above everything.</summary>
+    public const int FadeOrder = 100;
+
+    /// <summary>The pause menu: continue (amber) and exit (grey).</summary>
+    public static UI_Pause Pause(World world, bool english)
+    {
+        var (root, canvas) = Modal(world, "ui_pause", PanelOrder);
+        var pause = canvas.AddComponent<UI_Pause>();
+        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(720, 560)).RectTransform;
+        UiSkin.Label(box, "title", english ? "PAUSED" : "暂停", UiSkin.TopCenter, new Vector2(0, 56), new Vector2(600, 100), 78, TextStyle.Numeral, color: UiSkin.Amber);
+        var resume = UiSkin.Button(box, "btn_continue", "amber", english ? "CONTINUE" : "继续游戏", UiSkin.TopCenter, new Vector2(0, 210), new Vector2(460, 140), 58);
+        resume.OnClick += pause.btnContinue;
+        var exit = UiSkin.Button(box, "btn_exit", "grey", english ? "LEAVE BATTLE" : "退出战斗", UiSkin.TopCenter, new Vector2(0, 380), new Vector2(460, 120), 48);
+        exit.OnClick += pause.btnExit;
+        var panel = canvas.GetComponent<Panel>()!;
+        panel.MainButton = resume;
+        panel.BackAction = pause.btnContinue;
+        return pause;
+    }
+
+    /// <summary>The tutorial: how to steer, what the hero does by itself, and a close button.</summary>
+    public static UI_Teach Teach(World world, bool english)
+    {
+        var (root, canvas) = Modal(world, "ui_teach", PanelOrder);
+        var teach = canvas.AddComponent<UI_Teach>();
+        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(1100, 640)).RectTransform;
+        UiSkin.Label(box, "title", english ? "HOW TO SURVIVE" : "生存指南", UiSkin.TopCenter, new Vector2(0, 50), new Vector2(900, 100), 72, TextStyle.Numeral, color: UiSkin.Amber);
+        string body = english
+            ? "Drag anywhere (or use WASD) to move.\nYour weapon fires on its own.\nPick up gems to level up and learn skills.\nSurvive ten minutes and defeat the boss!"
+            : "按住屏幕任意位置拖动（或 WASD）移动。\n武器会自动攻击。\n拾取经验宝石升级并学习技能。\n坚持十分钟并击败首领！";
+        var text = UiSkin.Label(box, "body", body, UiSkin.TopCenter, new Vector2(0, 170), new Vector2(960, 280), 42, TextStyle.Regular);
+        text.Wrap = true;
+        var close = UiSkin.Button(box, "btn_close", "amber", english ? "GOT IT" : "知道了", UiSkin.TopCenter, new Vector2(0, 480), new Vector2(420, 130), 56);
+        close.OnClick += teach.btnClose;
+        var panel = canvas.GetComponent<Panel>()!;
+        panel.MainButton = close;
+        panel.BackAction = teach.btnClose;
+        return teach;
+    }
+
+    /// <summary>The message box: one line and an OK button.</summary>
+    public static UI_TS MessageBox(World world, bool english)
+    {
+        var (root, canvas) = Modal(world, "ui_ts", PanelOrder + 5);
+        var ts = canvas.AddComponent<UI_TS>();
+        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(820, 380)).RectTransform;
+        ts.txt_ts = UiSkin.Label(box, "txt_ts", "", UiSkin.TopCenter, new Vector2(0, 60), new Vector2(720, 140), 50, TextStyle.Bold);
+        var ok = UiSkin.Button(box, "btn_close", "amber", english ? "OK" : "确定", UiSkin.TopCenter, new Vector2(0, 220), new Vector2(360, 120), 54);
+        ok.OnClick += ts.btnClose;
+        var panel = canvas.GetComponent<Panel>()!;
+        panel.MainButton = ok;
+        panel.BackAction = ts.btnClose;
+        return ts;
+    }
+
+    /// <summary>The result screen's panel.</summary>
+    public static UI_End End(World world, bool english)
+    {
+        var (root, canvas) = Modal(world, "ui_end", PanelOrder);
+        var end = canvas.AddComponent<UI_End>();
+        UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(1000, 700));
+        return end;
+    }
+
+    /// <summary>The revive offer's panel.</summary>
+    public static UI_Relive Relive(World world, bool english)
+    {
+        var (root, canvas) = Modal(world, "ui_relive", PanelOrder);
+        var relive = canvas.AddComponent<UI_Relive>();
+        UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(900, 600));
+        return relive;
+    }
+
+    /// <summary>The screen fade: a full-screen dark cover whose group alpha is animated.</summary>
+    public static UI_Change Fade(World world)
+    {
+        var canvas = Canvas.Create(world, "ui_change", FadeOrder);
+        var cover = canvas.RectTransform.CreateChild("cover").Stretch().Add<Image>();
+        cover.Color = new Color(0.03f, 0.03f, 0.06f);
+        var change = canvas.GameObject.AddComponent<UI_Change>();
+        change.canvasGroup = canvas.GameObject.AddComponent<CanvasGroup>();
+        change.canvasGroup.Alpha = 0;
+        return change;
+    }
+
+    /// <summary>The home screen's canvas.</summary>
+    public static UI_Main Home(World world)
+    {
+        var canvas = Canvas.Create(world, "ui_main", 15);
+        var bg = canvas.RectTransform.CreateChild("bg").Stretch().Add<Image>();
+        bg.Color = new Color(0.09f, 0.11f, 0.2f);
+        return canvas.GameObject.AddComponent<UI_Main>();
+    }
+
+    /// <summary>The intro's canvas.</summary>
+    public static UI_Cg Intro(World world)
+    {
+        var canvas = Canvas.Create(world, "ui_cg", 25);
+        var bg = canvas.RectTransform.CreateChild("bg").Stretch().Add<Image>();
+        bg.Color = new Color(0.05f, 0.05f, 0.09f);
+        return canvas.GameObject.AddComponent<UI_Cg>();
+    }
+
+    /// <summary>The reward display's canvas.</summary>
+    public static UI_Get Reward(World world)
+    {
+        var (_, canvas) = Modal(world, "ui_get", PanelOrder + 2);
+        canvas.SetActive(false);
+        return canvas.AddComponent<UI_Get>();
+    }
+
+    // A canvas with a dimming backdrop and a modal panel that blocks what lies beneath.
+    private static (RectTransform Root, GameObject Canvas) Modal(World world, string name, int order)
+    {
+        var canvas = Canvas.Create(world, name, order);
+        UiSkin.Backdrop(canvas.RectTransform);
+        canvas.GameObject.AddComponent<Panel>().Modal = true;
+        return (canvas.RectTransform, canvas.GameObject);
+    }
+}

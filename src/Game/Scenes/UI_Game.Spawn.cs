@@ -1,0 +1,106 @@
+using System.Collections;
+using System.Numerics;
+using Shelterfall.Platform.Coroutines;
+using Shelterfall.Platform.Tweening;
+
+namespace Shelterfall.Game.Scenes;
+
+/// <summary>The battle controller; this part holds the spawner: the step's plan, the two spawn streams, spawn positions, spawn effects, enemy creation and the big wave with its banner.</summary>
+public sealed partial class UI_Game
+{
+    /// <summary>Seconds since stream 0 last spawned (or since the step began).</summary>
+    public float counter_add_enemy0;
+    /// <summary>Seconds since stream 1 last spawned (or since the step began).</summary>
+    public float counter_add_enemy1;
+    /// <summary>Enemies spawned by stream 0 in the current step.</summary>
+    public int add_enemy_count0;
+    /// <summary>Enemies spawned by stream 1 in the current step.</summary>
+    public int add_enemy_count1;
+
+    /// <summary>Loads the current step's column of the map's battle table and resets both streams.</summary>
+    public void dealBattleData()
+    {
+        battleData.Load(CsvManager.Instance!.BattleTable(App.game_fight_index), game_battle_step);
+        counter_add_enemy0 = 0;
+        counter_add_enemy1 = 0;
+        add_enemy_count0 = 0;
+        add_enemy_count1 = 0;
+    }
+
+    /// <summary>Runs both spawn streams for one fixed step, stream 0 first.</summary>
+    public void CreateEnemy()
+    {
+        float dt = World.Time.FixedDeltaTime;
+        RunStream(battleData.getAddEnemyStep0(0), battleData.getAddEnemyStep0(1),
+            battleData.getAddEnemyTime0(0), battleData.getAddEnemyTime0(1), ref counter_add_enemy0, ref add_enemy_count0, dt);
+        RunStream(battleData.getAddEnemyStep1(0), battleData.getAddEnemyStep1(1),
+            battleData.getAddEnemyTime1(0), battleData.getAddEnemyTime1(1), ref counter_add_enemy1, ref add_enemy_count1, dt);
+    }
+
+    // A burst is never cut short, so the last one may take the count past the total; an "x" time field (interval and
+    // burst -1) makes a burst of nothing.
+    private void RunStream(int kind, int total, int interval, int burst, ref float counter, ref int count, float dt)
+    {
+        if (kind < 0 || count >= total) return;
+        counter += dt;
+        if (counter < interval) return;
+        counter = 0;
+        for (int i = 0; i < burst; i++)
+        {
+            addEnemyBorn(kind, RandomSpawnPosition());
+            count += 1;
+        }
+    }
+
+    /// <summary>A random point of the spawn area: x between corners 0 and 1, then y between corners 2 and 1, both ends included.</summary>
+    public Vector3 RandomSpawnPosition()
+    {
+        var random = World.Services.Random;
+        float x = random.Range(add_point[0].X, add_point[1].X);
+        float y = random.Range(add_point[2].Y, add_point[1].Y);
+        return new Vector3(x, y, 0);
+    }
+
+    /// <summary>Creates a spawn effect under the ground layer that creates an enemy of kind <paramref name="index"/> when it ends; a boss's effect is three times the size.</summary>
+    public Efx addEnemyBorn(int index, Vector3 pos)
+    {
+        var go = World.Instantiate(efx_born, pos, 0, hun_layer.Transform);
+        var efx = go.GetComponent<Efx>()!;
+        efx.init();
+        efx.born_index = index;
+        if (index > 9) go.Transform.LocalScale = new Vector3(3, 3, 1);
+        return efx;
+    }
+
+    /// <summary>Creates an enemy of kind <paramref name="index"/> (0–9 ordinary, 10 and above bosses) under the sprite layer and sets it up.</summary>
+    public EnemyGame addGameEnemy(int index, Vector3 pos)
+    {
+        var template = index >= 10 ? sp_boss[index - 10] : sp_enemy[index];
+        var go = World.Instantiate(template, pos, 0, sp_layer.Transform);
+        var enemy = go.GetComponent<EnemyGame>()!;
+        enemy.init();
+        return enemy;
+    }
+
+    // The big wave that opens a step: always of kind 0, each at its own spawn position, then the banner (even for 0).
+    private void addBigWave()
+    {
+        int n = battleData.getBigBoNum();
+        for (int i = 0; i < n; i++) addEnemyBorn(0, RandomSpawnPosition());
+        showBigBo();
+    }
+
+    /// <summary>Starts the banner sequence: slide in to the middle, hold one game second, slide out to the left, hide.</summary>
+    public void showBigBo() => StartCoroutine(BigBoSequence());
+
+    private IEnumerator BigBoSequence()
+    {
+        img_big_bo.SetActive(true);
+        var slideIn = img_big_bo.Transform.DoLocalMoveX(0, 0.1f);
+        while (slideIn.IsPlaying) yield return new WaitForEndOfFrame();
+        yield return new WaitForSeconds(1f);
+        var slideOut = img_big_bo.Transform.DoLocalMoveX(-800, 0.1f);
+        while (slideOut.IsPlaying) yield return new WaitForEndOfFrame();
+        img_big_bo.SetActive(false);
+    }
+}

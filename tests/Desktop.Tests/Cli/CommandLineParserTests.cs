@@ -1,0 +1,60 @@
+using Shelterfall.Desktop.Cli;
+
+namespace Shelterfall.Desktop.Tests.Cli;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void ReadsEveryKindOfOption()
+    {
+        var o = CommandLineParser.Parse(["--lang", "en", "--size=1920x1080", "--headless", "--speed", "4", "--quit-after", "700",
+            "--seed", "-3", "--ads", "instant", "--battle", "2", "--give-weapon", "1:3", "--give-weapon", "0:1", "--autoplay",
+            "--screenshot-dir", "/tmp/s", "--screenshot-every", "2.5"]);
+        Assert.Equal("en", o.Language);
+        Assert.Equal((1920, 1080), o.Size);
+        Assert.True(o.Headless);
+        Assert.Equal(4.0, o.Speed);
+        Assert.Equal(700.0, o.QuitAfter);
+        Assert.Equal(-3, o.Seed);
+        Assert.Equal("instant", o.Ads);
+        Assert.Equal(2, o.Battle);
+        Assert.Equal([(1, 3), (0, 1)], o.GiveWeapons);
+        Assert.True(o.Autoplay);
+        Assert.Equal(2.5, o.ScreenshotEvery);
+    }
+
+    [Theory]
+    [InlineData("--nope")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--size", "12x9")]
+    [InlineData("--size", "wide")]
+    [InlineData("--speed", "0")]
+    [InlineData("--speed", "NaN")]
+    [InlineData("--quit-after")]
+    [InlineData("--battle", "3")]
+    [InlineData("--give-weapon", "4:1")]
+    [InlineData("--give-weapon", "1:0")]
+    [InlineData("--give-weapon", "1")]
+    [InlineData("--ads", "sometimes")]
+    [InlineData("--headless=yes")]
+    [InlineData("--screenshot-every", "2")]
+    public void RejectsBadArgumentsWithOneLine(params string[] args)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void BadArgumentsExitWithCodeTwo() => Assert.Equal(Program.BadArguments, Program.Main(["--lang", "xx"]));
+
+    [Fact]
+    public void HelpListsDeveloperOptionsUnderTheirOwnHeading()
+    {
+        string usage = CommandLineParser.Usage();
+        int developer = usage.IndexOf("Developer options:", StringComparison.Ordinal);
+        Assert.True(developer > 0);
+        Assert.True(usage.IndexOf("--battle", StringComparison.Ordinal) > developer);
+        Assert.True(usage.IndexOf("--give-weapon", StringComparison.Ordinal) > developer);
+        Assert.True(usage.IndexOf("--gallery", StringComparison.Ordinal) < developer);
+    }
+}
