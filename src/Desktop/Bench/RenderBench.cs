@@ -6,6 +6,7 @@ using Shelterfall.Desktop.Assets;
 using Shelterfall.Desktop.Hosting;
 using Shelterfall.Desktop.Rendering;
 using Shelterfall.Desktop.Text;
+using Shelterfall.Game.Content.Rigs;
 using Shelterfall.Platform.Core;
 using Shelterfall.Platform.Rendering;
 using Shelterfall.Platform.Timing;
@@ -35,7 +36,8 @@ internal static class RenderBench
     public static int Run()
     {
         string assets = ContentFolders.Assets();
-        var rig = RigFileLoader.Load(Path.Combine(assets, "characters", "zombie"));
+        Rigs.UseAssets(assets);
+        var rig = Rigs.Enemy(0);
         using var catalog = AssetCatalog.Scan(assets);
         var atlasTask = Task.Run(() => catalog.Build(Height));
         var fonts = FontSet.CreateDefault();

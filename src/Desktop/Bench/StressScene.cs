@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shelterfall.Game.Content.Rigs;
 using Shelterfall.Platform.Animation;
 using Shelterfall.Platform.Core;
 using Shelterfall.Platform.Rendering;
@@ -28,6 +29,8 @@ internal static class StressScene
     public static void Build(World world, SkeletonData rig, StressField field, int enemies, int darts, int labels, int seed)
     {
         var random = new Random(seed);
+        float cycle = rig.FindClip(RigClipNames.Move)?.Duration
+            ?? throw new ArgumentException($"rig '{rig.Name}' has no walking clip '{RigClipNames.Move}'", nameof(rig));
         for (int i = 0; i < enemies; i++)
         {
             var go = world.CreateObject("enemy" + i);
@@ -40,9 +43,9 @@ internal static class StressScene
             bool left = random.Next(2) == 0;
             anim.FlipX = left;
             anim.TimeScale = 0.8f + (float)random.NextDouble() * 0.4f;
-            anim.Play(RigFileLoader.WalkClip);
+            anim.Play(RigClipNames.Move, loop: true);
             // Start each walk at its own point of the cycle so the crowd does not march in step.
-            anim.State!.Update((float)random.NextDouble() * RigFileLoader.WalkDuration);
+            anim.State!.Update((float)random.NextDouble() * cycle);
             var walk = go.AddComponent<Shambler>();
             walk.Field = field;
             walk.Velocity = new Vector2(left ? -speed : speed, ((float)random.NextDouble() - 0.5f) * 0.3f);
