@@ -13,6 +13,7 @@ internal sealed class AdvertOverlay
 {
     private readonly TextRun[] title = new TextRun[1];
     private readonly TextRun[] body = new TextRun[1];
+    private readonly TextRun[] hint = new TextRun[1];
     private int lastSeconds = -1;
     private bool lastEnglish;
 
@@ -40,12 +41,17 @@ internal sealed class AdvertOverlay
                 ? (english ? (video ? "Reward earned. Close to continue." : "Close to continue.") : (video ? "奖励已获得，关闭以继续。" : "关闭以继续。"))
                 : (english ? $"{(video ? "Reward in" : "Ends in")} {seconds} s" : $"{seconds} 秒后{(video ? "获得奖励" : "结束")}");
             body[0] = new TextRun(text, Color.White);
+            hint[0] = new TextRun(sdk.ShowingFinished || !video ? "" : english ? "Closing now gives no reward" : "现在关闭将没有奖励",
+                new Color(0.62f, 0.67f, 0.78f));
         }
         list.Add(Rect(new Vector2(0, 0), canvas, new Color(0.04f, 0.05f, 0.09f, 0.96f)));
         var card = new Vector2(1100, 560);
         var cardPos = (canvas - card) / 2;
         list.Add(Sliced("ui/panel", cardPos, card, Color.White));
-        list.Add(Text(title, cardPos + new Vector2(0, 70), new Vector2(card.X, 90), 72, TextStyle.Bold));
+        var mark = DrawCommand.Sprite("ui/video_mark", Matrix3x2.CreateTranslation(cardPos + new Vector2(card.X / 2, 10)), Color.White);
+        mark.Size = new Vector2(144, 112);
+        mark.Pivot = new Vector2(0.5f);
+        list.Add(Text(title, cardPos + new Vector2(0, 80), new Vector2(card.X, 90), 72, TextStyle.Bold));
         list.Add(Text(body, cardPos + new Vector2(0, 220), new Vector2(card.X, 80), 44, TextStyle.Regular));
         var barPos = cardPos + new Vector2(120, 380);
         var barSize = new Vector2(card.X - 240, 44);
@@ -54,6 +60,8 @@ internal sealed class AdvertOverlay
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = Math.Clamp(sdk.Progress, 0.02f, 1f);
         list.Add(fill);
+        list.Add(Text(hint, cardPos + new Vector2(0, 450), new Vector2(card.X, 60), 30, TextStyle.Regular));
+        list.Add(mark);
         var c = CloseRect(canvas);
         var closeCmd = DrawCommand.Sprite("ui/close_button", Matrix3x2.CreateTranslation(c.X + c.Z / 2, c.Y + c.W / 2), Color.White);
         closeCmd.Size = new Vector2(c.Z, c.W);

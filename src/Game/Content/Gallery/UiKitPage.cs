@@ -68,7 +68,19 @@ internal static class UiKitPage
             var live = W.LiveButton(body, Colours[r], texts[r], rowLabel + 4 * column, y, buttonW, buttonH);
             var count = W.Text(body, "", rowLabel + 4 * column + buttonW + 14, y, 180, buttonH, 26, TextStyle.Regular, TextAlign.MiddleLeft, GalleryStyle.Muted);
             int clicks = 0;
-            live.OnClick += () => count.Text = $"clicked {++clicks}×";
+            if (Colours[r] == "teal")
+            {
+                // The "watch" button plays the desktop's simulated rewarded video, so its overlay can be tried here.
+                live.OnClick += () =>
+                {
+                    var ads = live.World.Services.Ads;
+                    if (!ads.IsInitialized) ads.Initialize("style-guide");
+                    if (ads.IsRewardedVideoAvailable) ads.ShowRewardedVideo(Shelterfall.Platform.Ads.AdPlacement.DefaultRewardedVideo);
+                    count.Text = ads.IsRewardedVideoAvailable || ads.IsInitialized ? $"video {++clicks}×" : "loading…";
+                };
+                if (live.World.HasServices && !live.World.Services.Ads.IsInitialized) live.World.Services.Ads.Initialize("style-guide");
+            }
+            else live.OnClick += () => count.Text = $"clicked {++clicks}×";
         }
     }
 
