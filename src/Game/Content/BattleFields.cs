@@ -102,6 +102,10 @@ public static partial class BattleFields
         // A road-marking tile ("..._line") makes whole lanes across the field instead of scattered pieces.
         string? lane = tiles.FirstOrDefault(t => t.EndsWith("_line", StringComparison.Ordinal));
         if (lane is not null) tiles = tiles.Where(t => t != lane).ToList();
+        // Variations share the base tile's family ("grass_b", "grass_dirt" beside "grass_a"): a tile of another
+        // family (a bare "dirt" square) would read as a hard-edged block in the grass.
+        string family = tiles[0][..(tiles[0].LastIndexOf('_') + 1)];
+        tiles = tiles.Where((t, i) => i == 0 || t.StartsWith(family, StringComparison.Ordinal)).ToList();
         int cols = (int)MathF.Ceiling(Width / TileSize) + 2, rows = (int)MathF.Ceiling(Height / TileSize) + 2;
         float x0 = -cols * TileSize / 2 + TileSize / 2, y0 = -rows * TileSize / 2 + TileSize / 2;
         for (int r = 0; r < rows; r++)
@@ -113,8 +117,9 @@ public static partial class BattleFields
                 var sprite = tile.AddComponent<SpriteRenderer>();
                 float roll = random.Value;
                 bool onLane = lane is not null && (r == rows / 3 || r == rows - 1 - rows / 3);
-                sprite.Picture = onLane ? lane! : tiles.Count == 1 || roll < 0.72f ? tiles[0] : tiles[1 + random.Range(0, tiles.Count - 1)];
-                sprite.Size = new Vector2(TileSize + 0.01f); // a hair of overlap hides seams between tiles
+                sprite.Picture = onLane ? lane! : tiles.Count == 1 || roll < 0.82f ? tiles[0] : tiles[1 + random.Range(0, tiles.Count - 1)];
+                // Tiles overlap by a few pixels: a rasterised tile's last row and column are only partly covered.
+                sprite.Size = new Vector2(TileSize + 0.08f);
                 sprite.SortingLayer = SortingLayers.Ground;
             }
         }
