@@ -44,6 +44,7 @@ internal sealed class RaylibHost
         var catalog = AssetCatalog.Scan(assets);
         if (options.Gallery) catalog.WorldHeadroom = 3f; // the style guide shows world art enlarged
         var atlasTask = Task.Run(() => catalog.Build(height));
+        _ = Shelterfall.Game.Content.MainScene.PrepareAsync(); // sounds synthesise while the window opens
         var fonts = FontSet.CreateDefault();
         foreach (var warning in fonts.Warnings) Console.Error.WriteLine("warning: " + warning);
         var glyphs = new GlyphAtlas(fonts);

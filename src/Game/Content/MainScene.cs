@@ -19,6 +19,9 @@ public static class MainScene
 {
     private static readonly Lazy<RenderedSounds> Sounds = new(RenderedSounds.RenderAll);
 
+    /// <summary>Starts synthesising the game's sounds on a worker thread, so a host can overlap it with opening its window.</summary>
+    public static Task PrepareAsync() => Task.Run(() => Sounds.Value);
+
     /// <summary>Builds the main scene with the game's rigs from <see cref="GameLaunchOptions.AssetsFolder"/>.</summary>
     /// <exception cref="TableFormatException">A data table cannot be used; the message is one line for the host to print.</exception>
     public static GameRuntime Build(World world, GameLaunchOptions options) =>
