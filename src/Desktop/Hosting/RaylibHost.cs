@@ -47,7 +47,8 @@ internal sealed class RaylibHost
         _ = Shelterfall.Game.Content.MainScene.PrepareAsync(); // sounds synthesise while the window opens
         var fonts = FontSet.CreateDefault();
         foreach (var warning in fonts.Warnings) Console.Error.WriteLine("warning: " + warning);
-        var glyphs = new GlyphAtlas(fonts);
+        var regularFonts = FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal);
+        var glyphs = new GlyphAtlas(fonts, regular: regularFonts);
         var glyphTask = Task.Run(() => glyphs.Prepare(ContentFolders.TableCharacters(data), Math.Max(12, (int)(36 * height / 1080f))));
         timings.Mark("scan_assets");
 

@@ -273,7 +273,7 @@ internal sealed class DrawListRenderer
             Vertical = v,
             BoxWidth = c.Wrap || h != HorizontalAlignment.Left ? box.X * pixelScale : 0,
             BoxHeight = box.Y * pixelScale,
-            Style = c.Style == TextStyle.Numeral ? GlyphStyle.Outlined : GlyphStyle.Plain,
+            Style = c.Style switch { TextStyle.Numeral => GlyphStyle.Outlined, TextStyle.Regular => GlyphStyle.Regular, _ => GlyphStyle.Plain },
         };
         if (!c.Wrap && h != HorizontalAlignment.Left) settings = settings with { BoxWidth = box.X * pixelScale };
         var glyphs = LaidOut(c.Runs, c.RunCount, settings);

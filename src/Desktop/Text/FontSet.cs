@@ -30,7 +30,7 @@ public sealed class FontSet : IDisposable
             _warnings.Add($"warning: no CJK font found, Chinese text will not show; install the Debian package {CjkPackage}");
     }
 
-    /// <summary>The bold Latin face.</summary>
+    /// <summary>The Latin face.</summary>
     public SKTypeface Latin { get; }
 
     /// <summary>The CJK face, or null when the system has none.</summary>
@@ -39,21 +39,24 @@ public sealed class FontSet : IDisposable
     /// <summary>One line per problem found while choosing faces (e.g. no CJK font).</summary>
     public IReadOnlyList<string> Warnings => _warnings;
 
-    /// <summary>Chooses faces through <see cref="SKFontManager.Default"/>.</summary>
-    public static FontSet CreateDefault()
+    /// <summary>Chooses bold faces through <see cref="SKFontManager.Default"/>.</summary>
+    public static FontSet CreateDefault() => CreateDefault(SKFontStyle.Bold);
+
+    /// <summary>Chooses faces of a weight through <see cref="SKFontManager.Default"/>.</summary>
+    public static FontSet CreateDefault(SKFontStyle weight)
     {
         var manager = SKFontManager.Default;
         var latin = LatinFamilies
-            .Select(f => manager.MatchFamily(f, SKFontStyle.Bold))
+            .Select(f => manager.MatchFamily(f, weight))
             .FirstOrDefault(t => t != null && Has(t, 'A'))
-            ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold)
+            ?? SKTypeface.FromFamilyName(null, weight)
             ?? SKTypeface.Default;
         var cjk = CjkFamilies
-            .Select(f => manager.MatchFamily(f, SKFontStyle.Bold))
+            .Select(f => manager.MatchFamily(f, weight))
             .FirstOrDefault(t => t != null && Has(t, CjkProbe))
-            ?? manager.MatchCharacter(null, SKFontStyle.Bold, ["zh-Hans", "zh-CN"], CjkProbe);
+            ?? manager.MatchCharacter(null, weight, ["zh-Hans", "zh-CN"], CjkProbe);
         if (cjk != null && !Has(cjk, CjkProbe)) cjk = null;
-        var set = new FontSet(latin, cjk, c => manager.MatchCharacter(null, SKFontStyle.Bold, null, c));
+        var set = new FontSet(latin, cjk, c => manager.MatchCharacter(null, weight, null, c));
         set._owned.Add(latin);
         if (cjk != null) set._owned.Add(cjk);
         return set;

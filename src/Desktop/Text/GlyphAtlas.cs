@@ -16,14 +16,16 @@ public sealed class GlyphAtlas : IDisposable
     private const int Spacing = 1;
 
     private readonly FontSet _fonts;
+    private readonly FontSet? _regular;
     private readonly Dictionary<(int Codepoint, int Size, GlyphStyle Style), Glyph> _glyphs = [];
     private readonly Dictionary<(SKTypeface Typeface, int Size), SKFont> _skFonts = [];
     private readonly Dictionary<int, LineMetrics> _lineMetrics = [];
     private readonly List<GlyphPage> _pages = [];
 
     /// <summary>Creates an empty atlas drawing with <paramref name="fonts"/>.</summary>
-    public GlyphAtlas(FontSet fonts, int pageSize = 1024)
+    public GlyphAtlas(FontSet fonts, int pageSize = 1024, FontSet? regular = null)
     {
+        _regular = regular;
         ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, 64);
         _fonts = fonts;
         PageSize = pageSize;
@@ -106,7 +108,8 @@ public sealed class GlyphAtlas : IDisposable
 
     private Glyph Rasterize(int codepoint, int pixelSize, GlyphStyle style)
     {
-        var font = FontFor(_fonts.TypefaceFor(codepoint), pixelSize);
+        var faces = style == GlyphStyle.Regular && _regular is not null ? _regular : _fonts;
+        var font = FontFor(faces.TypefaceFor(codepoint), pixelSize);
         int outline = style == GlyphStyle.Outlined ? OutlineWidth(pixelSize) : 0;
         return Store(codepoint, Render(font, codepoint, outline));
     }

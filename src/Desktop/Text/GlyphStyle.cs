@@ -5,6 +5,8 @@ public enum GlyphStyle
 {
     /// <summary>White coverage, tinted by the text colour.</summary>
     Plain,
+    /// <summary>As <see cref="Plain"/>, from the regular-weight faces (body text).</summary>
+    Regular,
 
     /// <summary>White fill inside a dark outline, for damage numbers and HUD numerals; the tint colours the fill.</summary>
     Outlined,

@@ -23,8 +23,8 @@ public sealed class Label : Graphic
     /// <summary>Where the text sits in the box.</summary>
     public TextAlign Align { get; set; } = TextAlign.MiddleCenter;
 
-    /// <summary>Face and effect.</summary>
-    public TextStyle Style { get; set; }
+    /// <summary>Face and effect; bold by default, the game's usual look (body copy asks for Regular).</summary>
+    public TextStyle Style { get; set; } = TextStyle.Bold;
 
     /// <summary>Wrap lines at the box width.</summary>
     public bool Wrap { get; set; }
