@@ -59,8 +59,8 @@ public sealed class InputState
     /// <summary>True in the frame the gamepad button went down.</summary>
     public bool WasPressed(GamepadButton button) => buttons[(int)button] && !previousButtons[(int)button];
 
-    /// <summary>Back this frame: Escape or gamepad B pressed.</summary>
-    public bool BackPressed => WasPressed(Key.Escape) || WasPressed(GamepadButton.B);
+    /// <summary>Back this frame: Escape, gamepad B, or Start (which pauses: the battle screen's back action is its pause).</summary>
+    public bool BackPressed => WasPressed(Key.Escape) || WasPressed(GamepadButton.B) || WasPressed(GamepadButton.Start);
 
     /// <summary>Confirm this frame: Enter, Space or gamepad A pressed.</summary>
     public bool ConfirmPressed => WasPressed(Key.Enter) || WasPressed(Key.Space) || WasPressed(GamepadButton.A);
