@@ -63,6 +63,8 @@ public static class BattleScreen
         var pauseImage = pause.Add<Image>();
         pauseImage.Picture = "ui/pause_button";
         pause.Add<Button>().OnClick += game.btnPause;
+        // Esc, gamepad B or Start pause the battle like the button does.
+        root.Add<Panel>().BackAction = game.btnPause;
 
         // The level-up panel lives on the battle screen; its cards join with the skill catalogue.
         var levelUp = root.CreateChild("ui_levelup").Stretch();

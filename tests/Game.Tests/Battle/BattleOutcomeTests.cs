@@ -133,4 +133,20 @@ public sealed class BattleOutcomeTests
         Assert.True(f.App.ui_main.GameObject.ActiveSelf);
         Assert.Equal(0, f.Count(f.Game.sp_layer, "game_enemy") + f.Count(f.Game.hun_layer, "efx"));
     }
+
+    [Fact]
+    public void Back_pauses_the_battle_and_back_again_resumes_it()
+    {
+        using var f = new BattleFixture(battle: 0).StartUp();
+        f.Host.Step(10);
+        var ui = Shelterfall.Platform.UI.UiSystem.For(f.World);
+        ui.Layout(new System.Numerics.Vector2(1280, 720));
+        ui.ProcessNavigation(back: true, confirm: false);
+        Assert.True(f.App.ui_pause.GameObject.ActiveSelf);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        ui.Layout(new System.Numerics.Vector2(1280, 720));
+        ui.ProcessNavigation(back: true, confirm: false); // the pause menu is now the topmost panel
+        Assert.False(f.App.ui_pause.GameObject.ActiveSelf);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+    }
 }
