@@ -39,6 +39,8 @@ public static class Program
         if (options.Help) { Console.Out.Write(CommandLineParser.Usage()); return 0; }
         if (options.Version) { Console.Out.WriteLine($"Shelterfall {Version}"); return 0; }
 
+        if (options.BenchRender) return RunBench();
+
         string profile = ProfilePaths.Resolve(options.ProfileDir);
         try
         {
@@ -61,6 +63,19 @@ public static class Program
             Console.Error.WriteLine($"shelterfall: unexpected error: {e.Message}");
             Console.Error.WriteLine(path is null ? "shelterfall: the crash log could not be written" : $"shelterfall: crash log written to {path}");
             return Crashed;
+        }
+    }
+
+    private static int RunBench()
+    {
+        try
+        {
+            return Bench.RenderBench.Run();
+        }
+        catch (Exception e) when (BrokenContentMessage(e) is { } message)
+        {
+            Console.Error.WriteLine($"shelterfall: {message}");
+            return BrokenContent;
         }
     }
 

@@ -7,7 +7,9 @@ internal static class ContentFolders
 {
     /// <summary>The assets folder; a clear error when it cannot be found.</summary>
     public static string Assets() =>
-        AssetCatalog.FindAssetsDirectory() ?? throw new AssetLoadException("assets", "asset folder not found next to the game or above it");
+        AssetCatalog.FindAssetsDirectory()
+        ?? AssetCatalog.FindAssetsDirectory(Environment.CurrentDirectory) // a build placed outside the tree, run from it
+        ?? throw new AssetLoadException("assets", "asset folder not found next to the game or above it, nor above the current folder");
 
     /// <summary>The data folder beside the assets folder.</summary>
     public static string Data(string assets)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Shelterfall.Desktop.Assets;
 using Shelterfall.Desktop.Text;
@@ -16,8 +17,10 @@ internal sealed class DrawListRenderer
 {
     private readonly QuadBatch batch = new();
     private readonly List<TextSpan> spans = [];
-    private readonly List<GlyphQuad> glyphs = [];
+    private readonly ConditionalWeakTable<TextRun[], CachedLayout> layouts = new();
     private readonly HashSet<string> missing = [];
+    private const int MaxRegionCacheEntries = 4096;
+    private readonly Dictionary<string, PictureSource?> sourcesByReference = new(ReferenceEqualityComparer.Instance);
     private TextureAtlas atlas;
     private Texture2D[] pages;
     private readonly GlyphAtlas glyphAtlas;
@@ -48,14 +51,29 @@ internal sealed class DrawListRenderer
         TextureUpload.Unload(pages);
         atlas = newAtlas;
         pages = newPages;
+        sourcesByReference.Clear();
     }
 
     /// <summary>The region of a picture, or null (logged once) when the atlas has no such picture.</summary>
-    public AtlasRegion? Region(string key)
+    public AtlasRegion? Region(string key) => Source(key)?.Region;
+
+    /// <summary>A picture's region with its page texture and UVs, or null (logged once) when there is none.</summary>
+    private PictureSource? Source(string key)
     {
-        if (atlas.TryGetRegion(key, out var region)) return region;
-        if (missing.Add(key)) Console.Error.WriteLine($"warning: no picture '{key}' in assets/");
-        return null;
+        // Picture keys are nearly always the same string instances frame after frame, so an identity lookup
+        // spares hashing the text of every key of every sprite.
+        if (sourcesByReference.TryGetValue(key, out var known)) return known;
+        PictureSource? found = null;
+        if (atlas.TryGetRegion(key, out var r))
+        {
+            var tex = pages[r.Page];
+            float tw = tex.Width, th = tex.Height;
+            found = new PictureSource(r, tex.Id, r.Source.X / tw, r.Source.Y / th, r.Source.Right / tw, r.Source.Bottom / th);
+        }
+        else if (missing.Add(key)) Console.Error.WriteLine($"warning: no picture '{key}' in assets/");
+        if (sourcesByReference.Count >= MaxRegionCacheEntries) sourcesByReference.Clear(); // keys built afresh each frame
+        sourcesByReference[key] = found;
+        return found;
     }
 
     /// <summary>Uploads glyph pages added or changed since the last frame.</summary>
@@ -72,6 +90,7 @@ internal sealed class DrawListRenderer
             ref readonly var c = ref items[i];
             if (c.Clipped != clipping || (c.Clipped && (c.ClipMin != clipMin || c.ClipMax != clipMax)))
             {
+                batch.End();
                 if (clipping) Raylib.EndScissorMode();
                 clipping = c.Clipped;
                 clipMin = c.ClipMin;
@@ -92,35 +111,34 @@ internal sealed class DrawListRenderer
                 case DrawKind.Text: DrawText(c, map); break;
             }
         }
+        batch.End();
         if (clipping) Raylib.EndScissorMode();
     }
 
-    /// <summary>Draws one textured box given in the command's local space through its matrix.</summary>
-    private void Box(uint texture, in DrawCommand c, in ScreenMapping map, float x0, float y0, float x1, float y1,
-        float u0, float v0, float u1, float v1)
+    /// <summary>Draws one textured box given in a command's local space through its local-to-screen matrix.</summary>
+    private void Box(uint texture, in Matrix3x2 toScreen, bool yUp, float x0, float y0, float x1, float y1,
+        float u0, float v0, float u1, float v1, Color color)
     {
         // Local boxes are y-up in the world pass (y0 bottom) and y-down in the UI pass (y0 top).
-        Vector2 top0 = map.YUp ? new(x0, y1) : new(x0, y0), bottom0 = map.YUp ? new(x0, y0) : new(x0, y1);
-        Vector2 top1 = map.YUp ? new(x1, y1) : new(x1, y0), bottom1 = map.YUp ? new(x1, y0) : new(x1, y1);
-        var m = c.Matrix;
+        float top = yUp ? y1 : y0, bottom = yUp ? y0 : y1;
         batch.Quad(texture,
-            map.ToScreen(Vector2.Transform(top0, m)), map.ToScreen(Vector2.Transform(bottom0, m)),
-            map.ToScreen(Vector2.Transform(bottom1, m)), map.ToScreen(Vector2.Transform(top1, m)),
-            u0, v0, u1, v1, c.Color);
+            Vector2.Transform(new Vector2(x0, top), toScreen), Vector2.Transform(new Vector2(x0, bottom), toScreen),
+            Vector2.Transform(new Vector2(x1, bottom), toScreen), Vector2.Transform(new Vector2(x1, top), toScreen),
+            u0, v0, u1, v1, color);
     }
 
     private void DrawSprite(in DrawCommand c, in ScreenMapping map)
     {
-        if (c.Picture is null || Region(c.Picture) is not { } r) return;
+        if (c.Picture is null || Source(c.Picture) is not { } source) return;
+        var r = source.Region;
         var size = new Vector2(float.IsNaN(c.Size.X) ? r.Size.X : c.Size.X, float.IsNaN(c.Size.Y) ? r.Size.Y : c.Size.Y);
         // The region's pivot is image space (from the top-left, y down); the world pass wants it from the bottom.
         var pivot = float.IsNaN(c.Pivot.X) ? (map.YUp ? new Vector2(r.Pivot.X, 1 - r.Pivot.Y) : r.Pivot) : c.Pivot;
         float x0 = -pivot.X * size.X, y0 = -pivot.Y * size.Y;
         float x1 = x0 + size.X, y1 = y0 + size.Y;
 
-        var tex = pages[r.Page];
-        float tw = tex.Width, th = tex.Height;
-        float u0 = r.Source.X / tw, u1 = r.Source.Right / tw, v0 = r.Source.Y / th, v1 = r.Source.Bottom / th;
+        uint texture = source.Texture;
+        float u0 = source.U0, u1 = source.U1, v0 = source.V0, v1 = source.V1;
         if (c.FlipX) (u0, u1) = (u1, u0);
         if (c.FlipY) (v0, v1) = (v1, v0);
 
@@ -142,11 +160,11 @@ internal sealed class DrawListRenderer
                 v0 = vt; v1 = vb;
                 break;
             case FillMethod.Radial360 when amount < 1f:
-                DrawRadial(tex.Id, c, map, x0, y0, x1, y1, u0, v0, u1, v1, amount);
+                DrawRadial(texture, c, map, x0, y0, x1, y1, u0, v0, u1, v1, amount);
                 return;
         }
         if (amount <= 0f && c.Fill != FillMethod.None) return;
-        Box(tex.Id, c, map, x0, y0, x1, y1, u0, v0, u1, v1);
+        Box(texture, map.Compose(c.Matrix), map.YUp, x0, y0, x1, y1, u0, v0, u1, v1, c.Color);
     }
 
     /// <summary>A clockwise sweep from twelve o'clock, drawn as a fan of thin quads.</summary>
@@ -154,6 +172,7 @@ internal sealed class DrawListRenderer
         float u0, float v0, float u1, float v1, float amount)
     {
         if (amount <= 0f) return;
+        batch.End();
         const int segments = 48;
         int count = Math.Max(1, (int)MathF.Ceiling(segments * amount));
         float cx = (x0 + x1) / 2, cy = (y0 + y1) / 2, hx = (x1 - x0) / 2, hy = (y1 - y0) / 2;
@@ -222,6 +241,7 @@ internal sealed class DrawListRenderer
             ? [bottomOrTop + size.Y, bottomOrTop + size.Y - t, bottomOrTop + b, bottomOrTop]
             : [bottomOrTop, bottomOrTop + t, bottomOrTop + size.Y - b, bottomOrTop + size.Y];
         Span<float> vs = [r.Source.Y / th, (r.Source.Y + sp.Top) / th, (r.Source.Bottom - sp.Bottom) / th, r.Source.Bottom / th];
+        var toScreen = map.Compose(c.Matrix);
         for (int row = 0; row < 3; row++)
         for (int col = 0; col < 3; col++)
         {
@@ -229,7 +249,7 @@ internal sealed class DrawListRenderer
             if (MathF.Abs(yb - ya) < 1e-6f || MathF.Abs(xs[col + 1] - xs[col]) < 1e-6f) continue;
             // Box takes (x0, y0) as the bottom in the world pass and the top in the UI pass.
             float y0 = map.YUp ? yb : ya, y1 = map.YUp ? ya : yb;
-            Box(tex.Id, c, map, xs[col], y0, xs[col + 1], y1, us[col], vs[row], us[col + 1], vs[row + 1]);
+            Box(tex.Id, toScreen, map.YUp, xs[col], y0, xs[col + 1], y1, us[col], vs[row], us[col + 1], vs[row + 1], c.Color);
         }
     }
 
@@ -237,7 +257,7 @@ internal sealed class DrawListRenderer
     {
         var pivot = float.IsNaN(c.Pivot.X) ? new Vector2(0.5f) : c.Pivot;
         float x0 = -pivot.X * c.Size.X, y0 = -pivot.Y * c.Size.Y;
-        Box(white.Id, c, map, x0, y0, x0 + c.Size.X, y0 + c.Size.Y, 0, 0, 1, 1);
+        Box(white.Id, map.Compose(c.Matrix), map.YUp, x0, y0, x0 + c.Size.X, y0 + c.Size.Y, 0, 0, 1, 1, c.Color);
     }
 
     private void DrawText(in DrawCommand c, in ScreenMapping map)
@@ -245,8 +265,6 @@ internal sealed class DrawListRenderer
         if (c.Runs is null || c.RunCount == 0) return;
         float pixelScale = map.Scale * Scale(c.Matrix);
         int pixelSize = Math.Clamp((int)MathF.Round(c.FontSize * pixelScale), 4, 400);
-        spans.Clear();
-        for (int i = 0; i < c.RunCount; i++) spans.Add(new TextSpan(c.Runs[i].Text, c.Runs[i].Color * c.Color));
         var (h, v) = Split(c.Align);
         var box = c.Size;
         var settings = new TextLayoutSettings(pixelSize)
@@ -258,9 +276,7 @@ internal sealed class DrawListRenderer
             Style = c.Style == TextStyle.Numeral ? GlyphStyle.Outlined : GlyphStyle.Plain,
         };
         if (!c.Wrap && h != HorizontalAlignment.Left) settings = settings with { BoxWidth = box.X * pixelScale };
-        glyphs.Clear();
-        layout.Layout(spans, settings, glyphs);
-        SyncGlyphs();
+        var glyphs = LaidOut(c.Runs, c.RunCount, settings);
 
         var pivot = float.IsNaN(c.Pivot.X) ? new Vector2(0.5f) : c.Pivot;
         // The box's top-left in local units; glyph offsets (pixels, y down) are divided back into local units.
@@ -269,6 +285,7 @@ internal sealed class DrawListRenderer
         float inv = 1f / pixelScale;
         var textures = glyphTextures.Textures;
         Glyphs += glyphs.Count;
+        var toScreen = map.Compose(c.Matrix);
         foreach (var g in glyphs)
         {
             var tex = textures[g.Page];
@@ -277,11 +294,29 @@ internal sealed class DrawListRenderer
             float yBottom = map.YUp ? yTop - g.Source.Height * inv : yTop + g.Source.Height * inv;
             float u0 = g.Source.X / (float)tex.Width, u1 = g.Source.Right / (float)tex.Width;
             float v0 = g.Source.Y / (float)tex.Height, v1 = g.Source.Bottom / (float)tex.Height;
-            var cmd = c;
-            cmd.Color = g.Color;
-            if (map.YUp) Box(tex.Id, cmd, map, x0, yBottom, x1, yTop, u0, v0, u1, v1);
-            else Box(tex.Id, cmd, map, x0, yTop, x1, yBottom, u0, v0, u1, v1);
+            // Cached glyphs carry their run's own colour; the command's tint (a label's fade) goes on here.
+            var color = g.Color * c.Color;
+            if (map.YUp) Box(tex.Id, toScreen, true, x0, yBottom, x1, yTop, u0, v0, u1, v1, color);
+            else Box(tex.Id, toScreen, false, x0, yTop, x1, yBottom, u0, v0, u1, v1, color);
         }
+    }
+
+    /// <summary>
+    /// The glyph quads of a text (colours of the runs, untinted), laid out again only when its runs or settings
+    /// changed since the last frame: most texts on screen stay the same for many frames.
+    /// </summary>
+    private List<GlyphQuad> LaidOut(TextRun[] runs, int count, in TextLayoutSettings settings)
+    {
+        var entry = layouts.GetValue(runs, static _ => new CachedLayout());
+        if (entry.Matches(runs, count, settings)) return entry.Quads;
+        spans.Clear();
+        for (int i = 0; i < count; i++) spans.Add(new TextSpan(runs[i].Text, runs[i].Color));
+        entry.Quads.Clear();
+        layout.Layout(spans, settings, entry.Quads);
+        entry.Remember(runs, count, settings);
+        batch.End();
+        SyncGlyphs();
+        return entry.Quads;
     }
 
     private static float Scale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));

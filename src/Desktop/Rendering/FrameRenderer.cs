@@ -19,7 +19,15 @@ internal sealed class FrameRenderer
     private readonly DrawList ui = new();
     private readonly AdvertOverlay advert = new();
 
-    public FrameRenderer(DrawListRenderer renderer) => this.renderer = renderer;
+    private readonly Action<DrawList> drawWorldChunk;
+    private ScreenMapping worldMap;
+
+    public FrameRenderer(DrawListRenderer renderer)
+    {
+        this.renderer = renderer;
+        // World commands are drawn in chunks as they are collected, while they are still in the cache.
+        drawWorldChunk = list => this.renderer.Draw(list, worldMap);
+    }
 
     /// <summary>The draw-list renderer (atlas and batch statistics).</summary>
     public DrawListRenderer Renderer => renderer;
@@ -40,9 +48,9 @@ internal sealed class FrameRenderer
         if (camera.GameObject.ActiveInHierarchy)
         {
             world.Clear();
-            collector.Collect(session.World, world, camera.ViewMin, camera.ViewMax);
             float ppu = screen.Y / (2f * camera.OrthographicSize);
-            renderer.Draw(world, ScreenMapping.World(camera.ViewCenter, ppu, screen));
+            worldMap = ScreenMapping.World(camera.ViewCenter, ppu, screen);
+            collector.Collect(session.World, world, camera.ViewMin, camera.ViewMax, drawWorldChunk);
         }
 
         ui.Clear();

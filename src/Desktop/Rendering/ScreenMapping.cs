@@ -32,6 +32,16 @@ internal readonly struct ScreenMapping
     /// <summary>The UI pass: canvas units times the canvas scale, from the window's top-left.</summary>
     public static ScreenMapping Ui(float scale, Vector2 offset = default) => new(offset, scale, false);
 
+    /// <summary>The matrix taking a command's local space (through its matrix) straight to window pixels.</summary>
+    public Matrix3x2 Compose(in Matrix3x2 m)
+    {
+        float sy = yUp ? -scale : scale;
+        return new Matrix3x2(
+            m.M11 * scale, m.M12 * sy,
+            m.M21 * scale, m.M22 * sy,
+            m.M31 * scale + origin.X, m.M32 * sy + origin.Y);
+    }
+
     /// <summary>A point of the pass's space in window pixels.</summary>
     public Vector2 ToScreen(Vector2 p) =>
         yUp ? new Vector2(origin.X + p.X * scale, origin.Y - p.Y * scale) : new Vector2(origin.X + p.X * scale, origin.Y + p.Y * scale);

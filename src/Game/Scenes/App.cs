@@ -249,6 +249,8 @@ public partial class App : SingletonBehaviour<App>
             // The title and home screens are passed as the player would pass them on the way to the map dialog.
             ui_cover.GameObject.SetActive(false);
             startGame(map);
+            // A developer battle goes straight to the fight: the first-battle tutorial is closed as a player would.
+            if (ui_teach.GameObject.ActiveSelf) ui_teach.btnClose();
         }
     }
 }

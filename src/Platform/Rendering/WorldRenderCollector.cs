@@ -17,6 +17,36 @@ public sealed class WorldRenderCollector
     /// <summary>Fills the list with the world's commands for a view (world units; margin covers big pictures).</summary>
     public void Collect(World world, DrawList list, Vector2 viewMin, Vector2 viewMax, float margin = 3f)
     {
+        int n = Sort(world, viewMin, viewMax, margin);
+        var renderers = world.Renderers;
+        for (int k = 0; k < n; k++) renderers[order[k].Index].Emit(list);
+    }
+
+    /// <summary>
+    /// Like <see cref="Collect(World, DrawList, Vector2, Vector2, float)"/>, but hands the list to
+    /// <paramref name="drawChunk"/> (and clears it) whenever it holds <paramref name="chunkSize"/> commands or more,
+    /// and once at the end: the same commands in the same order, drawn while they are still in the processor's cache.
+    /// </summary>
+    public void Collect(World world, DrawList list, Vector2 viewMin, Vector2 viewMax, Action<DrawList> drawChunk,
+        int chunkSize = 256, float margin = 3f)
+    {
+        ArgumentNullException.ThrowIfNull(drawChunk);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(chunkSize);
+        int n = Sort(world, viewMin, viewMax, margin);
+        var renderers = world.Renderers;
+        for (int k = 0; k < n; k++)
+        {
+            renderers[order[k].Index].Emit(list);
+            if (list.Count < chunkSize) continue;
+            drawChunk(list);
+            list.Clear();
+        }
+        if (list.Count > 0) drawChunk(list);
+        list.Clear();
+    }
+
+    private int Sort(World world, Vector2 viewMin, Vector2 viewMax, float margin)
+    {
         var renderers = world.Renderers;
         int n = 0;
         if (order.Length < renderers.Count) order = new Entry[Math.Max(renderers.Count, order.Length * 2)];
@@ -31,8 +61,8 @@ public sealed class WorldRenderCollector
             order[n++] = new Entry(r.SortingLayer, r.SortByHeight ? -r.SortY : r.SortingOrder, r.Serial, i);
         }
         Array.Sort(order, 0, n, EntryComparer.Instance);
-        for (int k = 0; k < n; k++) renderers[order[k].Index].Emit(list);
         LastDrawn = n;
+        return n;
     }
 
     private readonly record struct Entry(int Layer, float Depth, long Serial, int Index);

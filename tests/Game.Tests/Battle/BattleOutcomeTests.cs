@@ -106,7 +106,9 @@ public sealed class BattleOutcomeTests
     [Fact]
     public void The_first_battle_opens_the_tutorial_and_the_clock_waits_for_it()
     {
-        using var f = new BattleFixture(battle: 0, tutorialSeen: false).StartUp();
+        // Started as the map dialog starts it (a developer battle would close the tutorial at once).
+        using var f = new BattleFixture(tutorialSeen: false).StartUp();
+        f.App.startGame(0);
         Assert.True(f.App.ui_teach.GameObject.ActiveSelf);
         f.Host.Step(200);
         Assert.Equal(600, f.Game.GameTime);

@@ -62,4 +62,31 @@ public class WorldRenderCollectorTests
         a.GameObject.SetActive(true);
         Assert.Equal(["a", "b", "c"], Drawn());
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(64)]
+    public void ChunkedCollectHandsOverTheSameCommandsInOrder(int chunkSize)
+    {
+        for (int i = 0; i < 10; i++) Add("s" + i, i % 3, (i * 7) % 5 - 2, layer: i % 2);
+        string[] whole = Drawn();
+        var chunks = new List<string[]>();
+        list.Clear();
+        collector.Collect(world, list, new Vector2(-20), new Vector2(20),
+            chunk => chunks.Add(chunk.Items.ToArray().Select(c => c.Picture!).ToArray()), chunkSize);
+        Assert.Equal(whole, chunks.SelectMany(c => c).ToArray());
+        Assert.All(chunks, c => Assert.InRange(c.Length, 1, chunkSize));
+        Assert.Equal(0, list.Count);
+        Assert.Equal(10, collector.LastDrawn);
+    }
+
+    [Fact]
+    public void ChunkedCollectOfAnEmptyViewDrawsNothing()
+    {
+        Add("far", 100, 0, 1);
+        int calls = 0;
+        collector.Collect(world, list, new Vector2(-20), new Vector2(20), _ => calls++);
+        Assert.Equal(0, calls);
+    }
 }
