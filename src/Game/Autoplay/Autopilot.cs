@@ -91,7 +91,9 @@ public sealed class Autopilot : Behaviour
                 // Enemies walk at the hero; predict them a little closer.
                 var towards = here - p;
                 float len = towards.Length();
-                var v = len > 0.001f ? towards / len * (enemy?.move_speed is > 0 ? enemy.move_speed : 1.5f) : Vector2.Zero;
+                float speed = enemy?.move_speed is > 0 ? enemy.move_speed : 1.5f;
+                // No further than where the hero stands now by the longest look ahead.
+                var v = len > 0.001f ? towards / len * MathF.Min(speed, len / 2f) : Vector2.Zero;
                 threats.Add(new Threat(p + new Vector2(0, boss ? 1f : 0.35f), v, boss ? 1.4f : 0.4f, boss ? 2.5f : 1f));
             }
             else if (go.Tag == "js_hand") threats.Add(new Threat(p, Vector2.Zero, 0.9f, 1.5f));

@@ -19,7 +19,10 @@ public sealed class SteeringChooser
     /// <summary>Total danger under which the hero may go for a pickup.</summary>
     public const float SafeToCollect = 0.6f;
 
-    private static readonly float[] Horizons = [0.25f, 0.6f];
+    // Short looks dodge what is about to hit; the long ones see a crowd closing in while there is still a way out.
+    // The last look counts double: it is where the hero stays, while a squeeze through a gap on the way is brief.
+    private static readonly float[] Horizons = [0.25f, 0.6f, 1.2f, 2f];
+    private static readonly float[] HorizonWeights = [1f, 1f, 1f, 2f];
     private readonly Vector2[] compass = new Vector2[Directions];
 
     /// <summary>Creates a chooser with its compass of directions.</summary>
@@ -61,7 +64,7 @@ public sealed class SteeringChooser
     /// <param name="speed">The hero's walking speed.</param>
     /// <param name="threats">Everything to keep away from.</param>
     /// <param name="pickup">The nearest pickup worth walking to, if any.</param>
-    /// <param name="previous">Last chosen direction: keeping it is slightly preferred, so the hero does not dither.</param>
+    /// <param name="previous">Last chosen direction: it is kept unless another scores clearly better, so the hero does not dither.</param>
     public Vector2 Choose(Vector2 position, float speed, IReadOnlyList<Threat> threats, Vector2? pickup, Vector2 previous)
     {
         float here = Danger(position, Horizons[0], threats);
@@ -79,20 +82,27 @@ public sealed class SteeringChooser
                 best = compass[i];
             }
         }
+        // Keep the way already taken unless another is clearly better: two gaps of a closing crowd score alike,
+        // and switching between them each step is how a hero gets caught in the middle.
+        if (previous != Vector2.Zero && best != previous)
+        {
+            float kept = Score(position, previous, speed, threats, safe ? pickup : null, previous);
+            if (kept <= bestScore * 1.15f + 0.05f) return previous;
+        }
         return best;
     }
 
     private float Score(Vector2 position, Vector2 dir, float speed, IReadOnlyList<Threat> threats, Vector2? pickup, Vector2 previous)
     {
         float score = 0;
-        foreach (float h in Horizons)
-            score += Danger(position + dir * speed * h, h, threats);
+        for (int i = 0; i < Horizons.Length; i++)
+            score += HorizonWeights[i] * Danger(position + dir * speed * Horizons[i], Horizons[i], threats);
         if (pickup is Vector2 goal)
         {
-            var end = position + dir * speed * Horizons[^1];
-            score += 0.08f * Vector2.Distance(end, goal);
+            // Walk no further than the pickup, so arriving beats overshooting.
+            float reach = MathF.Min(speed * Horizons[1], Vector2.Distance(position, goal));
+            score += 0.08f * Vector2.Distance(position + dir * reach, goal);
         }
-        if (dir != Vector2.Zero && previous != Vector2.Zero) score -= 0.02f * Vector2.Dot(dir, previous);
         return score;
     }
 
