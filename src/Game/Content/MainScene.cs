@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shelterfall.Game.Autoplay;
 using Shelterfall.Game.Content.Sounds;
 using Shelterfall.Game.Scenes;
 using Shelterfall.Game.Scenes.Data;
@@ -64,6 +65,7 @@ public static class MainScene
         var num = world.CreateObject("num_layer");
 
         var role = BuildHero(world, rigs.Hero);
+        HeroContent.Dress(world, role, rigs, options.Autoplay);
         var walls = BuildScreenWalls(world);
 
         var game = BattleScreen.Build(world, english);
@@ -79,6 +81,7 @@ public static class MainScene
         game.bullet_move_wide = walls;
         game.efx_born = BattleTemplates.Effect(rigs, "efx_born", SortingLayers.GroundEffects);
         game.efx_dead = BattleTemplates.Effect(rigs, "efx_dead", SortingLayers.Effects);
+        game.role_hit = BattleTemplates.Effect(rigs, "role_hit", SortingLayers.Effects);
         game.sp_enemy = new Template[BattleTemplates.EnemyKinds];
         for (int k = 0; k < game.sp_enemy.Length; k++) game.sp_enemy[k] = BattleTemplates.Enemy(rigs, k);
         game.sp_boss = new Template[BattleTemplates.BossKinds];
@@ -102,6 +105,7 @@ public static class MainScene
         return new GameRuntime(camera, () => RunReport.Write(app))
         {
             ClearColor = new Platform.Mathematics.Color(0.08f, 0.09f, 0.13f),
+            Autoplay = options.Autoplay,
         };
     }
 
@@ -128,8 +132,9 @@ public static class MainScene
         anim.SkeletonData = rig;
         anim.SortingLayer = SortingLayers.Actors;
         anim.SortByHeight = true;
+        hero.AddComponent<Autopilot>().Enabled = false; // ahead of the hero: in autoplay its steering is read in the same step
         var role = hero.AddComponent<SpRole>();
-        role.sp_body = anim;
+        role.sp_efx = anim;
         hero.SetActive(true);
         role.makeEfxAct(10);
         return role;
@@ -172,5 +177,6 @@ public static class MainScene
         app.as_get_exp = Source("as_get_exp", SoundIds.GemPickup);
         app.as_get_money = Source("as_get_money", SoundIds.CoinChime);
         app.as_dead = Source("as_dead", SoundIds.EnemyDeath);
+        app.ui_game.sp_role.as_hit = Source("as_role_hit", SoundIds.HeroHit);
     }
 }
