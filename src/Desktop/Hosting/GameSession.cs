@@ -89,7 +89,8 @@ internal sealed class GameSession : IDisposable
         advertShowing = false;
         bool overUi = Ui.ProcessPointer(input.Pointer);
         Ui.ProcessNavigation(input.BackPressed, input.ConfirmPressed);
-        joystickMapper.Update(input, overUi, Ui.ScaleFactor, Services.Joystick);
+        // Under autoplay the autopilot holds the joystick; the player's devices must not release it.
+        if (!Runtime.Autoplay) joystickMapper.Update(input, overUi, Ui.ScaleFactor, Services.Joystick);
     }
 
     private static SimulatedAdMode ParseAdMode(string mode) => mode switch
