@@ -64,6 +64,7 @@ public static class MainScene
         var role = BuildHero(world, rigs.Hero);
         HeroContent.Dress(world, role, rigs);
         var walls = BuildScreenWalls(world);
+        DropTemplates.AddCollector(role.GameObject);
 
         var game = BattleScreen.Build(world, english);
         game.main_camera = camera;
@@ -84,6 +85,9 @@ public static class MainScene
         game.sp_boss = new Template[BattleTemplates.BossKinds];
         for (int k = 0; k < game.sp_boss.Length; k++) game.sp_boss[k] = BattleTemplates.Enemy(rigs, 10 + k);
         SkillTemplates.Wire(game);
+        game.sp_item = DropTemplates.Item();
+        game.sp_game_num = NumberTemplates.Number();
+        game.sp_game_big_num = NumberTemplates.BigNumber();
 
         app.ui_game = game;
         app.ui_cover = TitleScreen.Build(world, english);
