@@ -13,7 +13,7 @@ public static class LevelUpScreen
     /// <summary>Sort order: above the battle screen, below the pause menu and message box.</summary>
     public const int Order = Screens.PanelOrder - 5;
     /// <summary>Size of one card, reference pixels.</summary>
-    public static readonly Vector2 CardSize = new(420, 580);
+    public static readonly Vector2 CardSize = new(420, 540);
 
     /// <summary>Builds the screen on its own modal canvas, hidden, with its cards and icon template wired.</summary>
     public static UI_LevelUp Build(World world, bool english)
@@ -24,8 +24,10 @@ public static class LevelUpScreen
         var panel = canvas.GameObject.AddComponent<Panel>();
         panel.Modal = true;
         var ui = canvas.GameObject.AddComponent<UI_LevelUp>();
-        ui.card_y = -20;
+        ui.card_y = -50;
         ui.card_spacing = CardSize.X + 70;
+        ui.icon_columns = 6;
+        ui.icon_spacing = new Vector2(284, 62);
 
         var glow = UiSkin.Picture(root, "title_glow", "ui/banner", UiSkin.TopCenter, new Vector2(0, 34), new Vector2(760, 116), sliced: true);
         glow.Color = new Color(1f, 0.8f, 0.35f);
@@ -38,9 +40,9 @@ public static class LevelUpScreen
         ui.btn_skill_select = cards;
         ui.card_buttons = buttons;
 
-        var owned = UiSkin.Panel(root, "owned", UiSkin.BottomCenter, new Vector2(0, -14), new Vector2(1780, 204)).RectTransform;
-        UiSkin.Label(owned, "owned_caption", english ? "YOUR SKILLS" : "已有技能", UiSkin.TopLeft, new Vector2(30, 8), new Vector2(400, 36), 28, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.Amber);
-        var content = owned.CreateChild("skill_content").Stretch(new RectOffset(30, 30, 46, 8));
+        var owned = UiSkin.Panel(root, "owned", UiSkin.BottomCenter, new Vector2(0, -12), new Vector2(1780, 248)).RectTransform;
+        UiSkin.Label(owned, "owned_caption", english ? "YOUR SKILLS" : "已有技能", UiSkin.TopLeft, new Vector2(30, 14), new Vector2(400, 36), 28, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.Amber);
+        var content = owned.CreateChild("skill_content").Place(UiSkin.TopLeft, new Vector2(30, 58), new Vector2(1720, 186));
         ui.skill_content = content.GameObject;
         ui.unit_template = IconTemplate();
         ui.unitClone = world.Instantiate(ui.unit_template, Vector3.Zero, 0, content.Transform).GetComponent<ImgGameSkill>()!;
@@ -53,7 +55,7 @@ public static class LevelUpScreen
     // One offer card: the card picture swaps to its hover look under the pointer and while highlighted.
     private static (BtnSkillSelect, Button) Card(RectTransform root, int index, bool english)
     {
-        var rt = root.CreateChild($"btn_skill_select{index}").Place(UiSkin.Center, new Vector2((index - 1) * (CardSize.X + 70), -20), CardSize);
+        var rt = root.CreateChild($"btn_skill_select{index}").Place(UiSkin.Center, new Vector2((index - 1) * (CardSize.X + 70), -50), CardSize);
         var img = rt.Add<Image>();
         img.Picture = "ui/card";
         img.Sliced = true;
@@ -68,11 +70,11 @@ public static class LevelUpScreen
         button.OnClick += card.btnPress;
 
         card.txt_name = UiSkin.Label(rt, "txt_name", "", UiSkin.TopCenter, new Vector2(0, 16), new Vector2(390, 100), 46, TextStyle.Numeral);
-        UiSkin.Picture(rt, "icon_frame", "ui/icon_frame", UiSkin.TopCenter, new Vector2(0, 146), new Vector2(196, 196));
-        card.img_skill = UiSkin.Picture(rt, "img_skill", "ui/star", UiSkin.TopCenter, new Vector2(0, 160), new Vector2(168, 168));
+        UiSkin.Picture(rt, "icon_frame", "ui/icon_frame", UiSkin.TopCenter, new Vector2(0, 138), new Vector2(180, 180));
+        card.img_skill = UiSkin.Picture(rt, "img_skill", "ui/star", UiSkin.TopCenter, new Vector2(0, 150), new Vector2(156, 156));
 
         // Each star lies on its empty slot, so the row also shows how far the skill can still rise.
-        var row = rt.CreateChild("img_star_row").Place(UiSkin.TopCenter, new Vector2(0, 352), new Vector2(240, 54));
+        var row = rt.CreateChild("img_star_row").Place(UiSkin.TopCenter, new Vector2(0, 326), new Vector2(240, 54));
         var stars = new GameObject[4];
         for (int s = 0; s < stars.Length; s++)
         {
@@ -82,12 +84,12 @@ public static class LevelUpScreen
         card.img_star = stars;
         card.img_star_row = row.GameObject;
 
-        var advance = UiSkin.Picture(rt, "img_advance", "ui/progress_fill", UiSkin.TopCenter, new Vector2(0, 352), new Vector2(250, 54), sliced: true);
+        var advance = UiSkin.Picture(rt, "img_advance", "ui/progress_fill", UiSkin.TopCenter, new Vector2(0, 326), new Vector2(250, 54), sliced: true);
         advance.Color = UiSkin.Gold;
         UiSkin.Label(advance.RectTransform, "caption", english ? "EVOLVED" : "进阶", UiSkin.Center, Vector2.Zero, new Vector2(250, 54), 34, TextStyle.Numeral, color: UiSkin.Ink);
         card.img_advance = advance.GameObject;
 
-        var info = UiSkin.Label(rt, "txt_info", "", UiSkin.TopCenter, new Vector2(0, 414), new Vector2(380, 150), 31, TextStyle.Bold);
+        var info = UiSkin.Label(rt, "txt_info", "", UiSkin.TopCenter, new Vector2(0, 388), new Vector2(390, 146), 28, TextStyle.Bold);
         info.Wrap = true;
         info.Align = TextAlign.UpperCenter;
         card.txt_info = info;
@@ -106,14 +108,14 @@ public static class LevelUpScreen
     // One owned skill: icon in a frame, the name beside it and the stars under the name.
     private static Template IconTemplate() => new("unit_skill", go =>
     {
-        var rt = RectTransform.Of(go).Place(UiSkin.TopLeft, Vector2.Zero, new Vector2(184, 72));
+        var rt = RectTransform.Of(go).Place(UiSkin.TopLeft, Vector2.Zero, new Vector2(276, 60));
         var icon = go.AddComponent<ImgGameSkill>();
-        UiSkin.Picture(rt, "frame", "ui/icon_frame", UiSkin.TopLeft, Vector2.Zero, new Vector2(70, 70));
-        icon.img_skill = UiSkin.Picture(rt, "img_skill", "ui/star", UiSkin.TopLeft, new Vector2(6, 6), new Vector2(58, 58));
-        icon.txt_name = UiSkin.Label(rt, "txt_name", "", UiSkin.TopLeft, new Vector2(76, 0), new Vector2(112, 36), 22, TextStyle.Bold, TextAlign.MiddleLeft);
+        UiSkin.Picture(rt, "frame", "ui/icon_frame", UiSkin.TopLeft, Vector2.Zero, new Vector2(58, 58));
+        icon.img_skill = UiSkin.Picture(rt, "img_skill", "ui/star", UiSkin.TopLeft, new Vector2(5, 5), new Vector2(48, 48));
+        icon.txt_name = UiSkin.Label(rt, "txt_name", "", UiSkin.TopLeft, new Vector2(66, 0), new Vector2(206, 32), 22, TextStyle.Bold, TextAlign.MiddleLeft);
         var stars = new GameObject[4];
         for (int s = 0; s < stars.Length; s++)
-            stars[s] = UiSkin.Picture(rt, $"img_star{s}", "ui/star", UiSkin.TopLeft, new Vector2(76 + s * 26, 40), new Vector2(24, 24)).GameObject;
+            stars[s] = UiSkin.Picture(rt, $"img_star{s}", "ui/star", UiSkin.TopLeft, new Vector2(66 + s * 24, 32), new Vector2(22, 22)).GameObject;
         icon.img_star = stars;
     });
 }
