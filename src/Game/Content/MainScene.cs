@@ -82,6 +82,12 @@ public static class MainScene
         for (int k = 0; k < game.sp_enemy.Length; k++) game.sp_enemy[k] = BattleTemplates.Enemy(rigs, k);
         game.sp_boss = new Template[BattleTemplates.BossKinds];
         for (int k = 0; k < game.sp_boss.Length; k++) game.sp_boss[k] = BattleTemplates.Enemy(rigs, 10 + k);
+        game.enemy_toward = HazardTemplates.ChargeArrow();
+        game.enemy_bullet3 = HazardTemplates.Spit();
+        game.enemy_bullet5 = HazardTemplates.PoisonCloud();
+        game.enemy_bullet12 = HazardTemplates.PoisonPool();
+        game.show_js_hand = HazardTemplates.HandMarker();
+        game.sp_js_hand = HazardTemplates.Hand(rigs.Effect("boss_hand"));
 
         app.ui_game = game;
         app.ui_cover = TitleScreen.Build(world, english);
