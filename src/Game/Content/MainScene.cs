@@ -45,6 +45,7 @@ public static class MainScene
         var csv = world.CreateObject("CsvManager").AddComponent<CsvManager>();
         csv.LoadAssets(options.DataFolder);
         world.CreateObject("SkillManager").AddComponent<SkillManager>();
+        SkillIcons.Build(world);
 
         var cameraObject = world.CreateObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera2D>();
@@ -83,6 +84,7 @@ public static class MainScene
         for (int k = 0; k < game.sp_enemy.Length; k++) game.sp_enemy[k] = BattleTemplates.Enemy(rigs, k);
         game.sp_boss = new Template[BattleTemplates.BossKinds];
         for (int k = 0; k < game.sp_boss.Length; k++) game.sp_boss[k] = BattleTemplates.Enemy(rigs, 10 + k);
+        SkillTemplates.Wire(game);
         game.sp_item = DropTemplates.Item();
         game.sp_game_num = NumberTemplates.Number();
         game.sp_game_big_num = NumberTemplates.BigNumber();
@@ -101,6 +103,7 @@ public static class MainScene
         app.cv_camera = camera;
         app.cConfiner = confiner;
         WireSounds(world, app);
+        if (options.Autoplay) world.CreateObject("LevelUpPicker").AddComponent<Autoplay.LevelUpPicker>();
 
         return new GameRuntime(camera, () => RunReport.Write(app))
         {
