@@ -120,6 +120,14 @@ public sealed partial class UI_Game
         return num;
     }
 
+    /// <summary>The level-up offer's heal: the hero back at full hit points, the display refreshed and the heal effect played.</summary>
+    public void addJiaxueNum()
+    {
+        App.game_del_hp = 0;
+        dealUI();
+        sp_role.makeJiaxue();
+    }
+
     /// <summary>The bomb pickup's blast at the collector: an explosion with the hero's attack at scale 2.5.</summary>
     public void addBombItem(Vector3 pos) => addDanBomb(pos, App.base_atk_add, 2.5f);
 
