@@ -66,9 +66,7 @@ public static class BattleScreen
         // Esc, gamepad B or Start pause the battle like the button does.
         root.Add<Panel>().BackAction = game.btnPause;
 
-        // The level-up panel lives on the battle screen; its cards join with the skill catalogue.
-        var levelUp = root.CreateChild("ui_levelup").Stretch();
-        game.ui_levelup = levelUp.Add<UI_LevelUp>();
+        game.ui_levelup = LevelUpScreen.Build(world, english);
         return game;
     }
 }
