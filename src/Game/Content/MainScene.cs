@@ -88,6 +88,12 @@ public static class MainScene
         game.sp_item = DropTemplates.Item();
         game.sp_game_num = NumberTemplates.Number();
         game.sp_game_big_num = NumberTemplates.BigNumber();
+        game.enemy_toward = HazardTemplates.ChargeArrow();
+        game.enemy_bullet3 = HazardTemplates.Spit();
+        game.enemy_bullet5 = HazardTemplates.PoisonCloud();
+        game.enemy_bullet12 = HazardTemplates.PoisonPool();
+        game.show_js_hand = HazardTemplates.HandMarker();
+        game.sp_js_hand = HazardTemplates.Hand(rigs.Effect("boss_hand"));
 
         app.ui_game = game;
         app.ui_cover = TitleScreen.Build(world, english);
