@@ -22,7 +22,7 @@ public static class DropTemplates
 
     /// <summary>Drawn sizes by kind, in world units.</summary>
     public static readonly Vector2[] ItemSizes =
-        [new(0.38f, 0.475f), new(0.48f, 0.6f), new(0.4f, 0.4f), new(0.52f, 0.52f), new(0.56f, 0.56f), new(0.56f, 0.56f), new(0.56f, 0.56f)];
+        [new(0.48f, 0.6f), new(0.58f, 0.725f), new(0.5f, 0.5f), new(0.6f, 0.6f), new(0.66f, 0.66f), new(0.66f, 0.66f), new(0.66f, 0.66f)];
 
     /// <summary>Radius of a pickup's trigger circle.</summary>
     public const float ItemRadius = 0.2f;
@@ -44,7 +44,7 @@ public static class DropTemplates
         var glowObject = world.CreateObject("glow", root.Transform);
         var glow = glowObject.AddComponent<SpriteRenderer>();
         glow.Picture = "items/glow";
-        glow.Size = new Vector2(0.8f, 0.42f);
+        glow.Size = new Vector2(1.0f, 0.56f);
         glow.SortingLayer = SortingLayers.GroundEffects;
 
         var item = root.AddComponent<SpItem>();

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Shelterfall.Game.Scenes.ui;
 using Shelterfall.Platform.Audio;
+using Shelterfall.Platform.Coroutines;
 
 namespace Shelterfall.Game.Scenes;
 
@@ -36,10 +37,20 @@ public sealed partial class UI_Game
                 game_exp = 0;
                 game_max_exp = Math.Min(game_level + 6, MaxLevelExp);
                 game_level += 1;
+                StartCoroutine(showLevelUp());
             }
         }
         txt_level.Text = "Lv." + (game_level + 1).ToString(CultureInfo.InvariantCulture);
         img_exp.FillAmount = (float)game_exp / game_max_exp;
+    }
+
+    /// <summary>The level-up sequence: opens the level-up screen as soon as it is not showing, trying again at the end of every frame, so level-ups gained while it shows open it one after another.</summary>
+    /// <remarks>End-of-frame waits resume while the battle is frozen, so a queued screen opens on the frame that
+    /// the previous one closes. Hiding the battle screen ends sequences still waiting.</remarks>
+    public IEnumerator showLevelUp()
+    {
+        while (ui_levelup.GameObject.ActiveSelf) yield return WaitForEndOfFrame.Instance;
+        ui_levelup.show();
     }
 
     /// <summary>Death of an enemy: the death effect (scale 1 for enemies, 3 for bosses), the kill counted, the drops of an ordinary enemy, the death sound.</summary>
