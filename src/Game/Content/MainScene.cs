@@ -61,6 +61,7 @@ public static class MainScene
         var num = world.CreateObject("num_layer");
 
         var role = BuildHero(world, rigs.Hero);
+        HeroContent.Dress(world, role, rigs);
         var walls = BuildScreenWalls(world);
 
         var game = BattleScreen.Build(world, english);
@@ -76,6 +77,7 @@ public static class MainScene
         game.bullet_move_wide = walls;
         game.efx_born = BattleTemplates.Effect(rigs, "efx_born", SortingLayers.GroundEffects);
         game.efx_dead = BattleTemplates.Effect(rigs, "efx_dead", SortingLayers.Effects);
+        game.role_hit = BattleTemplates.Effect(rigs, "role_hit", SortingLayers.Effects);
         game.sp_enemy = new Template[BattleTemplates.EnemyKinds];
         for (int k = 0; k < game.sp_enemy.Length; k++) game.sp_enemy[k] = BattleTemplates.Enemy(rigs, k);
         game.sp_boss = new Template[BattleTemplates.BossKinds];
@@ -126,7 +128,7 @@ public static class MainScene
         anim.SortingLayer = SortingLayers.Actors;
         anim.SortByHeight = true;
         var role = hero.AddComponent<SpRole>();
-        role.sp_body = anim;
+        role.sp_efx = anim;
         hero.SetActive(true);
         role.makeEfxAct(10);
         return role;
@@ -169,5 +171,6 @@ public static class MainScene
         app.as_get_exp = Source("as_get_exp", SoundIds.GemPickup);
         app.as_get_money = Source("as_get_money", SoundIds.CoinChime);
         app.as_dead = Source("as_dead", SoundIds.EnemyDeath);
+        app.ui_game.sp_role.as_hit = Source("as_role_hit", SoundIds.HeroHit);
     }
 }

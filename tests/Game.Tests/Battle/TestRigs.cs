@@ -14,6 +14,11 @@ internal sealed class TestRigs : IGameRigs
     private static readonly SkeletonData BornRig = Rig("efx_born", new AnimationClip("efx_born", BornSeconds, false));
     private static readonly SkeletonData DeadRig = Rig("efx_dead", new AnimationClip("efx_dead", DeadSeconds, false));
 
+    public const float HitSeconds = 0.3f;
+    public const float HealSeconds = 1f;
+    private static readonly SkeletonData HitRig = Rig("role_hit", new AnimationClip("role_hit", HitSeconds, false));
+    private static readonly SkeletonData HealRig = Rig("jiaxue", new AnimationClip("jiaxue", HealSeconds, false));
+
     public SkeletonData Hero => HeroRig;
 
     public SkeletonData Enemy(int kind) => EnemyRig;
@@ -22,6 +27,8 @@ internal sealed class TestRigs : IGameRigs
     {
         "efx_born" => BornRig,
         "efx_dead" => DeadRig,
+        "role_hit" => HitRig,
+        "jiaxue" => HealRig,
         _ => throw new ArgumentException($"no test rig for effect {name}"),
     };
 
