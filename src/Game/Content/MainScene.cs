@@ -82,6 +82,7 @@ public static class MainScene
         for (int k = 0; k < game.sp_enemy.Length; k++) game.sp_enemy[k] = BattleTemplates.Enemy(rigs, k);
         game.sp_boss = new Template[BattleTemplates.BossKinds];
         for (int k = 0; k < game.sp_boss.Length; k++) game.sp_boss[k] = BattleTemplates.Enemy(rigs, 10 + k);
+        AreaSkillContent.Wire(world, game, role, rigs);
 
         app.ui_game = game;
         app.ui_cover = TitleScreen.Build(world, english);
