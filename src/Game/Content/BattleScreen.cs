@@ -64,9 +64,7 @@ public static class BattleScreen
         pauseImage.Picture = "ui/pause_button";
         pause.Add<Button>().OnClick += game.btnPause;
 
-        // The level-up panel lives on the battle screen; its cards join with the skill catalogue.
-        var levelUp = root.CreateChild("ui_levelup").Stretch();
-        game.ui_levelup = levelUp.Add<UI_LevelUp>();
+        game.ui_levelup = LevelUpScreen.Build(world, english);
         return game;
     }
 }

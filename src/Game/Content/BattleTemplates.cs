@@ -52,6 +52,7 @@ public static class BattleTemplates
             enemy.enemy_index = kind;
             enemy.en_body = hit;
             enemy.sp_efx = anim;
+            EnemyParts.Complete(root, enemy, capsule, kind);
             if (!boss)
             {
                 var barObject = root.World.CreateObject("en_canvas", root.Transform);

@@ -45,6 +45,7 @@ public static class MainScene
         var csv = world.CreateObject("CsvManager").AddComponent<CsvManager>();
         csv.LoadAssets(options.DataFolder);
         world.CreateObject("SkillManager").AddComponent<SkillManager>();
+        SkillIcons.Build(world);
 
         var cameraObject = world.CreateObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera2D>();
@@ -63,6 +64,7 @@ public static class MainScene
         var role = BuildHero(world, rigs.Hero);
         HeroContent.Dress(world, role, rigs);
         var walls = BuildScreenWalls(world);
+        DropTemplates.AddCollector(role.GameObject);
 
         var game = BattleScreen.Build(world, english);
         game.main_camera = camera;
@@ -82,6 +84,16 @@ public static class MainScene
         for (int k = 0; k < game.sp_enemy.Length; k++) game.sp_enemy[k] = BattleTemplates.Enemy(rigs, k);
         game.sp_boss = new Template[BattleTemplates.BossKinds];
         for (int k = 0; k < game.sp_boss.Length; k++) game.sp_boss[k] = BattleTemplates.Enemy(rigs, 10 + k);
+        SkillTemplates.Wire(game);
+        game.sp_item = DropTemplates.Item();
+        game.sp_game_num = NumberTemplates.Number();
+        game.sp_game_big_num = NumberTemplates.BigNumber();
+        game.enemy_toward = HazardTemplates.ChargeArrow();
+        game.enemy_bullet3 = HazardTemplates.Spit();
+        game.enemy_bullet5 = HazardTemplates.PoisonCloud();
+        game.enemy_bullet12 = HazardTemplates.PoisonPool();
+        game.show_js_hand = HazardTemplates.HandMarker();
+        game.sp_js_hand = HazardTemplates.Hand(rigs.Effect("boss_hand"));
         AreaSkillContent.Wire(world, game, role, rigs);
 
         app.ui_game = game;
@@ -98,6 +110,7 @@ public static class MainScene
         app.cv_camera = camera;
         app.cConfiner = confiner;
         WireSounds(world, app);
+        if (options.Autoplay) world.CreateObject("LevelUpPicker").AddComponent<Autoplay.LevelUpPicker>();
 
         return new GameRuntime(camera, () => RunReport.Write(app))
         {

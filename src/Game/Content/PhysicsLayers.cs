@@ -25,11 +25,13 @@ public static class PhysicsLayers
     public const int FieldWall = 15;
     /// <summary>The walls at the camera's edges ("bullet_wide").</summary>
     public const int ScreenWall = 16;
+    /// <summary>Enemy areas that hurt the hero's solid body on entry: the charger's reach and the boss hands.</summary>
+    public const int EnemyReach = 17;
 
     private static readonly (int A, int B)[] Pairs =
     [
         (EnemyBody, EnemyBody), (EnemyBody, Hero), (EnemyBody, FieldWall), (Hero, FieldWall),
-        (EnemyHitBox, HeroShot), (EnemyBody, HeroHitBox),
+        (EnemyHitBox, HeroShot), (EnemyReach, Hero),
         (HeroHitBox, EnemyShot), (HeroHitBox, Item),
         (HeroShot, FieldWall), (EnemyShot, FieldWall), (HeroShot, ScreenWall),
     ];

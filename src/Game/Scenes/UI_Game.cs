@@ -145,6 +145,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         ShowField(index);
         game_battle_step = 0;
         kill_enemy_num = 0;
+        kill_total = 0;
         enemyDataList.Clear();
         EnemyData.AddRows(CsvManager.Instance!.EnemyTable(index), enemyDataList);
         GameObject.SetActive(true);
@@ -325,42 +326,6 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         Place(bullet_move_wide[3], new Vector2(0.5f, 0f));
     }
 
-    /// <summary>Experience: index 0 resets the level at battle start, index 1 adds <paramref name="value"/> (one level at most per gain); the level text and bar are redrawn either way.</summary>
-    public void dealExp(int index, int value)
-    {
-        if (index == 0)
-        {
-            game_exp = 0;
-            game_max_exp = 5;
-            game_level = 0;
-        }
-        else if (index == 1)
-        {
-            game_exp += value;
-            if (game_exp >= game_max_exp)
-            {
-                game_exp = 0;
-                game_max_exp = Math.Min(game_level + 6, 80);
-                game_level += 1;
-            }
-        }
-        txt_level.Text = "Lv." + (game_level + 1).ToString(CultureInfo.InvariantCulture);
-        img_exp.FillAmount = game_max_exp > 0 ? (float)game_exp / game_max_exp : 0f;
-    }
-
-    /// <summary>Every pickup on the ground flies to where the hero stands now.</summary>
-    public void dealPullItem()
-    {
-        var target = sp_role.Transform.Position;
-        var children = hun_layer.Transform;
-        for (int i = 0; i < children.ChildCount; i++)
-        {
-            var item = children.GetChild(i).GameObject;
-            if (item.IsDestroyed || item.Tag != "item") continue;
-            item.Transform.DoMove(target, 0.3f);
-        }
-    }
-
     /// <summary>Creates partner <paramref name="index"/> at a position under the sprite layer.</summary>
     public void addPartner(int index, Vector3 pos)
     {
@@ -370,7 +335,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
 
     /// <summary>The run report's line for the battle just decided.</summary>
     public BattleRecord MakeRecord(App.Result_type outcome) =>
-        new(App.game_fight_index, outcome == App.Result_type.Win ? "win" : "lose", game_level + 1, kill_enemy_num, App.game_get_money, battle_seconds);
+        new(App.game_fight_index, outcome == App.Result_type.Win ? "win" : "lose", game_level + 1, kill_total, App.game_get_money, battle_seconds);
 
     // The field of the map in play is the only one shown; its ground bounds the camera and its corners the spawns.
     private void ShowField(int index)

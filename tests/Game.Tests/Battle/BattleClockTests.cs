@@ -43,6 +43,7 @@ public sealed class BattleClockTests
     public void A_700_second_battle_ends_the_clock_runs_out_the_steps_and_brings_the_boss_at_612_seconds()
     {
         using var f = new BattleFixture(battle: 1).StartUp();
+        f.Game.sp_role.makeWuDi(float.MaxValue); // the hero stands still all battle; the enemies must not end it early
         int bossStep = -1;
         for (int step = 1; step <= 35000; step++)
         {

@@ -14,11 +14,11 @@ internal sealed class BattleFixture : IDisposable
 {
     public BattleFixture(int seed = 1, int? battle = null, bool tutorialSeen = true, bool? english = null,
         RuntimePlatform platform = RuntimePlatform.Headless, SystemLanguage language = SystemLanguage.English,
-        Action<SettingsStore>? profile = null, string? dataFolder = null)
+        Action<SettingsStore>? profile = null, string? dataFolder = null, EngineRandom? random = null)
     {
         ProfileFolder = Path.Combine(Path.GetTempPath(), "sf-spine-" + Guid.NewGuid().ToString("N"));
         Log = new MemoryLog();
-        var app = new ApplicationServices(platform, language, new ManualLocalClock(new DateTime(2026, 3, 5, 12, 0, 0)), Log, new EngineRandom(seed));
+        var app = new ApplicationServices(platform, language, new ManualLocalClock(new DateTime(2026, 3, 5, 12, 0, 0)), Log, random ?? new EngineRandom(seed));
         Settings = SettingsStore.Open(ProfileFolder, Log);
         if (tutorialSeen) Settings.SetInt("first_game", 1);
         profile?.Invoke(Settings);

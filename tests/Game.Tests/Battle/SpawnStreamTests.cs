@@ -93,8 +93,9 @@ public sealed class SpawnStreamTests
         var sp = f.Game.sp_layer.Transform;
         var brutes = Enumerable.Range(0, sp.ChildCount).Select(i => sp.GetChild(i).GameObject.GetComponent<EnemyGame>())
             .Where(e => e is { enemy_index: 6, IsDestroyed: false }).ToList();
-        Assert.Contains(brutes, e => e!.Transform.Position == new System.Numerics.Vector3(3, 4, 0));
-        Assert.DoesNotContain(brutes, e => e!.Transform.Position.X == -3);
+        // It has taken a step or two toward the hero since it appeared.
+        Assert.Contains(brutes, e => System.Numerics.Vector3.Distance(e!.Transform.Position, new System.Numerics.Vector3(3, 4, 0)) < 0.5f);
+        Assert.DoesNotContain(brutes, e => e!.Transform.Position.X < 0);
         Assert.True(f.Count(f.Game.sp_layer, "game_enemy") > before);
     }
 }

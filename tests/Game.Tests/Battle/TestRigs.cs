@@ -19,6 +19,10 @@ internal sealed class TestRigs : IGameRigs
     private static readonly SkeletonData HitRig = Rig("role_hit", new AnimationClip("role_hit", HitSeconds, false));
     private static readonly SkeletonData HealRig = Rig("jiaxue", new AnimationClip("jiaxue", HealSeconds, false));
 
+    public const float HandEmergeSeconds = 0.6f;
+    public const float HandIdleSeconds = 1f;
+    private static readonly SkeletonData HandRig = Rig("boss_hand", new AnimationClip("chx", HandEmergeSeconds, false), new AnimationClip("dj", HandIdleSeconds, false));
+
     public SkeletonData Hero => HeroRig;
 
     public SkeletonData Enemy(int kind) => EnemyRig;
@@ -29,6 +33,7 @@ internal sealed class TestRigs : IGameRigs
         "efx_dead" => DeadRig,
         "role_hit" => HitRig,
         "jiaxue" => HealRig,
+        "boss_hand" => HandRig,
         _ => throw new ArgumentException($"no test rig for effect {name}"),
     };
 

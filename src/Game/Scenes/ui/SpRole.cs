@@ -87,9 +87,22 @@ public sealed partial class SpRole : Behaviour
     [
         (4, static (r, s) => r.dealSkillAtk4(s)),
         (3, static (r, s) => r.dealSkillAtk3(s)),
+        (0, static (r, s) => UI_Game.Instance!.addBullet_skill_atk0(s, r.Transform.Position, App.base_atk_add, r.IsFacingLeft)),
+        (1, static (r, s) => UI_Game.Instance!.addBullet_skill_atk1(s, r.Transform.Position, App.base_atk_add, r.IsFacingLeft)),
         (2, static (r, s) => UI_Game.Instance!.addBullet_skill_atk2(s, r.Transform.Position, App.base_atk_add)),
         (5, static (r, s) => UI_Game.Instance!.addBullet_skill_atk5(s)),
+        (8, static (r, s) => r.stepShield(s)),
     ];
+
+    // Attack skill 8: the shield counts down while up and bursts as it drops; while down the pause runs.
+    private void stepShield(SkillAll s)
+    {
+        if (wudi_state == 1)
+        {
+            if (countWuDi()) UI_Game.Instance!.addBullet_skill_atk8_break(s);
+        }
+        else UI_Game.Instance!.addBullet_skill_atk8(s);
+    }
 
     /// <summary>True when the body is flipped, that is when the hero faces left.</summary>
     public bool IsFacingLeft => sp_efx.FlipX;

@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Numerics;
+using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Mathematics;
+using Shelterfall.Platform.Tweening;
+using Shelterfall.Platform.UI;
+
+namespace Shelterfall.Game.Scenes;
+
+/// <summary>A floating number (tag "num"): pops up, rises one unit over half a second while it fades, then removes itself.</summary>
+/// <remarks>Styles: 0 the number in white; 1 "+" and the number in yellow; 10 "+" and the number in green; 11 the
+/// number in the template's own colour. Any other style keeps the template's text and colour.</remarks>
+public sealed class SpNum : Behaviour
+{
+    /// <summary>Seconds of the rise; the number is removed when it ends.</summary>
+    public const float RiseSeconds = 0.5f;
+    /// <summary>Height of the rise in world units.</summary>
+    public const float RiseHeight = 1f;
+
+    // The pop: from a small size to a little over full size and back, over the first part of the rise.
+    private const float PopStart = 0.35f, PopSeconds = 0.14f;
+    // The fade takes the last part of the rise.
+    private const float FadeDelay = 0.3f;
+
+    /// <summary>The label that shows the number.</summary>
+    public WorldLabel txt_num = null!;
+
+    /// <summary>Sets the text and colour of a style, then starts the pop, the rise and the fade.</summary>
+    public void init(int t_num, int type)
+    {
+        string n = t_num.ToString(CultureInfo.InvariantCulture);
+        switch (type)
+        {
+            case 0: txt_num.Text = n; txt_num.Color = Color.White; break;
+            case 1: txt_num.Text = "+" + n; txt_num.Color = new Color(1, 1, 0, 1); break;
+            case 10: txt_num.Text = "+" + n; txt_num.Color = new Color(0, 1, 0, 1); break;
+            case 11: txt_num.Text = n; break;
+        }
+
+        var t = Transform;
+        var full = t.LocalScale;
+        t.LocalScale = full * PopStart;
+        t.DoScale(full, PopSeconds).SetEase(Ease.OutBack);
+        t.DoMoveY(t.Position.Y + RiseHeight, RiseSeconds).OnComplete(moveOver);
+        var label = txt_num;
+        World.Tweens.To(() => label.Color.A, a => label.Color = label.Color.WithAlpha(a), 0f, RiseSeconds - FadeDelay)
+            .SetDelay(FadeDelay).SetEase(Ease.InQuad).SetLink(GameObject);
+    }
+
+    /// <summary>End of the rise: removes the number.</summary>
+    public void moveOver() => World.Destroy(GameObject);
+}

@@ -1,0 +1,142 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Shelterfall.Game.Scenes.ui;
+using Shelterfall.Platform.Audio;
+
+namespace Shelterfall.Game.Scenes;
+
+/// <summary>The battle controller; this part holds the reward loop: experience and the level-ups, the death of an enemy with its drops, pickups, the magnet pull, floating numbers and the full heal.</summary>
+public sealed partial class UI_Game
+{
+    /// <summary>Experience the first level needs.</summary>
+    public const int FirstLevelExp = 5;
+    /// <summary>Most experience a level ever needs.</summary>
+    public const int MaxLevelExp = 80;
+    /// <summary>Deaths since the last magnet-or-bomb drop that a charger or ambusher needs to drop one.</summary>
+    public const int SpecialDropKills = 3;
+
+    /// <summary>Every enemy and boss death of this battle (unlike <see cref="kill_enemy_num"/>, never reset by a drop).</summary>
+    public int kill_total;
+
+    /// <summary>Experience: index 0 resets the level at battle start, index 1 adds <paramref name="value"/>; a full bar gives one level (the surplus is lost) and queues a level-up screen. The level text and bar are redrawn either way.</summary>
+    public void dealExp(int index, int value)
+    {
+        if (index == 0)
+        {
+            game_exp = 0;
+            game_max_exp = FirstLevelExp;
+            game_level = 0;
+        }
+        else if (index == 1)
+        {
+            game_exp += value;
+            if (game_exp >= game_max_exp)
+            {
+                game_exp = 0;
+                game_max_exp = Math.Min(game_level + 6, MaxLevelExp);
+                game_level += 1;
+            }
+        }
+        txt_level.Text = "Lv." + (game_level + 1).ToString(CultureInfo.InvariantCulture);
+        img_exp.FillAmount = (float)game_exp / game_max_exp;
+    }
+
+    /// <summary>Death of an enemy: the death effect (scale 1 for enemies, 3 for bosses), the kill counted, the drops of an ordinary enemy, the death sound.</summary>
+    /// <remarks>Draws are integers 0..99 in this order: a charger or ambusher (kinds 2 and 4) drops a big gem, a big
+    /// coin while <c>base_drop_add × 50 &gt; draw</c>, a book for a draw below 50 and, once three deaths have been
+    /// counted since the last one, a magnet (draw below 50) or a bomb; any other ordinary enemy drops a small gem
+    /// and a small coin while <c>base_drop_add × 10 &gt; draw</c>. Bosses drop nothing but count.</remarks>
+    public void addDead(EnemyGame t_sp, float t_scale)
+    {
+        var e = t_sp.Transform.Position;
+        var efxObject = World.Instantiate(efx_dead, new Vector3(e.X, e.Y + 0.4f, e.Z), 0, sp_layer.Transform);
+        efxObject.GetComponent<Efx>()!.init();
+        efxObject.Transform.LocalScale = new Vector3(t_scale, t_scale, 1);
+
+        kill_enemy_num += 1;
+        kill_total += 1;
+
+        int kind = t_sp.enemy_index;
+        if (kind <= 9)
+        {
+            var random = World.Services.Random;
+            if (kind == (int)EnemyGame.EnemyType.Enemy2 || kind == (int)EnemyGame.EnemyType.Enemy4)
+            {
+                addItem(e, SpItem.ItemType.Exp10);
+                if (App.base_drop_add * 50f > random.Range(0, 100)) addItem(e, SpItem.ItemType.Money10);
+                if (random.Range(0, 100) < 50) addItem(e, SpItem.ItemType.Book);
+                if (kill_enemy_num >= SpecialDropKills)
+                {
+                    kill_enemy_num = 0;
+                    addItem(e, random.Range(0, 100) < 50 ? SpItem.ItemType.Magnet : SpItem.ItemType.Bomb);
+                }
+            }
+            else
+            {
+                addItem(e, SpItem.ItemType.Exp1);
+                if (App.base_drop_add * 10f > random.Range(0, 100)) addItem(e, SpItem.ItemType.Money1);
+            }
+        }
+        PlaySound(App.Instance!.as_dead);
+    }
+
+    /// <summary>Drops a pickup of kind <paramref name="t_index"/> within half a unit of <paramref name="pos"/> (x offset drawn first) under the pickup layer.</summary>
+    public SpItem addItem(Vector3 pos, SpItem.ItemType t_index)
+    {
+        var random = World.Services.Random;
+        float a = random.Range(-0.5f, 0.5f);
+        float b = random.Range(-0.5f, 0.5f);
+        var go = World.Instantiate(sp_item!, new Vector3(pos.X + a, pos.Y + b, pos.Z), 0, hun_layer.Transform);
+        var item = go.GetComponent<SpItem>()!;
+        item.init(t_index);
+        return item;
+    }
+
+    /// <summary>The magnet: every pickup on the ground glides to where the hero stands now.</summary>
+    public void dealPullItem()
+    {
+        var target = sp_role.Transform.Position;
+        var children = hun_layer.Transform;
+        for (int i = 0; i < children.ChildCount; i++)
+        {
+            var go = children.GetChild(i).GameObject;
+            if (go.IsDestroyed || go.Tag != "item") continue;
+            go.GetComponent<SpItem>()?.moveTo(target);
+        }
+    }
+
+    /// <summary>A floating number of style <paramref name="type"/> half a unit above <paramref name="pos"/> (0 white damage, 1 yellow "+n", 10 green "+n").</summary>
+    public SpNum addGameNum(Vector3 pos, int t_num, int type) => AddNumber(sp_game_num!, pos, t_num, type);
+
+    /// <summary>A big damage number half a unit above <paramref name="pos"/>, in the big template's own colour.</summary>
+    public SpNum addGameBigNum(Vector3 pos, int t_num) => AddNumber(sp_game_big_num!, pos, t_num, 11);
+
+    private SpNum AddNumber(Platform.Core.Template template, Vector3 pos, int t_num, int type)
+    {
+        var go = World.Instantiate(template, new Vector3(pos.X, pos.Y + 0.5f, pos.Z), 0, num_layer.Transform);
+        var num = go.GetComponent<SpNum>()!;
+        num.init(t_num, type);
+        return num;
+    }
+
+    /// <summary>The level-up offer's heal: the hero back at full hit points, the display refreshed and the heal effect played.</summary>
+    public void addJiaxueNum()
+    {
+        App.game_del_hp = 0;
+        dealUI();
+        sp_role.makeJiaxue();
+    }
+
+    /// <summary>The bomb pickup's blast at the collector: an explosion with the hero's attack at scale 2.5.</summary>
+    public void addBombItem(Vector3 pos) => addDanBomb(pos, App.base_atk_add, 2.5f);
+
+    // The explosion belongs to the area skills. Until they define it as a public operation (and drop this
+    // declaration), the call compiles to nothing and a collected bomb is only collected.
+    partial void addDanBomb(Vector3 pos, int t_atk, float t_scale);
+
+    private static void PlaySound(AudioSource? source)
+    {
+        if (App.is_sound == 1) source?.Play();
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Rendering;
+using Shelterfall.Platform.Tweening;
+
+namespace Shelterfall.Game.Scenes.ui;
+
+/// <summary>A pickup on the ground (tag "item"): shows the picture of its kind, glides to the hero once the hero comes within <see cref="App.base_wide_add"/>, and is collected by the hero's <see cref="RoleGetWide"/>.</summary>
+/// <remarks>Every kind shows its own picture <c>img_item[kind]</c>; the book shows entry 6 in English and
+/// <see cref="img_item6_ch"/> in Chinese. A pickup has no lifetime of its own: it stays until collected or until the
+/// battle's teardown. Gems and the special pickups bob, coins spin; the look follows game time, so it stops while
+/// the battle is frozen.</remarks>
+public sealed class SpItem : Behaviour
+{
+    /// <summary>Pickup kinds and what collecting them gives.</summary>
+    public enum ItemType
+    {
+        /// <summary>Experience <see cref="App.base_exp_add"/>, truncated.</summary>
+        Exp1 = 0,
+        /// <summary>Experience 10 × <see cref="App.base_exp_add"/>, truncated.</summary>
+        Exp10 = 1,
+        /// <summary>Coins <see cref="App.base_money_add"/>, truncated.</summary>
+        Money1 = 2,
+        /// <summary>Coins 10 × <see cref="App.base_money_add"/>, truncated.</summary>
+        Money10 = 3,
+        /// <summary>Pulls every pickup on the field to the hero.</summary>
+        Magnet = 4,
+        /// <summary>A blast around the hero.</summary>
+        Bomb = 5,
+        /// <summary>Experience 80 × <see cref="App.base_exp_add"/>, truncated: always one level.</summary>
+        Book = 6,
+    }
+
+    /// <summary>Seconds of one glide toward the hero.</summary>
+    public const float MoveSeconds = 0.2f;
+    /// <summary>Height above the hero's feet that a glide aims at.</summary>
+    public const float MoveLift = 0.3f;
+
+    /// <summary>The kind.</summary>
+    public ItemType item_index;
+    /// <summary>Pictures by kind; entry 6 is the book's English picture.</summary>
+    public GameObject[] img_item = [];
+    /// <summary>The book's Chinese picture.</summary>
+    public GameObject img_item6_ch = null!;
+    /// <summary>The soft glow under the picture, tinted by kind (optional).</summary>
+    public SpriteRenderer? img_glow;
+
+    private Transform? role;
+    private Transform? shown;
+    private float phase;
+
+    /// <summary>Sets the kind and shows its picture (the book in the language of the texts).</summary>
+    public void init(ItemType index)
+    {
+        item_index = index;
+        foreach (var img in img_item) img.SetActive(false);
+        img_item6_ch.SetActive(false);
+        GameObject picture = index == ItemType.Book && !App.language_english ? img_item6_ch : img_item[(int)index];
+        picture.SetActive(true);
+        shown = picture.Transform;
+        if (img_glow is not null) img_glow.Color = GlowColor(index);
+        // Neighbouring pickups bob and spin out of step; the phase comes from the place, not from the random stream.
+        var p = Transform.Position;
+        phase = (p.X * 1.7f + p.Y * 2.3f) % MathF.Tau;
+    }
+
+    /// <summary>Starts a glide to just above <paramref name="pos"/>, replacing any glide under way.</summary>
+    public void moveTo(Vector3 pos)
+    {
+        Transform.DoKill();
+        Transform.DoMove(new Vector3(pos.X, pos.Y + MoveLift, pos.Z), MoveSeconds);
+    }
+
+    /// <inheritdoc />
+    protected override void FixedUpdate()
+    {
+        role ??= UI_Game.Instance?.sp_role.Transform;
+        if (role is null) return;
+        var h = role.Position;
+        var p = Transform.Position;
+        float dx = h.X - p.X, dy = h.Y - p.Y;
+        // Within range a new glide starts on every step, so the pickup homes in on a moving hero.
+        if (MathF.Sqrt(dx * dx + dy * dy) < App.base_wide_add) moveTo(h);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (shown is null) return;
+        float t = (float)World.Time.Time + phase;
+        switch (item_index)
+        {
+            case ItemType.Money1:
+            case ItemType.Money10:
+                // A coin turning about its upright axis: the width follows a cosine, the back mirrors the front.
+                shown.LocalScale = new Vector3(MathF.Cos(t * 4.2f), 1, 1);
+                shown.LocalPosition = new Vector3(0, 0.05f + 0.03f * MathF.Sin(t * 2.1f), 0);
+                break;
+            default:
+                shown.LocalPosition = new Vector3(0, 0.07f + 0.07f * MathF.Sin(t * 4.5f), 0);
+                break;
+        }
+        if (img_glow is not null)
+        {
+            var c = img_glow.Color;
+            img_glow.Color = c.WithAlpha(0.55f + 0.25f * MathF.Sin(t * 3f));
+        }
+    }
+
+    private static Platform.Mathematics.Color GlowColor(ItemType kind) => kind switch
+    {
+        ItemType.Exp1 or ItemType.Exp10 => new(0.45f, 0.9f, 1f),
+        ItemType.Money1 or ItemType.Money10 => new(1f, 0.85f, 0.35f),
+        ItemType.Magnet => new(1f, 0.45f, 0.45f),
+        ItemType.Bomb => new(1f, 0.6f, 0.25f),
+        _ => new(0.8f, 0.6f, 1f),
+    };
+}
