@@ -18,6 +18,9 @@ public sealed class GameRuntime
     /// <summary>One JSON line with the state of the game (printed when a headless run ends).</summary>
     public Func<string> Report { get; }
 
+    /// <summary>True when the computer plays: the host then leaves the joystick to the autopilot and skips its own input mapping.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Background colour behind the world.</summary>
     public Platform.Mathematics.Color ClearColor { get; init; } = new(0.08f, 0.09f, 0.13f);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shelterfall.Game.Autoplay;
 using Shelterfall.Game.Scenes.ui;
 using Shelterfall.Platform.Animation;
 using Shelterfall.Platform.Core;
@@ -15,10 +16,16 @@ public static class HeroContent
     /// <summary>Diameter of the shield bubble in world units (a little wider than the hero is tall).</summary>
     public const float ShieldSize = 2.0f;
 
-    /// <summary>Wires the hero's joystick and builds its heal effect, shield picture and skill holders as children of the hero.</summary>
-    public static void Dress(World world, SpRole role, IGameRigs rigs)
+    /// <summary>Wires the hero's joystick, switches its autopilot on for autoplay runs and builds its heal effect, shield picture and skill holders as children of the hero.</summary>
+    public static void Dress(World world, SpRole role, IGameRigs rigs, bool autoplay)
     {
         role.joysk = world.Services.Joystick;
+        if (role.GameObject.GetComponent<Autopilot>() is { } pilot)
+        {
+            pilot.role = role;
+            pilot.joystick = world.Services.Joystick;
+            pilot.Enabled = autoplay;
+        }
         var hero = role.Transform;
 
         var heal = world.CreateObject("jiaxue_efx", hero, active: false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shelterfall.Game.Autoplay;
 using Shelterfall.Game.Content.Sounds;
 using Shelterfall.Game.Scenes;
 using Shelterfall.Game.Scenes.Data;
@@ -62,7 +63,7 @@ public static class MainScene
         var num = world.CreateObject("num_layer");
 
         var role = BuildHero(world, rigs.Hero);
-        HeroContent.Dress(world, role, rigs);
+        HeroContent.Dress(world, role, rigs, options.Autoplay);
         var walls = BuildScreenWalls(world);
         DropTemplates.AddCollector(role.GameObject);
 
@@ -115,6 +116,7 @@ public static class MainScene
         return new GameRuntime(camera, () => RunReport.Write(app))
         {
             ClearColor = new Platform.Mathematics.Color(0.08f, 0.09f, 0.13f),
+            Autoplay = options.Autoplay,
         };
     }
 
@@ -141,6 +143,7 @@ public static class MainScene
         anim.SkeletonData = rig;
         anim.SortingLayer = SortingLayers.Actors;
         anim.SortByHeight = true;
+        hero.AddComponent<Autopilot>().Enabled = false; // ahead of the hero: in autoplay its steering is read in the same step
         var role = hero.AddComponent<SpRole>();
         role.sp_efx = anim;
         hero.SetActive(true);

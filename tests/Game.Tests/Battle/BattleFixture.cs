@@ -14,7 +14,7 @@ internal sealed class BattleFixture : IDisposable
 {
     public BattleFixture(int seed = 1, int? battle = null, bool tutorialSeen = true, bool? english = null,
         RuntimePlatform platform = RuntimePlatform.Headless, SystemLanguage language = SystemLanguage.English,
-        Action<SettingsStore>? profile = null, string? dataFolder = null, EngineRandom? random = null)
+        Action<SettingsStore>? profile = null, string? dataFolder = null, EngineRandom? random = null, bool autoplay = false)
     {
         ProfileFolder = Path.Combine(Path.GetTempPath(), "sf-spine-" + Guid.NewGuid().ToString("N"));
         Log = new MemoryLog();
@@ -31,6 +31,7 @@ internal sealed class BattleFixture : IDisposable
             {
                 English = english,
                 Battle = battle,
+                Autoplay = autoplay,
                 DataFolder = dataFolder ?? RepoFolder("data"),
                 AssetsFolder = RepoFolder("assets"),
             }, new TestRigs());

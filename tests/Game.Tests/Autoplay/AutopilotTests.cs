@@ -1,0 +1,133 @@
+using System.Numerics;
+using Shelterfall.Game.Autoplay;
+using Shelterfall.Game.Content;
+using Shelterfall.Game.Tests.Hero;
+using Shelterfall.Game.Tests.Profile;
+using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Physics;
+
+namespace Shelterfall.Game.Tests.Autoplay;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class AutopilotTests
+{
+    /// <summary>Walks straight at the hero every fixed step, like the plainest infected.</summary>
+    private sealed class Walker : Behaviour
+    {
+        public Transform target = null!;
+        public float speed = 2f;
+
+        protected override void FixedUpdate()
+        {
+            var d = target.Position - Transform.Position;
+            float len = d.Length();
+            if (len > 0.0001f) Transform.Position += d / len * MathF.Min(len, speed * World.Time.FixedDeltaTime);
+        }
+    }
+
+    private static void AddWalker(HeroFixture f, Vector2 at)
+    {
+        var go = f.World.CreateObject("walker", f.Game.sp_layer.Transform);
+        go.Tag = "game_enemy";
+        go.Transform.Position = new Vector3(at, 0);
+        go.AddComponent<Rigidbody2D>().Mass = 1f;
+        var body = go.AddComponent<CircleCollider2D>();
+        body.Radius = 0.35f;
+        body.Layer = PhysicsLayers.EnemyBody;
+        go.AddComponent<Walker>().target = f.Role.Transform;
+    }
+
+    private static (float MeanNearest, int Touching) RunRing(bool autoplay)
+    {
+        using var f = new HeroFixture(autoplay);
+        const int count = 10;
+        for (int i = 0; i < count; i++)
+        {
+            float a = MathF.Tau * i / count;
+            AddWalker(f, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 7f);
+        }
+        float sum = 0;
+        int touching = 0;
+        const int steps = 600; // 12 s
+        for (int s = 0; s < steps; s++)
+        {
+            f.Step();
+            float nearest = float.MaxValue;
+            var t = f.Game.sp_layer.Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+            {
+                var p = t.GetChild(i).Position;
+                nearest = MathF.Min(nearest, Vector2.Distance(new Vector2(p.X, p.Y), f.Position));
+            }
+            sum += nearest;
+            if (nearest < 1f) touching++;
+        }
+        return (sum / steps, touching);
+    }
+
+    [Fact]
+    public void The_autopilot_keeps_away_from_a_closing_ring_far_better_than_standing_still()
+    {
+        var still = RunRing(autoplay: false);
+        var piloted = RunRing(autoplay: true);
+        Assert.True(still.Touching > 300, $"standing still, the ring reaches the hero: {still}");
+        Assert.True(piloted.MeanNearest > still.MeanNearest * 3f, $"piloted {piloted} vs still {still}");
+        Assert.True(piloted.Touching < still.Touching / 4, $"piloted {piloted} vs still {still}");
+    }
+
+    [Fact]
+    public void The_autopilot_steps_out_of_a_charge_line()
+    {
+        using var f = new HeroFixture(autoplay: true);
+        // A charger 5 units to the right, its indicator's up axis turned to point at the hero (left).
+        var marker = f.World.CreateObject("toward", f.Game.hun_layer.Transform);
+        marker.Tag = "toward";
+        marker.Transform.Position = new Vector3(5, 0, 0);
+        marker.Transform.Rotation = 90;
+        f.Step(50);
+        Assert.True(MathF.Abs(f.Position.Y) > 1.2f, $"hero at {f.Position}");
+    }
+
+    [Fact]
+    public void The_autopilot_walks_to_a_pickup_when_nothing_threatens()
+    {
+        using var f = new HeroFixture(autoplay: true);
+        var item = f.World.CreateObject("gem", f.Game.hun_layer.Transform);
+        item.Tag = "item";
+        item.Transform.Position = new Vector3(-3, 2, 0);
+        f.Step(60);
+        Assert.True(Vector2.Distance(f.Position, new Vector2(-3, 2)) < 0.5f, $"hero at {f.Position}");
+    }
+
+    [Fact]
+    public void The_autopilot_drives_the_joystick_the_hero_reads_and_stands_when_nothing_is_near()
+    {
+        using var f = new HeroFixture(autoplay: true);
+        f.Step(10);
+        Assert.False(f.World.Services.Joystick.IsDragged);
+        AddWalker(f, new Vector2(2f, 0));
+        f.Step(5);
+        Assert.True(f.World.Services.Joystick.IsDragged);
+        Assert.True(f.World.Services.Joystick.Horizontal < 0, "moves away from a walker on its right");
+        Assert.True(f.Position.X < 0);
+    }
+
+    [Fact]
+    public void Near_a_wall_the_chooser_prefers_the_open_field()
+    {
+        var chooser = new SteeringChooser { FieldHalfSize = new Vector2(32, 20) };
+        // Pressed against the left wall with a threat straight above: escape goes right or down-right, never into the wall.
+        var dir = chooser.Choose(new Vector2(-31.5f, 0), 3.5f, [new Threat(new Vector2(-31.5f, 1.5f), Vector2.Zero, 0.4f, 1f)], null, Vector2.Zero);
+        Assert.True(dir.X > 0.2f, $"dir {dir}");
+        Assert.True(dir.Y < 0.2f, $"dir {dir}");
+    }
+
+    [Fact]
+    public void A_moving_shot_is_dodged_sideways()
+    {
+        var chooser = new SteeringChooser();
+        // A shot 3 units to the right flying left at 8 units per second, straight at the hero.
+        var dir = chooser.Choose(Vector2.Zero, 3.5f, [new Threat(new Vector2(3, 0), new Vector2(-8, 0), 0.25f, 1.6f)], null, Vector2.Zero);
+        Assert.True(MathF.Abs(dir.Y) > 0.7f, $"dir {dir}");
+    }
+}
