@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Shelterfall.Game.Scenes.ui;
+using Shelterfall.Platform.Core;
 using Shelterfall.Platform.Physics;
 
 namespace Shelterfall.Game.Scenes;
@@ -171,10 +172,4 @@ public sealed partial class UI_Game
     }
 
     private static float Distance2D(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-
-    private static void PlayAttackSound(int index)
-    {
-        var app = App.Instance;
-        if (App.is_sound == 1 && app is not null && index < app.as_atk.Length) app.as_atk[index].Play();
-    }
 }
