@@ -144,13 +144,12 @@ public static class AreaSkillRigs
         var idle = new Timeline[]
         {
             new BoneScaleTimeline("ring", new(0f, 1f, 1f, KeyCurve.EaseInOut), new(I / 2, 1.06f, 1.06f, KeyCurve.EaseInOut), new(I, 1f, 1f)),
-            new SlotAlphaTimeline("ring", new(0f, 0.75f, KeyCurve.EaseInOut), new(I / 2, 1f, KeyCurve.EaseInOut), new(I, 0.75f)),
+            new SlotAlphaTimeline("ring", new(0f, 1f, KeyCurve.EaseInOut), new(I / 2, 0.7f, KeyCurve.EaseInOut), new(I, 1f)),
         };
         const float G = 0.5f;
         var flourish = new Timeline[]
         {
             new BoneScaleTimeline("ring", new(0f, 1f, 1f, KeyCurve.EaseOut), new(0.12f, 1.35f, 1.35f, KeyCurve.EaseInOut), new(G, 1f, 1f)),
-            new SlotAlphaTimeline("ring", new(0f, 1f), new(G, 0.75f)),
             new BoneScaleTimeline("burst", new(0f, 0.6f, 0.6f, KeyCurve.EaseOut), new(G, 2.1f, 2.1f)),
             new SlotAlphaTimeline("burst", new(0f, 1f), new(0.15f, 0.9f, KeyCurve.EaseIn), new(G, 0f)),
         };
