@@ -232,20 +232,23 @@ public static class AreaSkillRigs
         return new SkeletonData(AuraField, bones, slots, attachments, [new AnimationClip(AuraField, T, true, tl)]);
     }
 
+    // Drawn larger than its picture so that it stands out over a crowd.
+    private const float DroneScale = 1.4f;
+
     // The drone bobs and tilts a little while its two rotors blur.
     private static SkeletonData BuildDrone(RigLoader loader)
     {
         const float T = 0.8f;
         var bones = new List<BoneData>
         {
-            new("root"), new("body", "root", 0f, 0f), new("rotor_l", "body", -0.38f, 0.14f), new("rotor_r", "body", 0.38f, 0.14f),
+            new("root"), new("body", "root", 0f, 0f), new("rotor_l", "body", -0.53f, 0.2f), new("rotor_r", "body", 0.53f, 0.2f),
         };
         var slots = new List<SlotData> { new("body", "body", "body"), new("rotor_l", "rotor_l", "rotor_l"), new("rotor_r", "rotor_r", "rotor_r") };
         var attachments = new List<AttachmentData>
         {
-            loader.Attachment("body", "fx/skills/drone"),
-            loader.Attachment("rotor_l", "fx/skills/drone_rotor"),
-            loader.Attachment("rotor_r", "fx/skills/drone_rotor"),
+            loader.Attachment("body", "fx/skills/drone", scale: DroneScale),
+            loader.Attachment("rotor_l", "fx/skills/drone_rotor", scale: DroneScale),
+            loader.Attachment("rotor_r", "fx/skills/drone_rotor", scale: DroneScale),
         };
         var tl = new List<Timeline>
         {
