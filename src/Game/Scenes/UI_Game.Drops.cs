@@ -142,10 +142,6 @@ public sealed partial class UI_Game
     /// <summary>The bomb pickup's blast at the collector: an explosion with the hero's attack at scale 2.5.</summary>
     public void addBombItem(Vector3 pos) => addDanBomb(pos, App.base_atk_add, 2.5f);
 
-    // The explosion belongs to the area skills. Until they define it as a public operation (and drop this
-    // declaration), the call compiles to nothing and a collected bomb is only collected.
-    partial void addDanBomb(Vector3 pos, int t_atk, float t_scale);
-
     private static void PlaySound(AudioSource? source)
     {
         if (App.is_sound == 1) source?.Play();

@@ -156,6 +156,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         app.cConfiner.SetBoundingShape(game_bg.GetComponent<PolygonCollider2D>());
 
         SkillManager.Instance!.initGame();
+        grantDevSkills();
         battleData = new BattleData();
         dealBattleData();
         counter_game = 0;

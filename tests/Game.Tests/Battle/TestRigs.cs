@@ -23,6 +23,17 @@ internal sealed class TestRigs : IGameRigs
     public const float HandIdleSeconds = 1f;
     private static readonly SkeletonData HandRig = Rig("boss_hand", new AnimationClip("chx", HandEmergeSeconds, false), new AnimationClip("dj", HandIdleSeconds, false));
 
+    public const float BlastSeconds = 0.6f;
+    public const float StrikeSeconds = 0.5f;
+    public const float FlourishSeconds = 0.5f;
+    private static readonly SkeletonData BlastRig = Rig("efx_dan_bomb", new AnimationClip("efx_dan_bomb", BlastSeconds, false));
+    private static readonly SkeletonData StrikeRig = Rig("efx_atk5", new AnimationClip("efx_atk5", StrikeSeconds, false));
+    private static readonly SkeletonData StrikeAuraRig = Rig("efx_buff5", new AnimationClip("dj", 1.2f, true), new AnimationClip("gj", FlourishSeconds, false));
+    private static readonly SkeletonData FlameRig = Rig("fire_jet", new AnimationClip("fire_jet", 0.36f, true));
+    private static readonly SkeletonData AuraFieldRig = Rig("aura_field", new AnimationClip("aura_field", 2f, true));
+    private static readonly SkeletonData DroneRig = Rig("drone", new AnimationClip("drone", 0.8f, true));
+    private static readonly SkeletonData BladeRig = Rig("orbit_blade", new AnimationClip("orbit_blade", 0.24f, true));
+
     public SkeletonData Hero => HeroRig;
 
     public SkeletonData Enemy(int kind) => EnemyRig;
@@ -34,6 +45,13 @@ internal sealed class TestRigs : IGameRigs
         "role_hit" => HitRig,
         "jiaxue" => HealRig,
         "boss_hand" => HandRig,
+        "efx_dan_bomb" => BlastRig,
+        "efx_atk5" => StrikeRig,
+        "efx_buff5" => StrikeAuraRig,
+        "fire_jet" => FlameRig,
+        "aura_field" => AuraFieldRig,
+        "drone" => DroneRig,
+        "orbit_blade" => BladeRig,
         _ => throw new ArgumentException($"no test rig for effect {name}"),
     };
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shelterfall.Game.Content;
 using Shelterfall.Game.Content.Rigs;
 using Shelterfall.Platform.Animation;
 
@@ -22,6 +23,12 @@ public class RigCatalogueTests
             { RigClipNames.Heal, RigClipNames.Heal, false },
             { RigClipNames.BossHand, RigClipNames.Emerge, false },
             { RigClipNames.BossHand, RigClipNames.Idle, false },
+            { AreaSkillRigs.Blast, AreaSkillRigs.Blast, false },
+            { AreaSkillRigs.Strike, AreaSkillRigs.Strike, false },
+            { AreaSkillRigs.StrikeAura, RigClipNames.Idle, true },
+            { AreaSkillRigs.StrikeAura, RigClipNames.Attack, false },
+            { AreaSkillRigs.FlameJet, AreaSkillRigs.FlameJet, true },
+            { AreaSkillRigs.Drone, AreaSkillRigs.Drone, true },
         };
         for (int kind = 0; kind < RigCatalogue.KindCount; kind++)
         {
@@ -87,7 +94,7 @@ public class RigCatalogueTests
             state.Update(clip.Duration + 0.1f);
             var posed = new List<PosedAttachment>();
             skeleton.GetPosedAttachments(posed, Matrix3x2.Identity);
-            if (data.Name is RigClipNames.Born or RigClipNames.Dead or RigClipNames.HeroHit or RigClipNames.Heal)
+            if (data.Name is RigClipNames.Born or RigClipNames.Dead or RigClipNames.HeroHit or RigClipNames.Heal or AreaSkillRigs.Blast or AreaSkillRigs.Strike)
             {
                 Assert.Empty(posed);
                 continue;

@@ -17,7 +17,8 @@ public static class EffectRigs
 
     /// <summary>Names accepted by <see cref="Build"/>.</summary>
     public static readonly IReadOnlyList<string> Names =
-        [RigClipNames.Born, RigClipNames.Dead, RigClipNames.HeroHit, RigClipNames.Heal, RigClipNames.BossHand];
+        [RigClipNames.Born, RigClipNames.Dead, RigClipNames.HeroHit, RigClipNames.Heal, RigClipNames.BossHand,
+            .. AreaSkillRigs.Names];
 
     /// <summary>The pictures each effect draws, for checking what art exists.</summary>
     public static IReadOnlyList<string> PicturesOf(string name) => name switch
@@ -27,6 +28,7 @@ public static class EffectRigs
         RigClipNames.HeroHit => ["fx/hit_spark"],
         RigClipNames.Heal => ["fx/heal_sparkle"],
         RigClipNames.BossHand => ["fx/dust_puff"],
+        _ when AreaSkillRigs.Has(name) => AreaSkillRigs.PicturesOf(name),
         _ => throw new ArgumentException($"There is no effect called '{name}'.", nameof(name)),
     };
 
@@ -41,6 +43,7 @@ public static class EffectRigs
             RigClipNames.HeroHit => HeroHit(loader),
             RigClipNames.Heal => Heal(loader),
             RigClipNames.BossHand => BossHand(loader),
+            _ when AreaSkillRigs.Has(name) => AreaSkillRigs.Build(loader, name),
             _ => throw new ArgumentException($"There is no effect called '{name}'.", nameof(name)),
         };
     }

@@ -11,7 +11,7 @@ namespace Shelterfall.Game.Scenes.ui;
 /// <see cref="initGameSkill"/>. The damage taken is <see cref="App.game_del_hp"/>. Movement is a direct displacement
 /// of the transform; the physics step then separates the hero's solid body from walls and enemy bodies, so a crowd
 /// can block the way and press on the hero.</remarks>
-public sealed class SpRole : Behaviour
+public sealed partial class SpRole : Behaviour
 {
     /// <summary>Walking speed in units per second before <see cref="App.base_move_add"/>.</summary>
     public const float MoveSpeed = 3.5f;
@@ -85,8 +85,12 @@ public sealed class SpRole : Behaviour
     /// </summary>
     private static readonly (int Index, Action<SpRole, SkillAll> Step)[] AttackSkillSteps =
     [
+        (4, static (r, s) => r.dealSkillAtk4(s)),
+        (3, static (r, s) => r.dealSkillAtk3(s)),
         (0, static (r, s) => UI_Game.Instance!.addBullet_skill_atk0(s, r.Transform.Position, App.base_atk_add, r.IsFacingLeft)),
         (1, static (r, s) => UI_Game.Instance!.addBullet_skill_atk1(s, r.Transform.Position, App.base_atk_add, r.IsFacingLeft)),
+        (2, static (r, s) => UI_Game.Instance!.addBullet_skill_atk2(s, r.Transform.Position, App.base_atk_add)),
+        (5, static (r, s) => UI_Game.Instance!.addBullet_skill_atk5(s)),
         (8, static (r, s) => r.stepShield(s)),
     ];
 
@@ -154,6 +158,7 @@ public sealed class SpRole : Behaviour
     {
         SkillManager.resetHeroModifiers();
         SkillManager.Instance?.applyBaseSkills();
+        initPersistentSkills();
     }
 
     /// <inheritdoc />
