@@ -87,9 +87,8 @@ public class RigLoaderTests
 
     [Theory]
     [InlineData(new[] { "zombie" }, 2, "zombie", true)]
-    [InlineData(new[] { "zombie", "charger" }, 2, "charger", false)]
-    [InlineData(new[] { "zombie", "charger", "enemy2" }, 2, "enemy2", false)]
-    [InlineData(new[] { "zombie", "shooter" }, 3, "shooter", false)]
+    [InlineData(new[] { "zombie", "enemy2" }, 2, "enemy2", false)]
+    [InlineData(new[] { "zombie", "enemy3" }, 3, "enemy3", false)]
     [InlineData(new[] { "zombie" }, 11, "zombie", true)]
     public void AKindPlaysItsOwnRigFirstAndTheWalkerWhenItHasNone(string[] folders, int kind, string plays, bool listedMissing)
     {

@@ -90,10 +90,18 @@ public static class CharactersPage
     {
         "hero" => ("Survivor", "幸存者"),
         "zombie" => ("Walker", "行尸"),
-        "charger" => ("Charger", "冲锋者"),
-        "shooter" => ("Shooter", "喷吐者"),
-        "ambusher" => ("Ambusher", "伏击者"),
-        "bloater" => ("Bloater", "毒胖子"),
+        "enemy1" => ("Runner", "疾行者"),
+        "enemy2" => ("Charger", "冲锋者"),
+        "enemy3" => ("Shooter", "喷吐者"),
+        "enemy4" => ("Ambusher", "伏击者"),
+        "enemy5" => ("Poison carrier", "毒胖子"),
+        "enemy6" => ("Patient", "病号"),
+        "enemy7" => ("Worker", "工人"),
+        "enemy8" => ("Attendant", "加油工"),
+        "enemy9" => ("Brute", "蛮兵"),
+        "boss0" => ("Farmer brute", "巨臂农夫"),
+        "boss1" => ("Surgeon", "外科怪医"),
+        "boss2" => ("Toxic hulk", "毒桶巨怪"),
         _ => (character, character),
     };
 

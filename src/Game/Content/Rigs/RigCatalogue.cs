@@ -33,7 +33,7 @@ public sealed class RigCatalogue
 
     /// <summary>
     /// The character folders that can draw <paramref name="kind"/>, preferred first: <c>zombie</c> for 0,
-    /// <c>enemyN</c> for 1..9 (then <c>charger</c>, <c>shooter</c>, <c>ambusher</c>, <c>bloater</c> for 2..5), <c>boss0..2</c> for 10..12.
+    /// <c>enemyN</c> for 1..9, <c>boss0..2</c> for 10..12.
     /// </summary>
     public static IReadOnlyList<string> CandidatesOf(int kind)
     {
@@ -41,10 +41,6 @@ public sealed class RigCatalogue
         return kind switch
         {
             0 => ["zombie"],
-            2 => ["enemy2", "charger"],
-            3 => ["enemy3", "shooter"],
-            4 => ["enemy4", "ambusher"],
-            5 => ["enemy5", "bloater"],
             >= FirstBossKind => [$"boss{kind - FirstBossKind}"],
             _ => [$"enemy{kind}"],
         };
