@@ -24,3 +24,18 @@ public class WindowSettingsTests
         Assert.True(s.Width >= WindowSettings.MinWidth && s.Height >= WindowSettings.MinHeight);
     }
 }
+
+public class CrashReporterTests
+{
+    [Fact]
+    public void WritesATimestampedLogWithTheErrorInTheProfileFolder()
+    {
+        string dir = Path.Combine(Directory.CreateTempSubdirectory().FullName, "profile");
+        var when = new DateTime(2026, 12, 23, 5, 6, 7, DateTimeKind.Utc);
+        string? path = CrashReporter.Write(dir, new InvalidOperationException("boom"), when);
+        Assert.Equal(Path.Combine(dir, "crash-20261223T050607Z.log"), path);
+        string text = File.ReadAllText(path!);
+        Assert.Contains("InvalidOperationException", text);
+        Assert.Contains("boom", text);
+    }
+}
