@@ -187,6 +187,8 @@ public static class MainScene
             return s;
         }
         app.as_bg = Source("as_bg", SoundIds.TitleMusic, loop: true);
+        app.music_title = sounds[SoundIds.TitleMusic];
+        app.music_battle = sounds[SoundIds.BattleMusic];
         app.as_atk = [Source("as_atk0", SoundIds.DartThrow), Source("as_atk1", SoundIds.LaserZap), Source("as_atk2", SoundIds.ShellThump), Source("as_atk3", SoundIds.FlameRoar)];
         app.as_get_exp = Source("as_get_exp", SoundIds.GemPickup);
         app.as_get_money = Source("as_get_money", SoundIds.CoinChime);

@@ -47,6 +47,10 @@ public partial class App : SingletonBehaviour<App>
     public UI_Get ui_get = null!;
     /// <summary>Background music.</summary>
     public AudioSource as_bg = null!;
+    /// <summary>Music loop of the title and home screens.</summary>
+    public AudioClip? music_title;
+    /// <summary>Music loop of a battle.</summary>
+    public AudioClip? music_battle;
     /// <summary>Attack sounds; entries 0 to 3 are played by the attack skills.</summary>
     public AudioSource[] as_atk = [];
     /// <summary>Experience pickup sound.</summary>
@@ -226,6 +230,15 @@ public partial class App : SingletonBehaviour<App>
 
     /// <summary>Gives the shuffle the random numbers of a run (the creation step does this; tests may too).</summary>
     public static void UseRandom(EngineRandom engineRandom) => random = engineRandom;
+
+    /// <summary>Switches the background music to a loop (kept playing if it already is); silent while sound is off.</summary>
+    public void playMusic(AudioClip? clip)
+    {
+        if (clip is null || (as_bg.Clip == clip && as_bg.IsPlaying)) return;
+        as_bg.Clip = clip;
+        if (is_sound == 1) as_bg.Play();
+        else as_bg.Stop();
+    }
 
     // Developer options arrive as the dialogs would deliver them: weapons through the inventory, battles through startGame.
     private void ApplyDeveloperOptions()

@@ -137,6 +137,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     /// <summary>Sets up and starts a battle on map <paramref name="index"/> (0 to 2).</summary>
     public void show(int index)
     {
+        App.Instance?.playMusic(App.Instance.music_battle);
         boss_is_dead = 0;
         App.game_fight_index = index;
         var maps = new List<ImgMap>();

@@ -149,4 +149,18 @@ public sealed class BattleOutcomeTests
         Assert.False(f.App.ui_pause.GameObject.ActiveSelf);
         Assert.Equal(1f, f.World.Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_battle_plays_the_battle_loop_and_home_the_title_loop(int sound, bool playing)
+    {
+        using var f = new BattleFixture(profile: s => s.SetInt("is_sound", sound)).StartUp();
+        f.App.startGame(0);
+        Assert.Same(f.App.music_battle, f.App.as_bg.Clip);
+        Assert.Equal(playing, f.App.as_bg.IsPlaying);
+        f.App.ui_main.show();
+        Assert.Same(f.App.music_title, f.App.as_bg.Clip);
+        Assert.Equal(playing, f.App.as_bg.IsPlaying);
+    }
 }

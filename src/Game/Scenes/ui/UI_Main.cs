@@ -12,5 +12,6 @@ public sealed class UI_Main : Behaviour
         App.resetDay();
         World.Time.TimeScale = 1;
         GameObject.SetActive(true);
+        App.Instance?.playMusic(App.Instance.music_title);
     }
 }
