@@ -88,6 +88,7 @@ public static class MainScene
         game.enemy_bullet12 = HazardTemplates.PoisonPool();
         game.show_js_hand = HazardTemplates.HandMarker();
         game.sp_js_hand = HazardTemplates.Hand(rigs.Effect("boss_hand"));
+        EnemyDevHooks.AddIfAsked(world);
 
         app.ui_game = game;
         app.ui_cover = TitleScreen.Build(world, english);

@@ -110,6 +110,18 @@ public sealed class EnemyBehaviourTests
         Assert.True(f.HeroHits >= 1); // the dash ran through the hero
     }
 
+    [Theory]
+    [InlineData(EnemyGame.EnemyType.Enemy2)]
+    [InlineData(EnemyGame.EnemyType.Enemy3)]
+    public void The_charger_and_the_shooter_walk_up_while_the_hero_is_farther_than_five_units(EnemyGame.EnemyType kind)
+    {
+        using var f = new EnemyFixture(map: 2);
+        var e = f.Spawn(kind, new Vector3(0, 7, 0));
+        f.Step(5);
+        Assert.True(e.Transform.Position.Y < 7);
+        Assert.Equal(0, e.in_attack);
+    }
+
     [Fact]
     public void The_poison_carrier_drops_a_cloud_every_two_seconds_and_one_more_where_it_dies()
     {
