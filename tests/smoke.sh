@@ -22,17 +22,20 @@ fi
 export DISPLAY=$display
 
 fail=0
+passed=0
 check() { # name, args...
   local name=$1; shift
   local dir="$out/$name"
   local log="$out/$name.log"
   timeout 120 dotnet "$exe" --profile "$out/profile-$name" --screenshot-dir "$dir" "$@" >"$log" 2>&1
   local rc=$?
-  if [ $rc -ne 0 ]; then echo "smoke: $name exited $rc"; cat "$log"; fail=1; return; fi
-  if ! python3 tests/check_screenshot.py "$dir/final.png" "$EXPECT_W" "$EXPECT_H" "$log"; then fail=1; return; fi
+  if [ $rc -ne 0 ]; then echo "smoke: $name exited $rc"; cat "$log"; fail=$((fail + 1)); return; fi
+  if ! python3 tests/check_screenshot.py "$dir/final.png" "$EXPECT_W" "$EXPECT_H" "$log"; then fail=$((fail + 1)); return; fi
   echo "smoke: $name ok ($(grep -h '^frame ' "$log"))"
+  passed=$((passed + 1))
 }
 EXPECT_W=1280 EXPECT_H=720 check gallery-en --gallery --quit-after 3 --lang en --size 1280x720
 EXPECT_W=1920 EXPECT_H=1080 check gallery-zh --gallery --quit-after 3 --lang zh --size 1920x1080
-if [ $fail -ne 0 ]; then echo "smoke: FAILED"; exit 1; fi
-echo "smoke: 2 passed, 0 failed"
+EXPECT_W=1280 EXPECT_H=720 check battle --battle 0 --quit-after 4 --size 1280x720 --seed 1
+echo "smoke: $passed passed, $fail failed"
+[ $fail -eq 0 ]
