@@ -99,6 +99,7 @@ public static class MainScene
         game.show_js_hand = HazardTemplates.HandMarker();
         game.sp_js_hand = HazardTemplates.Hand(rigs.Effect("boss_hand"));
         AreaSkillContent.Wire(world, game, role, rigs);
+        EnemyDevHooks.AddIfAsked(world);
 
         app.ui_game = game;
         app.ui_cover = TitleScreen.Build(world, english);

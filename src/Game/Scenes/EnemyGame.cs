@@ -300,8 +300,11 @@ public sealed class EnemyGame : Behaviour
         switch ((EnemyType)enemy_index)
         {
             case EnemyType.Enemy2:
-                if (d < AttackRange) startCharge(e, h);
-                walk = false;
+                if (d < AttackRange)
+                {
+                    startCharge(e, h);
+                    walk = false;
+                }
                 break;
             case EnemyType.Enemy3:
                 if (d < AttackRange)

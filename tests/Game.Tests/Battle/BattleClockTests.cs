@@ -49,6 +49,8 @@ public sealed class BattleClockTests
         {
             f.Host.Step();
             if (bossStep < 0 && f.Game.GameTime == 0) bossStep = step;
+            // Nothing kills the walkers here; thin the pile round the hero so that its crowding does not dominate the run.
+            if (step % 500 == 0) ThinOrdinaryEnemies(f);
         }
         Assert.Equal(600 * 51, bossStep);
         Assert.InRange(bossStep * 0.02, 611.9, 612.1);
@@ -63,6 +65,13 @@ public sealed class BattleClockTests
         Assert.True(f.Game.img_boss_hp.ActiveSelf);
         Assert.Equal(0, f.Count(f.Game.hun_layer, "efx"));
         Assert.Contains("\"clock\":\"00:00\",\"step\":10", f.Runtime.Report());
+    }
+
+    private static void ThinOrdinaryEnemies(BattleFixture f)
+    {
+        var sp = f.Game.sp_layer.Transform;
+        for (int i = 0; i < sp.ChildCount; i++)
+            if (sp.GetChild(i).GameObject.GetComponent<EnemyGame>() is { IsBoss: false } e) f.World.Destroy(e.GameObject);
     }
 
     [Fact]

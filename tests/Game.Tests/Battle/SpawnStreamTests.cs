@@ -41,6 +41,7 @@ public sealed class SpawnStreamTests
         try
         {
             using var f = new BattleFixture(battle: 2, dataFolder: data).StartUp();
+            f.Game.sp_role.makeWuDi(float.MaxValue); // the chargers would otherwise end the battle before the minute is up
             var burstSteps = new List<int>();
             int last = 0;
             for (int step = 1; step < 2950; step++) // 59 s: still step 0
