@@ -129,7 +129,7 @@ public sealed class SteeringChooser
         {
             // Walk no further than the pickup, so arriving beats overshooting.
             float reach = MathF.Min(c.Speed * Horizons[1], Vector2.Distance(c.Position, goal));
-            score += 0.08f * c.Pull * Vector2.Distance(c.Position + dir * reach, goal);
+            score += 0.15f * c.Pull * Vector2.Distance(c.Position + dir * reach, goal);
         }
         if (c.Targets is { Count: > 0 } targets)
         {
@@ -137,7 +137,7 @@ public sealed class SteeringChooser
             // which is most of the choice while the crowd is still far off.
             var at = c.Position + dir * c.Speed * Horizons[1];
             bool left = dir == Vector2.Zero ? c.FacingLeft : dir.X < 0;
-            score += 0.3f * (LaneFull - MathF.Min(LaneFull, Lane(at, left, targets)));
+            score += 0.2f * (LaneFull - MathF.Min(LaneFull, Lane(at, left, targets)));
         }
         if (c.Aim != 0)
         {
