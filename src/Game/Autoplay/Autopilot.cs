@@ -23,7 +23,15 @@ public sealed class Autopilot : Behaviour
 
     private readonly SteeringChooser chooser = new() { FieldHalfSize = new Vector2(BattleFields.Width / 2, BattleFields.Height / 2) };
     private readonly List<Threat> threats = [];
+    private readonly List<Vector2> targets = [];
     private Vector2 previous;
+    private int traced = -1;
+    private float traceEvery = 60f;
+
+    /// <summary>The environment variable that makes autoplay log one line of the battle's state every battle minute, or every so many seconds when it holds a number above 1 (for tuning the tables).</summary>
+    public const string TraceVariable = "SHELTERFALL_AUTOPLAY_TRACE";
+
+    private bool trace;
 
     /// <summary>The threats seen in the last fixed step (for tests and debugging views).</summary>
     public IReadOnlyList<Threat> Threats => threats;
@@ -36,6 +44,9 @@ public sealed class Autopilot : Behaviour
     {
         role ??= GameObject.GetComponent<SpRole>()!;
         joystick ??= World.Services.Joystick;
+        string? every = Environment.GetEnvironmentVariable(TraceVariable);
+        trace = every is { Length: > 0 } && every != "0";
+        if (trace && float.TryParse(every, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float s) && s > 1) traceEvery = s;
     }
 
     /// <inheritdoc />
@@ -49,10 +60,11 @@ public sealed class Autopilot : Behaviour
             previous = Vector2.Zero;
             return;
         }
+        if (trace) Trace(game);
         var here = Flat(role.Transform.Position);
         Gather(game, here);
-        var pickup = NearestPickup(game, here);
-        var dir = chooser.Choose(here, SpRole.MoveSpeed * MathF.Max(App.base_move_add, 0.1f), threats, pickup, previous);
+        var pickup = BestPickup(game, here);
+        var dir = chooser.Choose(here, SpRole.MoveSpeed * MathF.Max(App.base_move_add, 0.1f), threats, pickup, previous, aim, role.sp_efx?.FlipX ?? false, targets);
         previous = dir;
         if (dir == Vector2.Zero) joystick.Release();
         else joystick.Set(true, dir);
@@ -72,10 +84,31 @@ public sealed class Autopilot : Behaviour
         }
     }
 
+    /// <summary>The side the hero means to face, −1 left, +1 right, 0 either: where more enemies stand in the darts' lane.</summary>
+    public int Aim => aim;
+
+    private int aim;
+
+    // Darts, bolts and flames go the way the hero faces, level with it or in a fan: count the enemies in that
+    // wedge on each side, nearer ones more, and face the fuller side unless the two are close to even.
+    private void AddToAim(Vector2 p, Vector2 here, ref float left, ref float right)
+    {
+        var d = p - here;
+        float ax = MathF.Abs(d.X);
+        if (ax > AimReach || MathF.Abs(d.Y) > 1.2f + 0.6f * ax) return;
+        float w = 1f / (1f + 0.3f * ax);
+        if (d.X < 0) left += w; else right += w;
+    }
+
+    /// <summary>How far ahead the aim looks for enemies.</summary>
+    public const float AimReach = 11f;
+
     // Enemies by body size, enemy shots and hazards by their area, hands and their markers, charge lines.
     private void Gather(UI_Game game, Vector2 here)
     {
         threats.Clear();
+        targets.Clear();
+        float left = 0, right = 0;
         float sight2 = (SteeringChooser.SightRange + 12f) * (SteeringChooser.SightRange + 12f);
         var sp = game.sp_layer.Transform;
         for (int i = 0; i < sp.ChildCount; i++)
@@ -95,12 +128,16 @@ public sealed class Autopilot : Behaviour
                 // No further than where the hero stands now by the longest look ahead.
                 var v = len > 0.001f ? towards / len * MathF.Min(speed, len / 2f) : Vector2.Zero;
                 threats.Add(new Threat(p + new Vector2(0, boss ? 1f : 0.35f), v, boss ? 1.4f : 0.4f, boss ? 2.5f : 1f));
+                AddToAim(p + new Vector2(0, boss ? 1f : 0.35f), here, ref left, ref right);
+                // Where the body will be when a dart thrown now reaches it (darts cross about 16 units a second).
+                targets.Add(p + new Vector2(0, boss ? 1f : 0.35f) + v * (len / 16f));
             }
             else if (go.Tag == "js_hand") threats.Add(new Threat(p, Vector2.Zero, 0.9f, 1.5f));
             else AddShot(go, p, here, sight2);
         }
         Scan(game.bullet_layer.Transform, here, sight2);
         Scan(game.hun_layer.Transform, here, sight2);
+        aim = left > right * 1.3f + 0.2f ? -1 : right > left * 1.3f + 0.2f ? 1 : 0;
     }
 
     private void Scan(Transform layer, Vector2 here, float sight2)
@@ -135,10 +172,18 @@ public sealed class Autopilot : Behaviour
         threats.Add(new Threat(b.Center, v, r, v == Vector2.Zero ? 1.3f : 1.6f));
     }
 
-    private static Vector2? NearestPickup(UI_Game game, Vector2 here)
+    /// <summary>Distance within which pickups are weighed as goals; the nearest one is the goal when none is that close.</summary>
+    public const float PickupReach = 10f;
+
+    private readonly List<Vector2> nearby = [];
+
+    // The pickup worth the walk: nearby ones are weighed by how many others lie around them over how far they
+    // are, so the hero sweeps through a pile of gems instead of picking at the single nearest one.
+    private Vector2? BestPickup(UI_Game game, Vector2 here)
     {
-        Vector2? best = null;
-        float bestD = float.MaxValue;
+        Vector2? nearest = null;
+        float nearestD = float.MaxValue;
+        nearby.Clear();
         var layer = game.hun_layer.Transform;
         for (int i = 0; i < layer.ChildCount; i++)
         {
@@ -146,9 +191,30 @@ public sealed class Autopilot : Behaviour
             if (go.IsDestroyed || !go.ActiveInHierarchy || go.Tag != "item") continue;
             var p = Flat(go.Transform.Position);
             float d = Vector2.DistanceSquared(p, here);
-            if (d < bestD) { bestD = d; best = p; }
+            if (d < nearestD) { nearestD = d; nearest = p; }
+            if (d < PickupReach * PickupReach && nearby.Count < 64) nearby.Add(p);
+        }
+        if (nearby.Count < 2) return nearest;
+        Vector2 best = nearby[0];
+        float bestValue = -1;
+        foreach (var p in nearby)
+        {
+            int around = 0;
+            foreach (var q in nearby) if (Vector2.DistanceSquared(p, q) < 4f) around++;
+            float value = around / (1f + Vector2.Distance(p, here));
+            if (value > bestValue) { bestValue = value; best = p; }
         }
         return best;
+    }
+
+    // One line a battle minute (or trace period): the pace of the crowd, the hero's level and health.
+    private void Trace(UI_Game game)
+    {
+        int slot = (int)(game.battle_seconds / traceEvery);
+        if (slot < traced) traced = -1; // a new battle
+        if (slot == traced) return;
+        traced = slot;
+        World.Services.Log.Info($"autoplay-trace map={App.game_fight_index} t={slot * traceEvery:0} step={game.game_battle_step} enemies={UI_Game.CountChildren(game.sp_layer, "game_enemy")} kills={game.kill_total} level={game.game_level + 1} hp={App.base_hp_add - App.game_del_hp}");
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

@@ -16,14 +16,22 @@ public sealed class SteeringChooser
     public const float DangerRange = 1.6f;
     /// <summary>Gap kept from the field's edges.</summary>
     public const float WallMargin = 3f;
-    /// <summary>Total danger under which the hero may go for a pickup.</summary>
+    /// <summary>Total danger under which the hero goes for a pickup with its full pull.</summary>
     public const float SafeToCollect = 0.6f;
+    /// <summary>Total danger above which pickups no longer pull at all.</summary>
+    public const float TooBusyToCollect = 6f;
+    /// <summary>Distance within which a crowd still counts against the open space of a way out.</summary>
+    public const float CrowdRange = 14f;
+    /// <summary>Score factor of a way that turns the hero's back on the side it means to shoot.</summary>
+    public const float WrongFacing = 1.25f;
 
     // Short looks dodge what is about to hit; the long ones see a crowd closing in while there is still a way out.
     // The last look counts double: it is where the hero stays, while a squeeze through a gap on the way is brief.
     private static readonly float[] Horizons = [0.25f, 0.6f, 1.2f, 2f];
     private static readonly float[] HorizonWeights = [1f, 1f, 1f, 2f];
     private readonly Vector2[] compass = new Vector2[Directions];
+    // Straight up and down while facing left: a stick a hair left of vertical.
+    private static readonly Vector2[] FacingLeftVerticals = [new(-1e-3f, 1f), new(-1e-3f, -1f)];
 
     /// <summary>Creates a chooser with its compass of directions.</summary>
     public SteeringChooser()
@@ -31,7 +39,10 @@ public sealed class SteeringChooser
         for (int i = 0; i < Directions; i++)
         {
             float a = MathF.Tau * i / Directions;
-            compass[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            // Straight up and down get an exact 0 across: the stick's sign decides the facing, and a rounding
+            // speck below zero would turn the hero left.
+            float x = MathF.Cos(a), y = MathF.Sin(a);
+            compass[i] = new Vector2(MathF.Abs(x) < 1e-4f ? 0f : x, MathF.Abs(y) < 1e-4f ? 0f : y);
         }
     }
 
@@ -65,45 +76,112 @@ public sealed class SteeringChooser
     /// <param name="threats">Everything to keep away from.</param>
     /// <param name="pickup">The nearest pickup worth walking to, if any.</param>
     /// <param name="previous">Last chosen direction: it is kept unless another scores clearly better, so the hero does not dither.</param>
-    public Vector2 Choose(Vector2 position, float speed, IReadOnlyList<Threat> threats, Vector2? pickup, Vector2 previous)
+    /// <param name="aim">The side the hero wants to face to hit the crowd: −1 left, +1 right, 0 either.</param>
+    /// <param name="facingLeft">Whether the hero faces left now (standing still keeps the facing).</param>
+    /// <param name="targets">Enemies the hero's shots can hit, for lining up with them; none when null.</param>
+    public Vector2 Choose(Vector2 position, float speed, IReadOnlyList<Threat> threats, Vector2? pickup, Vector2 previous, int aim = 0, bool facingLeft = false, IReadOnlyList<Vector2>? targets = null)
     {
         float here = Danger(position, Horizons[0], threats);
-        bool safe = here < SafeToCollect;
         if (threats.Count == 0 && pickup is null && WallDanger(position) <= 0) return Vector2.Zero;
+        // A pickup pulls fully when nothing is near and less the busier it gets: in a thin crowd the hero still
+        // sweeps through gems it passes, in a thick one it only keeps out of reach.
+        float pull = here <= SafeToCollect ? 1f : MathF.Max(0f, 1f - (here - SafeToCollect) / (TooBusyToCollect - SafeToCollect));
+        var goal = pull > 0 ? pickup : null;
+        var ctx = new Context(position, speed, threats, goal, pull, aim, facingLeft, targets);
 
         Vector2 best = Vector2.Zero;
-        float bestScore = Score(position, Vector2.Zero, speed, threats, safe ? pickup : null, previous);
-        for (int i = 0; i < Directions; i++)
+        float bestScore = Score(ctx, Vector2.Zero);
+        for (int i = 0; i < Directions + FacingLeftVerticals.Length; i++)
         {
-            float s = Score(position, compass[i], speed, threats, safe ? pickup : null, previous);
+            var dir = i < Directions ? compass[i] : FacingLeftVerticals[i - Directions];
+            float s = Score(ctx, dir);
             if (s < bestScore)
             {
                 bestScore = s;
-                best = compass[i];
+                best = dir;
             }
         }
         // Keep the way already taken unless another is clearly better: two gaps of a closing crowd score alike,
         // and switching between them each step is how a hero gets caught in the middle.
         if (previous != Vector2.Zero && best != previous)
         {
-            float kept = Score(position, previous, speed, threats, safe ? pickup : null, previous);
+            float kept = Score(ctx, previous);
             if (kept <= bestScore * 1.15f + 0.05f) return previous;
         }
         return best;
     }
 
-    private float Score(Vector2 position, Vector2 dir, float speed, IReadOnlyList<Threat> threats, Vector2? pickup, Vector2 previous)
+    private readonly record struct Context(Vector2 Position, float Speed, IReadOnlyList<Threat> Threats, Vector2? Pickup, float Pull, int Aim, bool FacingLeft, IReadOnlyList<Vector2>? Targets);
+
+    /// <summary>Enemies in the lane ahead that make a way fully worth taking for the shots it lines up.</summary>
+    public const float LaneFull = 2f;
+    /// <summary>Half height of the lane that the hero's level shots sweep.</summary>
+    public const float LaneHalfHeight = 0.6f;
+
+    private float Score(in Context c, Vector2 dir)
     {
         float score = 0;
         for (int i = 0; i < Horizons.Length; i++)
-            score += HorizonWeights[i] * Danger(position + dir * speed * Horizons[i], Horizons[i], threats);
-        if (pickup is Vector2 goal)
+            score += HorizonWeights[i] * Danger(c.Position + dir * c.Speed * Horizons[i], Horizons[i], c.Threats);
+        var end = c.Position + dir * c.Speed * Horizons[^1];
+        score += OpenSpace(end, c.Threats) + CentrePull(end);
+        if (c.Pickup is Vector2 goal)
         {
             // Walk no further than the pickup, so arriving beats overshooting.
-            float reach = MathF.Min(speed * Horizons[1], Vector2.Distance(position, goal));
-            score += 0.08f * Vector2.Distance(position + dir * reach, goal);
+            float reach = MathF.Min(c.Speed * Horizons[1], Vector2.Distance(c.Position, goal));
+            score += 0.15f * c.Pull * Vector2.Distance(c.Position + dir * reach, goal);
+        }
+        if (c.Targets is { Count: > 0 } targets)
+        {
+            // Darts fly level: a way that brings enemies into the lane the hero will face is worth more,
+            // which is most of the choice while the crowd is still far off.
+            var at = c.Position + dir * c.Speed * Horizons[1];
+            bool left = dir == Vector2.Zero ? c.FacingLeft : dir.X < 0;
+            score += 0.2f * (LaneFull - MathF.Min(LaneFull, Lane(at, left, targets)));
+        }
+        if (c.Aim != 0)
+        {
+            // The hero throws the way it faces: a way that turns its back on the crowd costs a share more.
+            // A stick pushed straight up or down faces right; standing still keeps the facing.
+            bool left = dir == Vector2.Zero ? c.FacingLeft : dir.X < 0;
+            if (left != (c.Aim < 0)) score = score * WrongFacing + 0.05f;
         }
         return score;
+    }
+
+    /// <summary>How many targets stand in the level lane ahead of a point on the side faced, nearer ones counting more.</summary>
+    public static float Lane(Vector2 point, bool facingLeft, IReadOnlyList<Vector2> targets)
+    {
+        float lane = 0;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var d = targets[i] - (point + new Vector2(0, 0.3f));
+            float ahead = facingLeft ? -d.X : d.X;
+            if (ahead <= 0 || ahead > 11f || MathF.Abs(d.Y) > LaneHalfHeight) continue;
+            lane += 1f / (1f + 0.15f * ahead);
+        }
+        return lane;
+    }
+
+    /// <summary>How crowded the space around a point is, counting threats well beyond sight: the way out should lead where the crowd is thin.</summary>
+    public static float OpenSpace(Vector2 point, IReadOnlyList<Threat> threats)
+    {
+        float crowd = 0;
+        for (int i = 0; i < threats.Count; i++)
+        {
+            float d = Vector2.Distance(point, threats[i].Position);
+            if (d >= CrowdRange) continue;
+            float near = 1f - d / CrowdRange;
+            crowd += threats[i].Weight * near * near;
+        }
+        return 0.12f * crowd;
+    }
+
+    // The middle of the field has room on every side; the edges and corners have room on few.
+    private float CentrePull(Vector2 p)
+    {
+        float x = p.X / FieldHalfSize.X, y = p.Y / FieldHalfSize.Y;
+        return 0.4f * (x * x + y * y);
     }
 
     // Walls hurt nobody, but a hero pinned in a corner by a crowd has nowhere to go.

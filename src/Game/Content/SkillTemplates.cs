@@ -39,7 +39,7 @@ public static class SkillTemplates
     {
         Body(root, DartMass, 0.2f);
         var picture = root.World.CreateObject("img_bullet", root.Transform);
-        Sprite(picture, "fx/dart");
+        Sprite(picture, "fx/dart", new Vector2(0.64f, 0.24f));
         var bullet = root.AddComponent<BulletGame>();
         bullet.bullet_index = 10;
         bullet.img_bullet = picture;
@@ -49,7 +49,7 @@ public static class SkillTemplates
     public static Template Bolt() => new("sp_bullet_atk1", root =>
     {
         Body(root, BoltMass, 0.09f);
-        Sprite(root, "fx/bolt");
+        Sprite(root, "fx/bolt", new Vector2(0.32f, 0.12f));
         root.AddComponent<SpBulletAtk1>();
     });
 
@@ -57,7 +57,7 @@ public static class SkillTemplates
     public static Template Shard() => new("sp_bullet_atk8", root =>
     {
         Body(root, ShardMass, 0.2f);
-        Sprite(root, "fx/shield_shard");
+        Sprite(root, "fx/shield_shard", new Vector2(0.55f, 0.3f));
         root.AddComponent<BulletGame>().bullet_index = ShardKind;
     });
 
@@ -73,10 +73,12 @@ public static class SkillTemplates
         hit.Layer = PhysicsLayers.HeroShot;
     }
 
-    private static void Sprite(GameObject go, string picture)
+    // Drawn sizes are set so that a shot reads at the battle zoom (about 0.6 long); the hit circles stay small.
+    private static void Sprite(GameObject go, string picture, Vector2 size)
     {
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.Picture = picture;
+        sprite.Size = size;
         sprite.SortingLayer = SortingLayers.Effects;
     }
 }

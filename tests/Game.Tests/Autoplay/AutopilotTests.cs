@@ -108,8 +108,30 @@ public sealed class AutopilotTests
         AddWalker(f, new Vector2(2f, 0));
         f.Step(5);
         Assert.True(f.World.Services.Joystick.IsDragged);
-        Assert.True(f.World.Services.Joystick.Horizontal < 0, "moves away from a walker on its right");
-        Assert.True(f.Position.X < 0);
+        f.Step(45);
+        var walker = f.Game.sp_layer.Transform.GetChild(0).Position;
+        float gap = Vector2.Distance(new Vector2(walker.X, walker.Y), f.Position);
+        Assert.True(gap > 1.8f, $"keeps out of reach of a walker that started 2 units to its right: gap {gap}");
+        // It kites: it keeps its face to the walker, so its darts go that way.
+        Assert.False(f.Role.IsFacingLeft, "faces the walker on its right");
+    }
+
+    [Fact]
+    public void A_hero_pinned_in_a_corner_by_a_crowd_works_its_way_out()
+    {
+        using var f = new HeroFixture(autoplay: true);
+        var half = new Vector2(BattleFields.Width / 2, BattleFields.Height / 2);
+        var corner = half - new Vector2(1.5f, 1.5f);
+        f.Role.Transform.Position = new Vector3(corner, 0);
+        // A loose arc of walkers closing from the field's side, with gaps a hero can slip through.
+        for (int i = 0; i < 8; i++)
+        {
+            float a = MathF.PI + MathF.PI / 2 * (i + 0.5f) / 8;
+            AddWalker(f, corner + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 7f);
+        }
+        f.Step(500); // 10 s
+        var p = f.Position;
+        Assert.True(MathF.Abs(p.X) < half.X - 5f && MathF.Abs(p.Y) < half.Y - 5f, $"still by the walls at {p}");
     }
 
     [Fact]
