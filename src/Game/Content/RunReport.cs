@@ -22,7 +22,7 @@ public static class RunReport
             w.WriteString("clock", UI_Game.TimeToString(game.GameTime));
             w.WriteNumber("step", game.game_battle_step);
             w.WriteNumber("enemies", game.sp_layer is null ? 0 : UI_Game.CountChildren(game.sp_layer, "game_enemy"));
-            w.WriteNumber("kills", game.kill_enemy_num);
+            w.WriteNumber("kills", game.kill_total);
             w.WriteNumber("level", game.game_level + 1);
             w.WriteNumber("hp", App.base_hp_add - App.game_del_hp);
             w.WriteNumber("max_hp", App.base_hp_add);
