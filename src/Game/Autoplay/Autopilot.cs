@@ -63,7 +63,8 @@ public sealed class Autopilot : Behaviour
         if (trace) Trace(game);
         var here = Flat(role.Transform.Position);
         Gather(game, here);
-        var pickup = BestPickup(game, here);
+        // The sleeping boss of the last minute only wakes (and can only be hurt) with the hero close by: go to it.
+        var pickup = sleepingBoss ?? BestPickup(game, here);
         var dir = chooser.Choose(here, SpRole.MoveSpeed * MathF.Max(App.base_move_add, 0.1f), threats, pickup, previous, aim, role.sp_efx?.FlipX ?? false, targets);
         previous = dir;
         if (dir == Vector2.Zero) joystick.Release();
@@ -88,6 +89,7 @@ public sealed class Autopilot : Behaviour
     public int Aim => aim;
 
     private int aim;
+    private Vector2? sleepingBoss;
 
     // Darts, bolts and flames go the way the hero faces, level with it or in a fan: count the enemies in that
     // wedge on each side, nearer ones more, and face the fuller side unless the two are close to even.
@@ -108,6 +110,7 @@ public sealed class Autopilot : Behaviour
     {
         threats.Clear();
         targets.Clear();
+        sleepingBoss = null;
         float left = 0, right = 0;
         float sight2 = (SteeringChooser.SightRange + 12f) * (SteeringChooser.SightRange + 12f);
         var sp = game.sp_layer.Transform;
@@ -121,6 +124,12 @@ public sealed class Autopilot : Behaviour
             {
                 var enemy = go.GetComponent<EnemyGame>();
                 bool boss = enemy?.IsBoss ?? false;
+                if (boss && enemy!.IsDormant)
+                {
+                    // Harmless while asleep (its colliders are off); worth waking once the steps have run out.
+                    if (game.game_battle_step >= UI_Game.StepCount) sleepingBoss = p;
+                    continue;
+                }
                 // Enemies walk at the hero; predict them a little closer.
                 var towards = here - p;
                 float len = towards.Length();
@@ -214,7 +223,19 @@ public sealed class Autopilot : Behaviour
         if (slot < traced) traced = -1; // a new battle
         if (slot == traced) return;
         traced = slot;
-        World.Services.Log.Info($"autoplay-trace map={App.game_fight_index} t={slot * traceEvery:0} step={game.game_battle_step} enemies={UI_Game.CountChildren(game.sp_layer, "game_enemy")} kills={game.kill_total} level={game.game_level + 1} hp={App.base_hp_add - App.game_del_hp}");
+        World.Services.Log.Info($"autoplay-trace map={App.game_fight_index} t={slot * traceEvery:0} step={game.game_battle_step} enemies={UI_Game.CountChildren(game.sp_layer, "game_enemy")} kills={game.kill_total} level={game.game_level + 1} hp={App.base_hp_add - App.game_del_hp} boss={BossState(game)}");
+    }
+
+    // "-" before the boss enters, else its hit points over its maximum (and "z" while it sleeps).
+    private static string BossState(UI_Game game)
+    {
+        var sp = game.sp_layer.Transform;
+        for (int i = 0; i < sp.ChildCount; i++)
+        {
+            var enemy = sp.GetChild(i).GameObject.GetComponent<EnemyGame>();
+            if (enemy is { IsBoss: true, IsDestroyed: false }) return $"{enemy.enemy_hp}/{enemy.enemy_max_hp}{(enemy.IsDormant ? "z" : "")}";
+        }
+        return game.boss_is_dead == 1 ? "dead" : "-";
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
