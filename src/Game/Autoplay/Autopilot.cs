@@ -63,9 +63,9 @@ public sealed class Autopilot : Behaviour
         if (trace) Trace(game);
         var here = Flat(role.Transform.Position);
         Gather(game, here);
-        // The sleeping boss of the last minute only wakes (and can only be hurt) with the hero close by: go to it.
-        var pickup = sleepingBoss ?? BestPickup(game, here);
-        var dir = chooser.Choose(here, SpRole.MoveSpeed * MathF.Max(App.base_move_add, 0.1f), threats, pickup, previous, aim, role.sp_efx?.FlipX ?? false, targets);
+        var pickup = BestPickup(game, here);
+        // Once the steps are over the battle cannot be won while a sleeper lies untouched: go and wake the nearest.
+        var dir = chooser.Choose(here, SpRole.MoveSpeed * MathF.Max(App.base_move_add, 0.1f), threats, pickup, previous, aim, role.sp_efx?.FlipX ?? false, targets, sleeper);
         previous = dir;
         if (dir == Vector2.Zero) joystick.Release();
         else joystick.Set(true, dir);
@@ -89,7 +89,7 @@ public sealed class Autopilot : Behaviour
     public int Aim => aim;
 
     private int aim;
-    private Vector2? sleepingBoss;
+    private Vector2? sleeper;
 
     // Darts, bolts and flames go the way the hero faces, level with it or in a fan: count the enemies in that
     // wedge on each side, nearer ones more, and face the fuller side unless the two are close to even.
@@ -110,7 +110,8 @@ public sealed class Autopilot : Behaviour
     {
         threats.Clear();
         targets.Clear();
-        sleepingBoss = null;
+        sleeper = null;
+        bool hunting = game.game_battle_step >= UI_Game.StepCount;
         float left = 0, right = 0;
         float sight2 = (SteeringChooser.SightRange + 12f) * (SteeringChooser.SightRange + 12f);
         var sp = game.sp_layer.Transform;
@@ -119,17 +120,17 @@ public sealed class Autopilot : Behaviour
             var go = sp.GetChild(i).GameObject;
             if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
             var p = Flat(go.Transform.Position);
+            if (hunting && go.Tag == "game_enemy" && go.GetComponent<EnemyGame>() is { IsDormant: true })
+            {
+                // Harmless while asleep (its colliders are off), and the battle cannot be won while it sleeps.
+                if (sleeper is null || Vector2.DistanceSquared(p, here) < Vector2.DistanceSquared(sleeper.Value, here)) sleeper = p;
+                continue;
+            }
             if (Vector2.DistanceSquared(p, here) > sight2) continue;
             if (go.Tag == "game_enemy")
             {
                 var enemy = go.GetComponent<EnemyGame>();
                 bool boss = enemy?.IsBoss ?? false;
-                if (boss && enemy!.IsDormant)
-                {
-                    // Harmless while asleep (its colliders are off); worth waking once the steps have run out.
-                    if (game.game_battle_step >= UI_Game.StepCount) sleepingBoss = p;
-                    continue;
-                }
                 // Enemies walk at the hero; predict them a little closer.
                 var towards = here - p;
                 float len = towards.Length();

@@ -79,15 +79,16 @@ public sealed class SteeringChooser
     /// <param name="aim">The side the hero wants to face to hit the crowd: −1 left, +1 right, 0 either.</param>
     /// <param name="facingLeft">Whether the hero faces left now (standing still keeps the facing).</param>
     /// <param name="targets">Enemies the hero's shots can hit, for lining up with them; none when null.</param>
-    public Vector2 Choose(Vector2 position, float speed, IReadOnlyList<Threat> threats, Vector2? pickup, Vector2 previous, int aim = 0, bool facingLeft = false, IReadOnlyList<Vector2>? targets = null)
+    /// <param name="hunt">A place the hero must reach whatever the crowd (a sleeper that only wakes with the hero close); none when null.</param>
+    public Vector2 Choose(Vector2 position, float speed, IReadOnlyList<Threat> threats, Vector2? pickup, Vector2 previous, int aim = 0, bool facingLeft = false, IReadOnlyList<Vector2>? targets = null, Vector2? hunt = null)
     {
         float here = Danger(position, Horizons[0], threats);
-        if (threats.Count == 0 && pickup is null && WallDanger(position) <= 0) return Vector2.Zero;
+        if (threats.Count == 0 && pickup is null && hunt is null && WallDanger(position) <= 0) return Vector2.Zero;
         // A pickup pulls fully when nothing is near and less the busier it gets: in a thin crowd the hero still
         // sweeps through gems it passes, in a thick one it only keeps out of reach.
         float pull = here <= SafeToCollect ? 1f : MathF.Max(0f, 1f - (here - SafeToCollect) / (TooBusyToCollect - SafeToCollect));
         var goal = pull > 0 ? pickup : null;
-        var ctx = new Context(position, speed, threats, goal, pull, aim, facingLeft, targets);
+        var ctx = new Context(position, speed, threats, goal, pull, aim, facingLeft, targets, hunt);
 
         Vector2 best = Vector2.Zero;
         float bestScore = Score(ctx, Vector2.Zero);
@@ -111,7 +112,10 @@ public sealed class SteeringChooser
         return best;
     }
 
-    private readonly record struct Context(Vector2 Position, float Speed, IReadOnlyList<Threat> Threats, Vector2? Pickup, float Pull, int Aim, bool FacingLeft, IReadOnlyList<Vector2>? Targets);
+    private readonly record struct Context(Vector2 Position, float Speed, IReadOnlyList<Threat> Threats, Vector2? Pickup, float Pull, int Aim, bool FacingLeft, IReadOnlyList<Vector2>? Targets, Vector2? Hunt);
+
+    /// <summary>Score per unit still to go toward a hunted place: strong enough to beat open space and the field's middle, not close dangers.</summary>
+    public const float HuntPull = 1f;
 
     /// <summary>Enemies in the lane ahead that make a way fully worth taking for the shots it lines up.</summary>
     public const float LaneFull = 2f;
@@ -130,6 +134,11 @@ public sealed class SteeringChooser
             // Walk no further than the pickup, so arriving beats overshooting.
             float reach = MathF.Min(c.Speed * Horizons[1], Vector2.Distance(c.Position, goal));
             score += 0.15f * c.Pull * Vector2.Distance(c.Position + dir * reach, goal);
+        }
+        if (c.Hunt is Vector2 hunt)
+        {
+            float reach = MathF.Min(c.Speed * Horizons[1], Vector2.Distance(c.Position, hunt));
+            score += HuntPull * Vector2.Distance(c.Position + dir * reach, hunt);
         }
         if (c.Targets is { Count: > 0 } targets)
         {

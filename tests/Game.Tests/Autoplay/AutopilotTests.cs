@@ -1,6 +1,8 @@
 using System.Numerics;
 using Shelterfall.Game.Autoplay;
 using Shelterfall.Game.Content;
+using Shelterfall.Game.Scenes;
+using Shelterfall.Game.Tests.Battle;
 using Shelterfall.Game.Tests.Hero;
 using Shelterfall.Game.Tests.Profile;
 using Shelterfall.Platform.Core;
@@ -151,5 +153,28 @@ public sealed class AutopilotTests
         // A shot 3 units to the right flying left at 8 units per second, straight at the hero.
         var dir = chooser.Choose(Vector2.Zero, 3.5f, [new Threat(new Vector2(3, 0), new Vector2(-8, 0), 0.25f, 1.6f)], null, Vector2.Zero);
         Assert.True(MathF.Abs(dir.Y) > 0.7f, $"dir {dir}");
+    }
+
+    // After the last step the battle is only won once every enemy is dead, and a sleeper far off never comes to
+    // the hero: the autopilot must go and wake it (it used to give it a wide berth like any other enemy).
+    [Theory]
+    [InlineData(11)] // the boss of map 1
+    [InlineData(4)]  // an ambusher
+    public void After_the_last_step_the_autopilot_goes_to_wake_a_sleeper(int kind)
+    {
+        using var f = new BattleFixture(battle: 1, autoplay: true).StartUp();
+        f.Game.game_battle_step = UI_Game.StepCount;
+        f.Game.cleanGame();
+        f.World.FlushDestroys();
+        var sleeper = f.Game.addGameEnemy(kind, new Vector3(12, 7, 0));
+        f.Host.Step(5);
+        Assert.True(sleeper.IsDormant);
+        bool woke = false;
+        for (int i = 0; i < 400 && !woke; i++) // 8 s
+        {
+            f.Host.Step();
+            woke = !sleeper.IsDormant;
+        }
+        Assert.True(woke, $"hero at {f.Game.sp_role.Transform.Position}");
     }
 }
