@@ -64,7 +64,7 @@ public sealed class Autopilot : Behaviour
         var here = Flat(role.Transform.Position);
         Gather(game, here);
         var pickup = BestPickup(game, here);
-        // Once the steps are over the battle cannot be won while a sleeper lies untouched: go and wake the nearest.
+        // Once the steps are over the battle cannot be won while a sleeper is left: keep the nearest one awake.
         var dir = chooser.Choose(here, SpRole.MoveSpeed * MathF.Max(App.base_move_add, 0.1f), threats, pickup, previous, aim, role.sp_efx?.FlipX ?? false, targets, sleeper);
         previous = dir;
         if (dir == Vector2.Zero) joystick.Release();
@@ -90,6 +90,15 @@ public sealed class Autopilot : Behaviour
 
     private int aim;
     private Vector2? sleeper;
+    private float sleeperDistance2;
+
+    // How close the hero must stay to keep an enemy awake: ambushers and the boss of map 1 sleep beyond it; 0 for the rest.
+    private static float WakeRange(EnemyGame enemy) => enemy.enemy_index switch
+    {
+        (int)EnemyGame.EnemyType.Enemy4 => EnemyGame.AmbushRange,
+        (int)EnemyGame.EnemyType.Boss1 => EnemyGame.BossAmbushRange,
+        _ => 0f,
+    };
 
     // Darts, bolts and flames go the way the hero faces, level with it or in a fan: count the enemies in that
     // wedge on each side, nearer ones more, and face the fuller side unless the two are close to even.
@@ -111,6 +120,7 @@ public sealed class Autopilot : Behaviour
         threats.Clear();
         targets.Clear();
         sleeper = null;
+        sleeperDistance2 = float.MaxValue;
         bool hunting = game.game_battle_step >= UI_Game.StepCount;
         float left = 0, right = 0;
         float sight2 = (SteeringChooser.SightRange + 12f) * (SteeringChooser.SightRange + 12f);
@@ -120,11 +130,20 @@ public sealed class Autopilot : Behaviour
             var go = sp.GetChild(i).GameObject;
             if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
             var p = Flat(go.Transform.Position);
-            if (hunting && go.Tag == "game_enemy" && go.GetComponent<EnemyGame>() is { IsDormant: true })
+            if (hunting && go.Tag == "game_enemy" && go.GetComponent<EnemyGame>() is { } quarry && WakeRange(quarry) > 0)
             {
-                // Harmless while asleep (its colliders are off), and the battle cannot be won while it sleeps.
-                if (sleeper is null || Vector2.DistanceSquared(p, here) < Vector2.DistanceSquared(sleeper.Value, here)) sleeper = p;
-                continue;
+                // A sleeper stays awake (and can be hurt) only while the hero is within its waking range, and the
+                // battle cannot be won while one is left: hold a spot inside that range on the hero's side of it.
+                float d2 = Vector2.DistanceSquared(p, here);
+                if (sleeper is null || d2 < sleeperDistance2)
+                {
+                    var away = here - p;
+                    float len = away.Length();
+                    sleeper = p + (len > 0.001f ? away / len : Vector2.UnitX) * (WakeRange(quarry) * 0.6f);
+                    sleeperDistance2 = d2;
+                }
+                // Harmless while asleep: its colliders are off.
+                if (quarry.IsDormant) continue;
             }
             if (Vector2.DistanceSquared(p, here) > sight2) continue;
             if (go.Tag == "game_enemy")
