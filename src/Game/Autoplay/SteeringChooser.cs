@@ -87,7 +87,8 @@ public sealed class SteeringChooser
         // A pickup pulls fully when nothing is near and less the busier it gets: in a thin crowd the hero still
         // sweeps through gems it passes, in a thick one it only keeps out of reach.
         float pull = here <= SafeToCollect ? 1f : MathF.Max(0f, 1f - (here - SafeToCollect) / (TooBusyToCollect - SafeToCollect));
-        var goal = pull > 0 ? pickup : null;
+        // A hunt comes first: a pickup pulling the other way would hold the hero halfway.
+        var goal = pull > 0 && hunt is null ? pickup : null;
         var ctx = new Context(position, speed, threats, goal, pull, aim, facingLeft, targets, hunt);
 
         Vector2 best = Vector2.Zero;
@@ -115,7 +116,7 @@ public sealed class SteeringChooser
     private readonly record struct Context(Vector2 Position, float Speed, IReadOnlyList<Threat> Threats, Vector2? Pickup, float Pull, int Aim, bool FacingLeft, IReadOnlyList<Vector2>? Targets, Vector2? Hunt);
 
     /// <summary>Score per unit still to go toward a hunted place: strong enough to beat open space and the field's middle, not close dangers.</summary>
-    public const float HuntPull = 1f;
+    public const float HuntPull = 2f;
 
     /// <summary>Enemies in the lane ahead that make a way fully worth taking for the shots it lines up.</summary>
     public const float LaneFull = 2f;
@@ -125,9 +126,11 @@ public sealed class SteeringChooser
     private float Score(in Context c, Vector2 dir)
     {
         float score = 0;
+        // On a hunt the hero stops at the hunted place, so the looks ahead go no further than just past it.
+        float cap = c.Hunt is Vector2 spot ? Vector2.Distance(c.Position, spot) + 0.5f : float.MaxValue;
         for (int i = 0; i < Horizons.Length; i++)
-            score += HorizonWeights[i] * Danger(c.Position + dir * c.Speed * Horizons[i], Horizons[i], c.Threats);
-        var end = c.Position + dir * c.Speed * Horizons[^1];
+            score += HorizonWeights[i] * Danger(c.Position + dir * MathF.Min(c.Speed * Horizons[i], cap), Horizons[i], c.Threats);
+        var end = c.Position + dir * MathF.Min(c.Speed * Horizons[^1], cap);
         score += OpenSpace(end, c.Threats) + CentrePull(end);
         if (c.Pickup is Vector2 goal)
         {
