@@ -58,6 +58,9 @@ public sealed class EnemyGame : Behaviour
     /// <summary>Dash speed in units per second.</summary>
     public const float DashSpeed = 10f;
 
+    /// <summary>How far inside the field's outline a dash stops.</summary>
+    public const float DashEdgeMargin = 0.8f;
+
     /// <summary>The enemy's own health-bar object.</summary>
     public GameObject? en_canvas;
     /// <summary>Child carrying the rectangular hit box (tag "enemy_body").</summary>
@@ -381,7 +384,15 @@ public sealed class EnemyGame : Behaviour
         var dir = new Vector2(chongjiDir.X, chongjiDir.Y);
         float length = dir.Length();
         var u = length > 0 ? dir / length : Vector2.Zero;
-        Transform.Position = new Vector3(p.X + u.X * DashSpeed * dt, p.Y + u.Y * DashSpeed * dt, p.Z);
+        var next = new Vector3(p.X + u.X * DashSpeed * dt, p.Y + u.Y * DashSpeed * dt, p.Z);
+        // The dash runs with the body collider off, so the field's walls cannot stop it: it ends at the edge instead
+        // (a charger outside the walls could never be reached, and the battle never won).
+        if (UI_Game.Instance is { } game)
+        {
+            var inside = game.ClampToField(next, DashEdgeMargin);
+            if (inside != next) { next = inside; chongji_time = DashSeconds; }
+        }
+        Transform.Position = next;
         if (chongji_time >= DashSeconds)
         {
             chongji_state = 0;

@@ -134,6 +134,22 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     // Reused by the counting and teardown passes so that they allocate nothing per call.
     private readonly List<GameObject> scratch = [];
 
+    /// <summary>A world point moved inside the field's outline (shrunk by a margin); points inside stay as they are.</summary>
+    public Vector3 ClampToField(Vector3 point, float margin)
+    {
+        var outline = game_bg.GetComponent<PolygonCollider2D>();
+        if (outline is null || outline.Points.Length == 0) return point;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var local in outline.Points)
+        {
+            var w = game_bg.Transform.TransformPoint(local);
+            min = Vector2.Min(min, w);
+            max = Vector2.Max(max, w);
+        }
+        return new Vector3(Math.Clamp(point.X, min.X + margin, max.X - margin), Math.Clamp(point.Y, min.Y + margin, max.Y - margin), point.Z);
+    }
+
     /// <summary>Sets up and starts a battle on map <paramref name="index"/> (0 to 2).</summary>
     public void show(int index)
     {

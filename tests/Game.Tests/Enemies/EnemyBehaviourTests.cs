@@ -110,6 +110,25 @@ public sealed class EnemyBehaviourTests
         Assert.True(f.HeroHits >= 1); // the dash ran through the hero
     }
 
+    [Fact]
+    public void A_dash_toward_the_edge_ends_inside_the_field()
+    {
+        using var f = new EnemyFixture(map: 1);
+        float edge = Shelterfall.Game.Content.BattleFields.Width / 2;
+        f.Game.sp_role.Transform.Position = new Vector3(edge - 2, 0, 0);
+        var e = f.Spawn(EnemyGame.EnemyType.Enemy2, new Vector3(edge - 5, 0, 0));
+        float farthest = float.MinValue;
+        bool dashed = false;
+        for (int i = 0; i < EnemyFixture.StepsToReach(2f) + EnemyFixture.StepsToReach(1f) + 2; i++)
+        {
+            f.Step();
+            dashed |= e.chongji_state == 2;
+            farthest = Math.Max(farthest, e.Transform.Position.X);
+        }
+        Assert.True(dashed);
+        Assert.InRange(farthest, edge - 3, edge - EnemyGame.DashEdgeMargin + 1e-3f);
+    }
+
     [Theory]
     [InlineData(EnemyGame.EnemyType.Enemy2)]
     [InlineData(EnemyGame.EnemyType.Enemy3)]
