@@ -54,8 +54,9 @@ public static class BattleScreen
         game.game_boss_hp = bossFill;
 
         // Big-wave banner; its local x is the slide coordinate.
-        var banner = UiSkin.Picture(root, "img_big_bo", "ui/banner", UiSkin.Center, Vector2.Zero, new Vector2(1000, 160), sliced: true).RectTransform;
-        UiSkin.Label(banner, "big_bo_text", english ? "A HUGE WAVE IS COMING!" : "尸潮来袭！", UiSkin.Center, new Vector2(0, -4), new Vector2(900, 120), 64, TextStyle.Numeral);
+        // Wide enough that the English line stays on one line at 64 px.
+        var banner = UiSkin.Picture(root, "img_big_bo", "ui/banner", UiSkin.Center, Vector2.Zero, new Vector2(1240, 160), sliced: true).RectTransform;
+        UiSkin.Label(banner, "big_bo_text", english ? "A HUGE WAVE IS COMING!" : "尸潮来袭！", UiSkin.Center, new Vector2(0, -4), new Vector2(1120, 120), 64, TextStyle.Numeral);
         game.img_big_bo = banner.GameObject;
 
         // Pause.
