@@ -106,7 +106,8 @@ public static partial class BattleFields
         // family (a bare "dirt" square) would read as a hard-edged block in the grass.
         string family = tiles[0][..(tiles[0].LastIndexOf('_') + 1)];
         tiles = tiles.Where((t, i) => i == 0 || t.StartsWith(family, StringComparison.Ordinal)).ToList();
-        int cols = (int)MathF.Ceiling(Width / TileSize) + 2, rows = (int)MathF.Ceiling(Height / TileSize) + 2;
+        // Ground reaches past the walls: three tiles on every side cover what the camera may show beyond the top wall.
+        int cols = (int)MathF.Ceiling(Width / TileSize) + 6, rows = (int)MathF.Ceiling(Height / TileSize) + 6;
         float x0 = -cols * TileSize / 2 + TileSize / 2, y0 = -rows * TileSize / 2 + TileSize / 2;
         for (int r = 0; r < rows; r++)
         {
