@@ -35,7 +35,7 @@ public static class CharactersPage
             var (name, rig) = rows[i];
             float y = i * (CellHeight + CaptionHeight + RowGap);
             var (en, zh) = DisplayName(name);
-            W.Text(body, en, 0, y + CellHeight / 2 - 54, NameColumn - 20, 52, 40, TextStyle.Bold);
+            W.Text(body, en, 0, y + CellHeight / 2 - 54, NameColumn - 20, 52, en.Length > 12 ? 32 : 40, TextStyle.Bold); // long names shrink to fit the column
             W.Text(body, zh, 0, y + CellHeight / 2, NameColumn - 20, 44, 32, TextStyle.Bold, color: GalleryStyle.Amber);
             W.Text(body, $"characters/{name}", 0, y + CellHeight / 2 + 46, NameColumn - 20, 32, 22, color: GalleryStyle.Muted);
             var clips = rig.Clips.Select(c => c.Name).ToList();
