@@ -34,6 +34,10 @@ public sealed class StartUpTests
         Assert.Equal(0, App.game_fight_index);
         f.Host.RunSeconds(1.0);
         Assert.False(f.App.ui_change.GameObject.ActiveSelf);
+        // A new player with no weapon starts with the one-star darts equipped, so the hero can fight.
+        var equipped = Assert.Single(App.weaponManager.weapon_list, w => w.is_equip);
+        Assert.Equal((0, 0), (equipped.weapon_index, equipped.weapon_level));
+        Assert.NotNull(Shelterfall.Game.Scenes.ui.SkillManager.Instance!.getGameSkillByIndex(0));
     }
 
     [Fact]

@@ -47,11 +47,19 @@ public sealed class UI_Cover : Behaviour
     public void btnStart()
     {
         // Until the home screen and its map dialog are in the scene, the start button goes straight into a battle on
-        // map 0; the home screen (or the intro on a first run) takes over here once it exists.
+        // map 0; the home screen (or the intro on a first run) takes over here once it exists. A new player cannot
+        // draw a weapon without the home screen either, so until then one with none equipped gets the one-star darts
+        // (a battle without a weapon has no attack at all).
         App.Instance!.ChangeEffect(() =>
         {
             GameObject.SetActive(false);
-            App.Instance!.startGame(0);
+            var app = App.Instance!;
+            if (!App.weaponManager.weapon_list.Exists(w => w.is_equip))
+            {
+                App.weaponManager.weapon_list.Add(new WeaponData { weapon_index = 0, weapon_level = 0, is_equip = true });
+                App.saveWeaponData();
+            }
+            app.startGame(0);
         });
     }
 }
