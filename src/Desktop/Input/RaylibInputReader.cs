@@ -29,12 +29,20 @@ internal static class RaylibInputReader
         (GamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     ];
 
+    private static readonly bool[] Tapped = new bool[Keys.Length];
+
     /// <summary>Reads this frame's state; a pad plugged in mid-game is picked up on the next frame.</summary>
     public static void Read(InputState input)
     {
         input.BeginFrame();
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove());
-        foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        // A tap shorter than a frame is gone from the key state by the time it is read; raylib's queue of presses
+        // still holds it, so such a key counts as down for this one frame.
+        Array.Clear(Tapped);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            for (int i = 0; i < Keys.Length; i++)
+                if ((int)Keys[i].Raylib == k) Tapped[i] = true;
+        for (int i = 0; i < Keys.Length; i++) input.SetKey(Keys[i].Key, Raylib.IsKeyDown(Keys[i].Raylib) || Tapped[i]);
         bool pad = Raylib.IsGamepadAvailable(0);
         input.GamepadConnected = pad;
         if (pad)
