@@ -62,6 +62,27 @@ public sealed class ProfileAccessorTests : ProfileFixture
     }
 
     [Fact]
+    public void WritesTogetherReachTheDiskOnlyAsOneSaveAtTheOutermostScopeEnd()
+    {
+        using (ProfileStore.Together())
+        {
+            App.total_money = 0;
+            using (ProfileStore.Together()) App.weapon_get_count = 4;
+            // Nothing on disk yet, not even after the inner scope: a kill here leaves the old profile whole.
+            Assert.False(Reopened().HasKey("total_money"));
+            Assert.False(Reopened().HasKey("weapon_get_count"));
+            Assert.Equal(0, App.total_money);
+        }
+
+        var disk = Reopened();
+        Assert.Equal(0, disk.GetInt("total_money", -1));
+        Assert.Equal(4, disk.GetInt("weapon_get_count", -1));
+
+        App.total_money = 9;
+        Assert.Equal(9, Reopened().GetInt("total_money", -1));
+    }
+
+    [Fact]
     public void ReadsGoToTheStoreEveryTime()
     {
         Store.SetInt("total_money", 55);

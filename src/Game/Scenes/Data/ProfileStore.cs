@@ -15,6 +15,7 @@ public static class ProfileStore
     private static SettingsStore? settings;
     private static ILog? log;
     private static ILocalClock? clock;
+    private static int batchDepth;
 
     /// <summary>The settings store holding the profile.</summary>
     public static SettingsStore Settings => settings ?? throw NotWired(nameof(Settings));
@@ -39,21 +40,55 @@ public static class ProfileStore
     /// <summary>The integer under a key, or <paramref name="defaultValue"/> while it has never been written.</summary>
     public static int GetInt(string key, int defaultValue) => Settings.GetInt(key, defaultValue);
 
-    /// <summary>Writes an integer under a key and saves the store at once.</summary>
+    /// <summary>Writes an integer under a key and saves the store at once (at the end of an open <see cref="Together"/> scope).</summary>
     public static void SetInt(string key, int value)
     {
         Settings.SetInt(key, value);
-        Settings.Save();
+        SaveUnlessBatched();
     }
 
     /// <summary>The text under a key, or <paramref name="defaultValue"/> while it has never been written.</summary>
     public static string GetString(string key, string defaultValue) => Settings.GetString(key, defaultValue);
 
-    /// <summary>Writes a text under a key and saves the store at once.</summary>
+    /// <summary>Writes a text under a key and saves the store at once (at the end of an open <see cref="Together"/> scope).</summary>
     public static void SetString(string key, string value)
     {
         Settings.SetString(key, value);
-        Settings.Save();
+        SaveUnlessBatched();
+    }
+
+    /// <summary>
+    /// Opens a scope whose writes reach the disk in one atomic save when it is disposed, so an update that changes
+    /// several stored values (a paid draw: purse, counter and inventory; a claim: reward and flag) is stored whole
+    /// or not at all. Scopes nest; the outermost one saves. Reads inside the scope see the new values at once.
+    /// </summary>
+    public static IDisposable Together()
+    {
+        batchDepth++;
+        return new BatchScope();
+    }
+
+    /// <summary>Runs <paramref name="update"/> inside one <see cref="Together"/> scope.</summary>
+    public static void Together(Action update)
+    {
+        using (Together()) update();
+    }
+
+    private static void SaveUnlessBatched()
+    {
+        if (batchDepth == 0) Settings.Save();
+    }
+
+    private sealed class BatchScope : IDisposable
+    {
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (disposed) return;
+            disposed = true;
+            if (--batchDepth == 0 && settings is not null) settings.Save();
+        }
     }
 
     /// <summary>The day number of the daily reset: month × 30 + day of the month, whatever the month's real length.</summary>
