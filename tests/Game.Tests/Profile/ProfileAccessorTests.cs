@@ -1,3 +1,4 @@
+using Shelterfall.Game.Scenes.Data;
 using Shelterfall.Game.Scenes;
 
 namespace Shelterfall.Game.Tests.Profile;
