@@ -103,8 +103,8 @@ public static class MainScene
 
         app.ui_game = game;
         app.ui_cover = TitleScreen.Build(world, english);
-        app.ui_cg = Screens.Intro(world);
-        app.ui_main = Screens.Home(world);
+        app.ui_cg = IntroScreen.Build(world);
+        app.ui_main = HomeScreen.Build(world);
         app.ui_change = Screens.Fade(world);
         app.ui_end = Screens.End(world, english);
         app.ui_relive = Screens.Relive(world, english);
@@ -115,7 +115,13 @@ public static class MainScene
         app.cv_camera = camera;
         app.cConfiner = confiner;
         WireSounds(world, app);
-        if (options.Autoplay) world.CreateObject("LevelUpPicker").AddComponent<Autoplay.LevelUpPicker>();
+        ShellSoundsContent.Wire(world, app, Sounds.Value);
+        UiSkin.StyleFocus(world);
+        if (options.Autoplay)
+        {
+            world.CreateObject("LevelUpPicker").AddComponent<Autoplay.LevelUpPicker>();
+            world.CreateObject("ScreenPilot").AddComponent<ScreenPilot>();
+        }
 
         return new GameRuntime(camera, () => RunReport.Write(app))
         {
