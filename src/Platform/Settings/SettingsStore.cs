@@ -47,6 +47,9 @@ public sealed class SettingsStore
     /// <summary>The full path of the settings file.</summary>
     public string FilePath { get; }
 
+    /// <summary>How many times this store has written its file (saves with nothing changed are not counted).</summary>
+    public int WriteCount { get; private set; }
+
     /// <summary>The values that the last load could not use and moved into a side file (empty when all were good).</summary>
     public IReadOnlyList<SetAsideValue> SetAside => setAside;
 
@@ -124,6 +127,7 @@ public sealed class SettingsStore
             File.Move(temp, FilePath, overwrite: true);
             DurableFolder.Flush(Folder);
             dirty = false;
+            WriteCount++;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -292,8 +296,20 @@ public sealed class SettingsStore
 
     private string Stamp() => DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
 
+    /// <summary>Keeps values that the game found unusable (a bad record inside a stored text) in a new side file with the
+    /// time, one log line each, and adds them to <see cref="SetAside"/>; returns the side file, or null when it could not be written.</summary>
+    public string? SetAsideValues(IReadOnlyList<SetAsideValue> found)
+    {
+        ArgumentNullException.ThrowIfNull(found);
+        if (found.Count == 0) return null;
+        setAside.AddRange(found);
+        return KeepSetAsideValues(found);
+    }
+
+    private void KeepSetAsideValues() => KeepSetAsideValues(setAside);
+
     // Writes the dropped values to a side file with the time, one log line each.
-    private void KeepSetAsideValues()
+    private string? KeepSetAsideValues(IReadOnlyList<SetAsideValue> found)
     {
         string? kept = null;
         try
@@ -305,7 +321,7 @@ public sealed class SettingsStore
                 writer.WriteString("time", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
                 writer.WriteString("file", FilePath);
                 writer.WriteStartArray("values");
-                foreach (var value in setAside)
+                foreach (var value in found)
                 {
                     writer.WriteStartObject();
                     writer.WriteString("key", value.Key);
@@ -317,14 +333,15 @@ public sealed class SettingsStore
                 writer.WriteEndObject();
             }
             kept = WriteFresh($"{FilePath}.set-aside-{Stamp()}", ".json", buffer.ToArray());
-            SetAsideFile = kept;
+            SetAsideFile ??= kept;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Info($"Settings values could not be kept in a side file ({e.Message}).");
         }
-        foreach (var value in setAside)
-            log.Info($"Settings file {FilePath}: key \"{value.Key}\" holds {value.StoredText} ({value.Reason}); set it aside{(kept is null ? "" : " in " + Path.GetFileName(kept))} and used its default.");
+        foreach (var value in found)
+            log.Info($"Settings file {FilePath}: key \"{value.Key}\" holds {value.StoredText} ({value.Reason}); set it aside{(kept is null ? "" : " in " + Path.GetFileName(kept))}.");
+        return kept;
     }
 
     // Copies a file that could not be read to its end beside it, never over an earlier copy.
