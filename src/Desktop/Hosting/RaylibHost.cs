@@ -135,6 +135,7 @@ internal sealed class RaylibHost
         if (!fullscreen) { window.Width = Raylib.GetScreenWidth(); window.Height = Raylib.GetScreenHeight(); }
         window.Fullscreen = fullscreen;
         if (options.Size is null) window.Save(profileFolder);
+        RaylibInputReader.Shutdown();
         Raylib.CloseWindow();
         return 0;
     }
