@@ -45,7 +45,7 @@ public static class Program
         try
         {
             Directory.CreateDirectory(profile);
-            var log = new ConsoleFileLog(profile);
+            var log = new ConsoleFileLog(profile, console: options.Verbose ? Console.Error : null);
             Func<World, GameLaunchOptions, GameRuntime> scene = options.Gallery ? GalleryScene.Build : MainScene.Build;
             var timings = new StartupTimings(sinceStart);
             return options.Headless
