@@ -230,10 +230,36 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void ProfileFolderDefaultsToApplicationDataAndTakesTheCommandLineFolder()
     {
-        string appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-        Assert.Equal(Path.Combine(appData, "shelterfall"), ProfilePaths.Default);
+        // Only what holds on any machine: the real folders may or may not exist here.
+        Assert.True(Path.IsPathRooted(ProfilePaths.Default));
+        Assert.StartsWith(ProfilePaths.FolderName, Path.GetFileName(ProfilePaths.Default));
         Assert.Equal(ProfilePaths.Default, ProfilePaths.Resolve(null));
         Assert.Equal(ProfilePaths.Default, ProfilePaths.Resolve(" "));
         Assert.Equal(Path.GetFullPath("some/dir"), ProfilePaths.Resolve("some/dir"));
+    }
+
+    [Theory]
+    [InlineData(false, "/x/cfg", "/home/u", "", "/x/cfg/shelterfall")]
+    [InlineData(false, "", "/home/u", "", "/home/u/.config/shelterfall")]
+    [InlineData(false, null, "/home/u", "", "/home/u/.config/shelterfall")]
+    [InlineData(false, "relative/cfg", "/home/u", "", "/home/u/.config/shelterfall")]
+    [InlineData(false, null, "", "", "/tmp/shelterfall-u")]
+    [InlineData(true, "/x/cfg", "/home/u", "/roaming", "/roaming/shelterfall")]
+    public void DefaultProfileFolderFollowsTheDesktopConventionWithoutTheWorkingFolder(
+        bool windows, string? xdgConfigHome, string home, string windowsAppData, string expected)
+    {
+        string actual = ProfilePaths.DefaultFor(windows, name => name == "XDG_CONFIG_HOME" ? xdgConfigHome : null,
+            home, windowsAppData, "/tmp", "u");
+        Assert.Equal(expected, actual);
+    }
+
+    [Fact]
+    public void OpeningCreatesTheProfileFolderWithItsParents()
+    {
+        string nested = Path.Combine(folder, "new-account", ".config", "shelterfall");
+        var store = SettingsStore.Open(nested, log);
+        store.SetInt("a", 1);
+        Assert.True(store.Save());
+        Assert.True(File.Exists(Path.Combine(nested, SettingsStore.DefaultFileName)));
     }
 }
