@@ -121,6 +121,7 @@ public static class MainScene
         {
             ClearColor = new Platform.Mathematics.Color(0.08f, 0.09f, 0.13f),
             Autoplay = options.Autoplay,
+            FocusChanged = focused => { if (!focused) app.ui_game.pauseForFocusLoss(); },
         };
     }
 

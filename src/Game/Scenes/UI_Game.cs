@@ -313,6 +313,17 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         if (game_is_win == WinType.None) App.Instance!.ui_pause.show();
     }
 
+    /// <summary>
+    /// The window lost focus: a running, undecided battle opens the pause menu, so the player comes back to a frozen
+    /// battle with the menu in view rather than to one that moved on. Nothing happens while another panel already
+    /// holds time at zero (level-up, revive, result) or outside a battle.
+    /// </summary>
+    public void pauseForFocusLoss()
+    {
+        if (!GameObject.ActiveInHierarchy || World.Time.TimeScale == 0) return;
+        btnPause();
+    }
+
     /// <summary>Refreshes the coin and hit-point labels.</summary>
     public void dealUI()
     {
