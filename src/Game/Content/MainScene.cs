@@ -114,7 +114,7 @@ public static class MainScene
         app.ui_get = Screens.Reward(world);
         app.cv_camera = camera;
         app.cConfiner = confiner;
-        WireSounds(world, app);
+        WireSounds(world, app, rigs);
         ShellSoundsContent.Wire(world, app, Sounds.Value);
         UiSkin.StyleFocus(world);
         if (options.Autoplay)
@@ -127,6 +127,7 @@ public static class MainScene
         {
             ClearColor = new Platform.Mathematics.Color(0.08f, 0.09f, 0.13f),
             Autoplay = options.Autoplay,
+            FocusChanged = focused => { if (!focused) app.ui_game.pauseForFocusLoss(); },
         };
     }
 
@@ -182,7 +183,7 @@ public static class MainScene
         return walls;
     }
 
-    private static void WireSounds(World world, App app)
+    private static void WireSounds(World world, App app, IGameRigs rigs)
     {
         var sounds = Sounds.Value;
         var audio = world.CreateObject("Audio");
@@ -201,5 +202,6 @@ public static class MainScene
         app.as_get_money = Source("as_get_money", SoundIds.CoinChime);
         app.as_dead = Source("as_dead", SoundIds.EnemyDeath);
         app.ui_game.sp_role.as_hit = Source("as_role_hit", SoundIds.HeroHit);
+        app.ui_game.sp_dog = PartnerTemplate.Dog(rigs.Partner, Source("as_dog_bark", SoundIds.DogBark), Source("as_dog_bite", SoundIds.DogBite));
     }
 }

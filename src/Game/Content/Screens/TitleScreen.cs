@@ -41,6 +41,7 @@ public static class TitleScreen
         off.OnClick += () => cover.btnSet(1);
         cover.btn_set_on = on.GameObject;
         cover.btn_set_off = off.GameObject;
+        ProfileNoticeStrip.AddTo(root, canvas.GameObject);
         return cover;
     }
 }
