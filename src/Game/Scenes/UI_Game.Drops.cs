@@ -89,7 +89,7 @@ public sealed partial class UI_Game
                 if (App.base_drop_add * 10f > random.Range(0, 100)) addItem(e, SpItem.ItemType.Money1);
             }
         }
-        PlaySound(App.Instance!.as_dead);
+        App.playSound(App.Instance!.as_dead);
     }
 
     /// <summary>Drops a pickup of kind <paramref name="t_index"/> within half a unit of <paramref name="pos"/> (x offset drawn first) under the pickup layer.</summary>
@@ -141,9 +141,4 @@ public sealed partial class UI_Game
 
     /// <summary>The bomb pickup's blast at the collector: an explosion with the hero's attack at scale 2.5.</summary>
     public void addBombItem(Vector3 pos) => addDanBomb(pos, App.base_atk_add, 2.5f);
-
-    private static void PlaySound(AudioSource? source)
-    {
-        if (App.is_sound == 1) source?.Play();
-    }
 }

@@ -81,12 +81,12 @@ public sealed class AudioSource : Component
 
     /// <summary>Plays the sound: a loop restarts, a one-shot adds a voice. Nothing happens without a clip, on an
     /// inactive object or on a destroyed one.</summary>
-    public void Play() => Play(0f);
+    public void Play() => Play(0f, varied: true);
 
-    /// <summary>Plays the sound shifted by <paramref name="semitones"/> on top of the random variation (a run of
-    /// pickups climbing in pitch, say); returns whether a voice started (a retrigger inside the limit's interval
-    /// is dropped).</summary>
-    public bool Play(float semitones)
+    /// <summary>Plays the sound shifted by <paramref name="semitones"/> (a run of pickups climbing in pitch, say),
+    /// with the random pitch variation on top unless <paramref name="varied"/> is false; returns whether a voice
+    /// started (a retrigger inside the limit's interval is dropped).</summary>
+    public bool Play(float semitones, bool varied = true)
     {
         if (Clip is null || !CanSound) return false;
         var audio = Audio;
@@ -98,7 +98,7 @@ public sealed class AudioSource : Component
             return true;
         }
         var clip = PickVariant(audio.Variation);
-        float pitch = semitones + Spread(audio.Variation, PitchVariation);
+        float pitch = semitones + (varied ? Spread(audio.Variation, PitchVariation) : 0f);
         float gain = volume * Decibels.ToGain(Spread(audio.Variation, GainVariation));
         var voice = audio.PlayPooled(Clip, clip, new VoiceSettings(gain, Decibels.SemitoneRatio(pitch), Loop: false, Bus, Priority), Limit);
         if (!voice.IsValid) return false;
