@@ -26,22 +26,12 @@ public partial class App
     public AudioSource? as_strike;
     /// <summary>A level-up card chosen.</summary>
     public AudioSource? as_card;
-    /// <summary>Any button pressed (buttons with a sound of their own excepted).</summary>
-    public AudioSource? as_click;
-    /// <summary>A panel or dialog opening.</summary>
-    public AudioSource? as_panel_open;
-    /// <summary>A panel or dialog closing.</summary>
-    public AudioSource? as_panel_close;
     /// <summary>A drawn weapon revealed.</summary>
     public AudioSource? as_draw_reveal;
     /// <summary>A four-star weapon drawn.</summary>
     public AudioSource? as_four_star;
     /// <summary>A daily reward claimed.</summary>
     public AudioSource? as_sign_in;
-    /// <summary>The partner barking.</summary>
-    public AudioSource? as_dog_bark;
-    /// <summary>The partner biting.</summary>
-    public AudioSource? as_dog_bite;
 
     /// <summary>Plays a sound source if the stored sound switch is on; <paramref name="semitones"/> shifts its pitch
     /// (with the random variation on top unless <paramref name="varied"/> is false). Returns whether it sounded.</summary>

@@ -157,21 +157,6 @@ public static class SoundBank
             "C3 4., B2 8, Bb2 8, A2 2"),
     ]);
 
-    /// <summary>A soft rising "whup" as a panel slides open.</summary>
-    public static readonly SoundRecipe PanelOpen = new(SoundIds.PanelOpen,
-    [
-        new Voice(Triangle, PitchEnvelope.Sweep(380, 900, PitchCurve.Snap), new VolumeEnvelope(0.006f, 0.08f, 0f, 0f, 0.1f), 0.35f),
-        new Voice(Sine, PitchEnvelope.Sweep(1150, 1750, PitchCurve.Snap), VolumeEnvelope.Pluck(0.08f, 0.01f), 0.12f, Delay: 0.02f),
-        new Voice(Noise, PitchEnvelope.Sweep(3000, 9000), new VolumeEnvelope(0.03f, 0.05f, 0f, 0f, 0.08f), 0.05f, LowPass: 6000, Seed: 91),
-    ]);
-
-    /// <summary>The same "whup" falling, as a panel closes.</summary>
-    public static readonly SoundRecipe PanelClose = new(SoundIds.PanelClose,
-    [
-        new Voice(Triangle, PitchEnvelope.Sweep(900, 360, PitchCurve.Snap), new VolumeEnvelope(0.004f, 0.08f, 0f, 0f, 0.09f), 0.35f),
-        new Voice(Noise, PitchEnvelope.Sweep(9000, 2500), new VolumeEnvelope(0.01f, 0.06f, 0f, 0f, 0.07f), 0.05f, LowPass: 6000, Seed: 92),
-    ]);
-
     /// <summary>A shimmering swell that bursts into a bright chord as a drawn weapon is revealed.</summary>
     public static readonly SoundRecipe DrawReveal = new(SoundIds.DrawReveal,
     [
@@ -201,22 +186,21 @@ public static class SoundBank
         new Voice(Square, new PitchEnvelope(987.8f, 987.8f, Arpeggio: [0, 5], ArpeggioStep: 0.05f), new VolumeEnvelope(0.002f, 0.18f, 0f, 0f, 0.2f), 0.1f, Delay: 0.3f),
     ]);
 
-    /// <summary>One gruff bark from the partner dog: a voiced yelp that drops in pitch, with breath in it.</summary>
+    /// <summary>Two quick, friendly "woof"s: a throaty voice that jumps up and falls, with a puff of breath.</summary>
     public static readonly SoundRecipe DogBark = new(SoundIds.DogBark,
     [
-        new Voice(Saw, new PitchEnvelope(560, 330, PitchCurve.Snap, 0.1f, VibratoDepth: 0.8f, VibratoRate: 35f), new VolumeEnvelope(0.006f, 0.05f, 0.5f, 0.06f, 0.14f), 0.35f, LowPass: 1600),
-        new Voice(Square, new PitchEnvelope(1120, 660, PitchCurve.Snap, 0.1f), new VolumeEnvelope(0.006f, 0.04f, 0.3f, 0.05f, 0.12f), 0.1f, Duty: 0.3f, LowPass: 2600),
-        new Voice(Noise, PitchEnvelope.Constant(9000), new VolumeEnvelope(0.004f, 0.05f, 0.2f, 0.04f, 0.11f), 0.18f, LowPass: 3000, Seed: 95),
-    ]);
+        .. Woof(0f, 1f),
+        .. Woof(0.19f, 0.9f),
+    ], Gain: 0.8f);
 
-    /// <summary>A snapping bite: a click of teeth over a short thud.</summary>
+    /// <summary>A sharp snap of teeth over a short, dull chomp.</summary>
     public static readonly SoundRecipe DogBite = new(SoundIds.DogBite,
     [
-        new Voice(Noise, PitchEnvelope.Constant(16000), VolumeEnvelope.Pluck(0.025f, 0.0005f), 0.4f, LowPass: 8000, Seed: 96),
-        new Voice(Square, PitchEnvelope.Sweep(320, 120, PitchCurve.Snap), VolumeEnvelope.Pluck(0.07f, 0.001f), 0.18f, Duty: 0.4f, LowPass: 2000),
-        new Voice(Sine, PitchEnvelope.Sweep(170, 60, PitchCurve.Snap), VolumeEnvelope.Pluck(0.09f, 0.002f), 0.4f, Delay: 0.01f),
-        new Voice(Noise, PitchEnvelope.Constant(12000), VolumeEnvelope.Pluck(0.02f, 0.0005f), 0.25f, LowPass: 8000, Seed: 97, Delay: 0.05f),
-    ]);
+        new Voice(Noise, PitchEnvelope.Constant(14000), VolumeEnvelope.Pluck(0.025f, 0.0005f), 0.45f, Seed: 91),
+        new Voice(Square, PitchEnvelope.Sweep(950, 220, PitchCurve.Snap), VolumeEnvelope.Pluck(0.05f, 0.001f), 0.18f, Duty: 0.3f, LowPass: 3500),
+        new Voice(Noise, PitchEnvelope.Constant(3000), VolumeEnvelope.Pluck(0.1f, 0.002f), 0.4f, Delay: 0.01f, Noise: NoiseColor.Brown, Seed: 92),
+        new Voice(Sine, PitchEnvelope.Sweep(160, 70, PitchCurve.Snap), VolumeEnvelope.Pluck(0.09f), 0.35f, Delay: 0.01f),
+    ], Gain: 0.9f);
 
     /// <summary>Every sound effect with its kind and how many variants it renders, in a stable order.</summary>
     public static IReadOnlyList<SoundEntry> All { get; } =
@@ -236,8 +220,10 @@ public static class SoundBank
         new(ShieldUp, SoundClass.Pickup),
         new(ButtonClick, SoundClass.Interface, Variants: 3),
         new(CardSelect, SoundClass.Interface),
-        new(PanelOpen, SoundClass.Interface),
-        new(PanelClose, SoundClass.Interface),
+        new(ShellSoundBank.PanelOpenRecipe, SoundClass.Interface),
+        new(ShellSoundBank.PanelCloseRecipe, SoundClass.Interface),
+        new(ShellSoundBank.FocusTickRecipe, SoundClass.Interface),
+        new(ShellSoundBank.FadeSweepRecipe, SoundClass.Interface),
         new(DrawReveal, SoundClass.Interface),
         new(SignIn, SoundClass.Interface),
         new(DogBark, SoundClass.Interface, Variants: 3),
@@ -257,6 +243,15 @@ public static class SoundBank
             foreach (string hit in e.Hits)
                 foreach (var v in instrument.VoicesFor(hit, (float)(e.Beats * secondsPerBeat)))
                     yield return v with { Delay = delay + (float)(e.StartBeat * secondsPerBeat) + v.Delay };
+    }
+
+    // One bark: the pitch leaps up into the "w", then falls through the "oof"; a breathy noise rides on it.
+    private static IEnumerable<Voice> Woof(float delay, float pitch)
+    {
+        yield return new Voice(Saw, PitchEnvelope.Sweep(330 * pitch, 560 * pitch, PitchCurve.Snap), VolumeEnvelope.Pluck(0.035f, 0.004f), 0.3f, Delay: delay, LowPass: 1500);
+        yield return new Voice(Saw, PitchEnvelope.Sweep(560 * pitch, 240 * pitch, PitchCurve.Exponential), new VolumeEnvelope(0.006f, 0.06f, 0.5f, 0.06f, 0.15f), 0.4f, Delay: delay + 0.025f, LowPass: 1400);
+        yield return new Voice(Square, PitchEnvelope.Sweep(280 * pitch, 150 * pitch), new VolumeEnvelope(0.006f, 0.06f, 0.4f, 0.05f, 0.14f), 0.14f, Duty: 0.4f, Delay: delay + 0.025f, LowPass: 900);
+        yield return new Voice(Noise, PitchEnvelope.Constant(5000), VolumeEnvelope.Pluck(0.1f, 0.003f), 0.18f, Delay: delay, LowPass: 2200, Seed: 93);
     }
 
     private static IEnumerable<Voice> Horn(float delay, float length)

@@ -22,8 +22,6 @@ public static class SoundIds
     public const string WaveHorn = "wave_horn";
     public const string VictoryJingle = "victory_jingle";
     public const string DefeatSting = "defeat_sting";
-    public const string PanelOpen = "panel_open";
-    public const string PanelClose = "panel_close";
     public const string DrawReveal = "draw_reveal";
     public const string FourStarFanfare = "four_star_fanfare";
     public const string SignIn = "sign_in";

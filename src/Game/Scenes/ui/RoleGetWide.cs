@@ -28,7 +28,7 @@ public sealed class RoleGetWide : Behaviour
             case SpItem.ItemType.Exp1:
             case SpItem.ItemType.Exp10:
                 game.dealExp(1, Amount(kind, App.base_exp_add));
-                App.playSound(App.Instance!.as_get_exp);
+                if (!game.isPullRunSounding) App.playSound(App.Instance!.as_get_exp);
                 break;
             case SpItem.ItemType.Money1:
             case SpItem.ItemType.Money10:
