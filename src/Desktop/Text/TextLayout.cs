@@ -8,8 +8,8 @@ namespace Shelterfall.Desktop.Text;
 /// Lays coloured spans out into positioned glyph quads: greedy line filling that breaks Latin text between
 /// words and CJK text between any two characters (never before closing punctuation such as '，' or '。'),
 /// forced breaks at '\n', a word longer than the box split where it overflows, and left / centre / right,
-/// top / middle / bottom alignment. A wrapped paragraph never ends on one lone CJK character when the line above
-/// can give it a neighbour. Reuses its buffers, so one instance per thread.
+/// top / middle / bottom alignment. A wrapped paragraph never ends on one lone CJK character or a one- or
+/// two-letter word when the line above can give it a neighbour. Reuses its buffers, so one instance per thread.
 /// </summary>
 public sealed class TextLayout
 {
@@ -137,8 +137,8 @@ public sealed class TextLayout
     }
 
     /// <summary>
-    /// A wrapped paragraph whose last line holds a single CJK character (with any closing punctuation) takes the
-    /// last breakable piece of the line above down with it, when the two still fit the box.
+    /// A wrapped paragraph whose last line holds a single CJK character or a one- or two-letter word (with any
+    /// closing punctuation) takes the last breakable piece of the line above down with it, when the two still fit.
     /// </summary>
     private void AvoidLoneLastCharacter(float boxWidth)
     {
@@ -148,14 +148,18 @@ public sealed class TextLayout
         var (lastStart, lastEnd, _) = _lines[n - 1];
         // Only a line the box wrapped, not one after a forced break.
         if (aboveEnd != lastStart || (aboveEnd > 0 && _items[aboveEnd - 1].Kind == ItemKind.Newline)) return;
-        int units = 0;
+        // Lone: one CJK character, or one Latin word of at most two letters (the "s" of "every 3 s").
+        int cjk = 0, letters = 0;
         for (int i = lastStart; i < lastEnd; i++)
         {
             var item = _items[i];
-            if (item.Kind == ItemKind.Space || IsIn(NoLineStart, item.Codepoint)) continue;
-            if (item.Kind != ItemKind.Cjk || ++units > 1) return;
+            if (IsIn(NoLineStart, item.Codepoint)) continue;
+            if (item.Kind == ItemKind.Space) { if (letters > 0 && i < lastEnd - 1 && _items[i + 1].Kind != ItemKind.Space) return; continue; }
+            if (item.Kind == ItemKind.Cjk) cjk++;
+            else letters++;
         }
-        if (units != 1) return;
+        bool lone = (cjk == 1 && letters == 0) || (cjk == 0 && letters is > 0 and <= 2);
+        if (!lone) return;
 
         int from = -1;
         for (int i = aboveEnd - 1; i > aboveStart; i--)

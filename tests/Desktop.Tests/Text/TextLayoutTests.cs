@@ -31,7 +31,9 @@ public sealed class TextLayoutTests : IClassFixture<FontFixture>, IDisposable
     [InlineData("金币不足，请稍后", "金币不足", "金币不|足，请|稍后")] // and never puts '，' first on a line
     [InlineData("金币不足请稍后了", "金币不足", "金币不足|请稍后了")]
     [InlineData("攻击力提升10%每秒", "攻击力提升1", "攻击力提升|10%每秒")]    // digits and their sign stay together
-    [InlineData("金币\n不", "金币不", "金币|不")]                 // a lone character after a forced break stays
+    [InlineData("金币\n不", "金币不", "金币|不")]
+    [InlineData("hits every 3 s", "hits every 3", "hitsevery|3s")]       // a unit is never left alone on the last line
+    [InlineData("hits every 3 sec", "hits every 3", "hitsevery3|sec")]                 // a lone character after a forced break stays
     [InlineData("Get金币now", "Get金币", "Get金币|now")]           // Latin next to CJK may break without a space
     [InlineData("(abc) def", "(abc) d", "(abc)|def")]
     [InlineData("aa bb\u00A0cc", "aa bb", "aa|bbcc")]        // a no-break space keeps "bb cc" together
@@ -157,7 +159,8 @@ public sealed class TextLayoutTests : IClassFixture<FontFixture>, IDisposable
             }
             var lastLine = quads.Where(g => g.Line == result.LineCount - 1).ToList();
             if (result.LineCount > 1)
-                Assert.False(lastLine.Count == 1 && text[places[^1]] > 0x2E80, $"{file}: '{text}' leaves '{text[places[^1]]}' alone at {box}px");
+                Assert.False(lastLine.Count == 1 || (lastLine.Count == 2 && char.IsAsciiLetter(text[places[^1]]) && char.IsAsciiLetter(text[places[^2]]) && places[^1] == places[^2] + 1),
+                    $"{file}: '{text}' leaves '{string.Concat(lastLine.Select(g => char.ConvertFromUtf32(g.Codepoint)))}' alone at {box}px");
         }
     }
 
