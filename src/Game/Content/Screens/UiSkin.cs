@@ -91,9 +91,30 @@ public static class UiSkin
         text.Text = caption;
         text.FontSize = fontSize;
         text.Style = TextStyle.Bold;
-        text.Color = colour == "amber" ? Ink : Platform.Mathematics.Color.White;
+        text.Color = CaptionColor(colour);
+        var look = rt.Add<ButtonCaption>();
+        look.Button = button;
+        look.Caption = text;
+        look.Usable = text.Color;
+        look.Disabled = DisabledCaption;
         return button;
     }
+
+    /// <summary>The button colours of the skin.</summary>
+    public static readonly string[] ButtonColours = ["amber", "teal", "grey"];
+
+    /// <summary>
+    /// The caption colour on a button of a colour: dark ink on the skin's bright faces (amber, teal, light grey),
+    /// where white would not reach a readable contrast.
+    /// </summary>
+    public static Color CaptionColor(string colour) => colour switch
+    {
+        "amber" or "teal" or "grey" => Ink,
+        _ => Platform.Mathematics.Color.White,
+    };
+
+    /// <summary>The caption colour on the disabled face (dark slate).</summary>
+    public static readonly Color DisabledCaption = new(0.93f, 0.94f, 0.97f);
 
     /// <summary>A full-screen dimming backdrop that blocks the pointer.</summary>
     public static Image Backdrop(RectTransform parent, float alpha = 0.6f)
