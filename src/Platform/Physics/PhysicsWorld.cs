@@ -138,7 +138,7 @@ public sealed class PhysicsWorld
             var c = colliders[i];
             if (c.IsDestroyed) continue;
             if ((layerMask & (1 << c.Layer)) == 0 || (!includeTriggers && c.IsTrigger)) continue;
-            if (!c.Bounds.Intersects(box)) continue;
+            if (!c.Bounds.Intersects(box) || !c.WorldShapeFinite) continue;
             if (ShapeOverlapsCircle(c, center, radius)) results.Add(c);
         }
         if (results.Count > 1) results.Sort(static (a, b) => a.Id.CompareTo(b.Id));
@@ -263,6 +263,12 @@ public sealed class PhysicsWorld
             var c = colliders[ci];
             if (c.IsDestroyed) continue; // destroyed this frame: already gone for the physics, ends its contacts
             c.RefreshWorldShape();
+            if (!c.WorldShapeFinite)
+            {
+                // A shape that is not a number would land in an arbitrary grid cell and touch far colliders.
+                c.World.ReportNonFinite(c.GameObject, "a collider shape");
+                continue;
+            }
             var rb = c.AttachedRigidbody;
             int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
             byte flags = c.IsTrigger ? FlagTrigger : (byte)0;
