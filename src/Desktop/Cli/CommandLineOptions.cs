@@ -39,6 +39,12 @@ public sealed class CommandLineOptions
     /// <summary>Print start-up phases and the time to the first frame.</summary>
     public bool Timings { get; set; }
 
+    /// <summary>Write the application-menu entry and icon, then exit.</summary>
+    public bool InstallDesktopEntry { get; set; }
+
+    /// <summary>Copy the diagnostic log lines to standard error (they always go to the log file).</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>Open the living style guide instead of the game.</summary>
     public bool Gallery { get; set; }
 
@@ -50,6 +56,9 @@ public sealed class CommandLineOptions
 
     /// <summary>Measure the renderer against a bare raylib loop and exit.</summary>
     public bool BenchRender { get; set; }
+
+    /// <summary>A folder to write every sound clip to as WAV (the sound check), or null.</summary>
+    public string? ExportSounds { get; set; }
 
     /// <summary>Developer: start a battle on this map after start-up.</summary>
     public int? Battle { get; set; }
