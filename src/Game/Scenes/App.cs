@@ -196,13 +196,15 @@ public partial class App : SingletonBehaviour<App>
             else if (game_fight_index == 1 && getMapOpen(2) == 0) setMapOpen(2, 1);
         }
         battle_records.Add(ui_game.MakeRecord(index));
+        playSound(index == Result_type.Win ? as_win : as_lose);
         ui_end.show();
     }
 
     /// <summary>Adds <paramref name="num"/> (may be negative) to the stored purse, then runs <paramref name="action"/> if given.</summary>
     public void AddMoney(int num, Action? action = null)
     {
-        total_money = total_money + num;
+        // Saturates instead of wrapping: a huge payout on a full purse must not turn it negative.
+        total_money = (int)Math.Clamp((long)total_money + num, 0, int.MaxValue);
         action?.Invoke();
     }
 
