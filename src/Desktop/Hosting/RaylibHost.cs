@@ -96,7 +96,7 @@ internal sealed class RaylibHost
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                session.Ads.OnApplicationPause(!focused);
+                session.Services.Application.SetPaused(!focused); // the game's advert manager passes it on to the SDK
                 if (!focused) session.Services.Input.ReleaseAll();
             }
 

@@ -111,7 +111,8 @@ public static class MainScene
         app.ui_ts = Screens.MessageBox(world, english);
         app.ui_pause = Screens.Pause(world, english);
         app.ui_teach = Screens.Teach(world, english);
-        app.ui_get = Screens.Reward(world);
+        app.ui_get = RewardScreen.Build(world, english);
+        BuildAdverts(world, app, english);
         app.cv_camera = camera;
         app.cConfiner = confiner;
         WireSounds(world, app);
@@ -122,6 +123,16 @@ public static class MainScene
             ClearColor = new Platform.Mathematics.Color(0.08f, 0.09f, 0.13f),
             Autoplay = options.Autoplay,
         };
+    }
+
+    // The advert manager and the home screen's weapon and video-offer dialogs that rewards flow through.
+    private static void BuildAdverts(World world, App app, bool english)
+    {
+        var ads = world.CreateObject("AdsManager").AddComponent<AdsManager>();
+        ads.YOUR_APP_KEY = AdsSettings.ApplicationKey;
+        app.ui_main.ui_weapon = WeaponScreen.Build(world, english);
+        app.ui_main.ui_video = VideoScreen.Build(world, english);
+        ads.ui_video = app.ui_main.ui_video;
     }
 
     // The hero: solid capsule on a dynamic body, a "role_body" trigger for enemy shots, the rig idling.
@@ -195,5 +206,10 @@ public static class MainScene
         app.as_get_money = Source("as_get_money", SoundIds.CoinChime);
         app.as_dead = Source("as_dead", SoundIds.EnemyDeath);
         app.ui_game.sp_role.as_hit = Source("as_role_hit", SoundIds.HeroHit);
+        var reveal = app.ui_get.GameObject.GetComponent<RewardReveal>()!;
+        reveal.as_flip = Source("as_reward_flip", SoundIds.CardSelect);
+        reveal.as_pop = Source("as_reward_star", SoundIds.GemPickup);
+        reveal.as_fanfare = Source("as_reward_fanfare", SoundIds.VictoryJingle);
+        reveal.as_coin = Source("as_reward_coin", SoundIds.CoinChime);
     }
 }
