@@ -76,13 +76,15 @@ public sealed class UI_Video : Behaviour
     /// <summary>The dialog's buttons: 0 closes it, 1 asks for a rewarded video with the offer's code (the dialog stays open); other indices do nothing.</summary>
     public void btnVideo(int index)
     {
+        if (!GameObject.ActiveSelf) return; // a press that arrives after the dialog closed reaches nothing
         if (index == 0) GameObject.SetActive(false);
         else if (index == 1) AdsManager.Instance?.ShowRewardVideo(VideoCode(video_index));
     }
 
-    /// <summary>Grants the reward of the current offer after its video was watched to the end.</summary>
+    /// <summary>Grants the reward of the current offer after its video was watched to the end; an offer already answered (the dialog closed) grants nothing again.</summary>
     public void videoSuccess()
     {
+        if (!GameObject.ActiveSelf) return;
         var app = App.Instance!;
         switch (video_index)
         {
