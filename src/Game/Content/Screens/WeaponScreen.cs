@@ -13,7 +13,7 @@ public static class WeaponScreen
     /// <summary>Sort order: a home-screen dialog, under the video offer, the reward screen and the message box.</summary>
     public const int Order = Screens.PanelOrder - 2;
     /// <summary>Size of one weapon card, reference pixels.</summary>
-    public static readonly Vector2 CardSize = new(300, 340);
+    public static readonly Vector2 CardSize = new(300, 380);
     /// <summary>Cards per row.</summary>
     public const int Columns = 5;
 
@@ -96,9 +96,9 @@ public static class WeaponScreen
         button.PressScale = 0.97f;
         button.OnClick += item.btnPress;
 
-        item.img_wp = UiSkin.Picture(rt, "img_wp", "weapons/darts_1", UiSkin.TopCenter, new Vector2(0, 24), new Vector2(190, 190));
-        item.txt_wp = UiSkin.Label(rt, "txt_wp", "", UiSkin.TopCenter, new Vector2(0, 218), new Vector2(280, 56), 34, TextStyle.Numeral);
-        var row = rt.CreateChild("stars").Place(UiSkin.TopCenter, new Vector2(0, 276), new Vector2(200, 46));
+        item.txt_wp = UiSkin.Label(rt, "txt_wp", "", UiSkin.TopCenter, new Vector2(0, 14), new Vector2(284, 100), 34, TextStyle.Numeral);
+        item.img_wp = UiSkin.Picture(rt, "img_wp", "weapons/darts_1", UiSkin.TopCenter, new Vector2(0, 138), new Vector2(170, 170));
+        var row = rt.CreateChild("stars").Place(UiSkin.TopCenter, new Vector2(0, 316), new Vector2(200, 46));
         var stars = new GameObject[4];
         for (int s = 0; s < stars.Length; s++)
         {

@@ -1,5 +1,6 @@
 using Shelterfall.Game.Scenes.Data;
 using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Services;
 using Shelterfall.Platform.UI;
 
 namespace Shelterfall.Game.Scenes.ui;
@@ -61,6 +62,23 @@ public sealed class UI_Get : Behaviour
         return list;
     }
 
+    /// <summary>One weapon draw from guarantee counter <paramref name="count"/>: a uniform kind, and below 10 a rolled star level (the counter goes up by one), at 10 four stars (the counter goes back to 0). The weapon is not equipped.</summary>
+    public static WeaponData RollWeapon(EngineRandom random, int count, out int nextCount)
+    {
+        var weapon = new WeaponData { weapon_index = random.Range(0, 4), is_equip = false };
+        if (count < GuaranteeDraws)
+        {
+            nextCount = count + 1;
+            weapon.weapon_level = App.RandomSortList(StarLevelList())[0];
+        }
+        else
+        {
+            nextCount = 0;
+            weapon.weapon_level = WeaponManager.MaxWeaponLevel;
+        }
+        return weapon;
+    }
+
     /// <summary>A raise line in the running language.</summary>
     public static string ValueLine(int stat, int amount) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, (App.language_english ? ValueLinesEn : ValueLinesZh)[stat], amount);
@@ -102,20 +120,11 @@ public sealed class UI_Get : Behaviour
     private void DrawWeapon()
     {
         weapon_layer.SetActive(true);
-        var random = World.Services.Random;
-        var weapon = new WeaponData { weapon_index = random.Range(0, 4), is_equip = false };
+        WeaponData weapon;
         using (ProfileStore.Together())
         {
-            if (App.weapon_get_count < GuaranteeDraws)
-            {
-                App.weapon_get_count = App.weapon_get_count + 1;
-                weapon.weapon_level = App.RandomSortList(StarLevelList())[0];
-            }
-            else
-            {
-                App.weapon_get_count = 0;
-                weapon.weapon_level = WeaponManager.MaxWeaponLevel;
-            }
+            weapon = RollWeapon(World.Services.Random, App.weapon_get_count, out int counter);
+            App.weapon_get_count = counter;
             App.weaponManager.weapon_list.Add(weapon);
             App.saveWeaponData();
         }
