@@ -103,8 +103,8 @@ public static class MainScene
 
         app.ui_game = game;
         app.ui_cover = TitleScreen.Build(world, english);
-        app.ui_cg = Screens.Intro(world);
-        app.ui_main = Screens.Home(world);
+        app.ui_cg = IntroScreen.Build(world);
+        app.ui_main = HomeScreen.Build(world);
         app.ui_change = Screens.Fade(world);
         app.ui_end = Screens.End(world, english);
         app.ui_relive = Screens.Relive(world, english);
@@ -115,13 +115,21 @@ public static class MainScene
         BuildAdverts(world, app, english);
         app.cv_camera = camera;
         app.cConfiner = confiner;
-        WireSounds(world, app);
-        if (options.Autoplay) world.CreateObject("LevelUpPicker").AddComponent<Autoplay.LevelUpPicker>();
+        WireSounds(world, app, rigs);
+        ShellSoundsContent.Wire(world, app, Sounds.Value);
+        UiSkin.StyleFocus(world);
+        if (options.Autoplay)
+        {
+            world.CreateObject("LevelUpPicker").AddComponent<Autoplay.LevelUpPicker>();
+            world.CreateObject("ScreenPilot").AddComponent<ScreenPilot>();
+            world.CreateObject("AdvertCloser").AddComponent<AdvertCloser>();
+        }
 
         return new GameRuntime(camera, () => RunReport.Write(app))
         {
             ClearColor = new Platform.Mathematics.Color(0.08f, 0.09f, 0.13f),
             Autoplay = options.Autoplay,
+            FocusChanged = focused => { if (!focused) app.ui_game.pauseForFocusLoss(); },
         };
     }
 
@@ -187,7 +195,7 @@ public static class MainScene
         return walls;
     }
 
-    private static void WireSounds(World world, App app)
+    private static void WireSounds(World world, App app, IGameRigs rigs)
     {
         var sounds = Sounds.Value;
         var audio = world.CreateObject("Audio");
@@ -206,6 +214,7 @@ public static class MainScene
         app.as_get_money = Source("as_get_money", SoundIds.CoinChime);
         app.as_dead = Source("as_dead", SoundIds.EnemyDeath);
         app.ui_game.sp_role.as_hit = Source("as_role_hit", SoundIds.HeroHit);
+        app.ui_game.sp_dog = PartnerTemplate.Dog(rigs.Partner, Source("as_dog_bark", SoundIds.DogBark), Source("as_dog_bite", SoundIds.DogBite));
         var reveal = app.ui_get.GameObject.GetComponent<RewardReveal>()!;
         reveal.as_flip = Source("as_reward_flip", SoundIds.CardSelect);
         reveal.as_pop = Source("as_reward_star", SoundIds.GemPickup);

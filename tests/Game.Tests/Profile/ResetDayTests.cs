@@ -59,7 +59,10 @@ public sealed class ResetDayTests : ProfileFixture
         Log.Clear();
 
         Today(fromMonth == 12 ? 2027 : 2026, toMonth, toDay);
+        int writes = Store.WriteCount;
         App.resetDay();
+        // The day, both cleared claims and both counts go to the disk in one save, never key by key.
+        Assert.Equal(resets ? writes + 1 : writes, Store.WriteCount);
 
         int expectedCount = resets ? 1 : 0;
         Assert.Equal((resets ? 0 : 1, expectedCount, resets ? 0 : 1, expectedCount),

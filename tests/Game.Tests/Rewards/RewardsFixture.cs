@@ -1,4 +1,5 @@
 using Shelterfall.Game.Scenes;
+using Shelterfall.Game.Scenes.Data;
 using Shelterfall.Game.Scenes.ui;
 using Shelterfall.Game.Tests.Battle;
 using Shelterfall.Platform.Ads;
@@ -14,7 +15,13 @@ internal sealed class RewardsFixture : IDisposable
     {
         Sdk = new SimulatedAdvertisingSdk(mode);
         Recorder = new RecordingAdvertisingSdk(Sdk);
-        Battle = new BattleFixture(seed: seed, profile: profile, english: english, battle: battle, ads: Recorder);
+        Battle = new BattleFixture(seed: seed, english: english, battle: battle, ads: Recorder, profile: s =>
+        {
+            // The fixture's clock stands on 5 March: today's free sign-in reward is taken.
+            s.SetInt("day_time", ProfileStore.DayNumber(new DateTime(2026, 3, 5)));
+            s.SetInt("has_sign_normal", 1);
+            profile?.Invoke(s);
+        });
         Battle.Host.Loop.Input += Sdk.Update;
         beforeStart?.Invoke(AdsManager.Instance!);
         Battle.StartUp();
@@ -29,6 +36,9 @@ internal sealed class RewardsFixture : IDisposable
     public UI_Video Video => App.ui_main.ui_video;
     public UI_Get Get => App.ui_get;
     public UI_Weapon Weapons => App.ui_main.ui_weapon;
+
+    /// <summary>Shows the home screen; today's free sign-in reward is already claimed, so nothing opens by itself.</summary>
+    public void Home() => App.ui_main.show();
 
     public void Frames(int n = 2) => Battle.Host.Step(n);
 
