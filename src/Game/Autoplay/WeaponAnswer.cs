@@ -5,8 +5,7 @@ using Shelterfall.Platform.UI;
 namespace Shelterfall.Game.Autoplay;
 
 /// <summary>Autoplay on the weapon inventory: selects the best weapon (most stars, then the lower kind, then the earlier one), equips it and closes the dialog.</summary>
-/// <remarks>A card scrolled out of the list's view cannot be tapped; the answer then taps the visible card nearest to
-/// it, and selecting that card scrolls the list on towards the best one.</remarks>
+/// <remarks>A card scrolled out of the list's view cannot be tapped; the answer then presses the list's arrow towards it.</remarks>
 public sealed class WeaponAnswer : ScreenAnswer
 {
     /// <inheritdoc />
@@ -34,22 +33,11 @@ public sealed class WeaponAnswer : ScreenAnswer
         int best = BestIndex(items.Select(i => i.wp_data).ToList());
         if (best < 0 || items[best].wp_data.is_equip) return Find(ui, "btn_close");
         if (ui.press_weapon == items[best]) return Find(ui, "btn_equip");
-        int target = NearestVisible(ui, best);
-        return target < 0 ? null : items[target].GameObject.GetComponent<Button>();
-    }
-
-    // The card at or nearest to the index whose centre lies inside the list's view.
-    private static int NearestVisible(UI_Weapon ui, int index)
-    {
-        var items = ui.Items;
-        if (ui.scroll is null) return index;
-        int nearest = -1;
-        for (int i = 0; i < items.Count; i++)
-        {
-            var centre = UiSystem.CenterOf(RectTransform.Of(items[i].GameObject));
-            if (!ui.scroll.RectTransform.ContainsCanvasPoint(centre)) continue;
-            if (nearest < 0 || Math.Abs(i - index) < Math.Abs(nearest - index)) nearest = i;
-        }
-        return nearest;
+        var card = RectTransform.Of(items[best].GameObject);
+        if (ui.scroll is null) return card.GameObject.GetComponent<Button>();
+        var centre = UiSystem.CenterOf(card);
+        var view = ui.scroll.RectTransform;
+        if (view.ContainsCanvasPoint(centre)) return card.GameObject.GetComponent<Button>();
+        return Find(ui, centre.Y < UiSystem.CenterOf(view).Y ? "btn_scroll_up" : "btn_scroll_down");
     }
 }

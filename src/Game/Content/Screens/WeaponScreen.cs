@@ -41,7 +41,7 @@ public static class WeaponScreen
         closeButton.OnClick += ui.btnClose;
 
         int width = Columns * (int)ui.spacing.X - 24;
-        var view = box.CreateChild("wp_view").Place(UiSkin.TopCenter, new Vector2(0, 96), new Vector2(width + 24, 680));
+        var view = box.CreateChild("wp_view").Place(UiSkin.TopCenter, new Vector2(-50, 96), new Vector2(width + 24, 680));
         view.Add<Image>().Color = new Color(0.04f, 0.06f, 0.12f, 0.55f);
         var scroll = view.Add<ScrollView>();
         scroll.WheelStep = ui.spacing.Y / 2;
@@ -49,6 +49,19 @@ public static class WeaponScreen
         scroll.Content = content;
         ui.scroll = scroll;
         ui.wp_content = content.GameObject;
+
+        for (int d = -1; d <= 1; d += 2)
+        {
+            int direction = d;
+            var arrow = box.CreateChild(direction < 0 ? "btn_scroll_up" : "btn_scroll_down")
+                .Place(UiSkin.TopRight, new Vector2(-6, direction < 0 ? 110 : 666), new Vector2(96, 96));
+            var arrowImage = arrow.Add<Image>();
+            arrowImage.Picture = "ui/scroll_arrow";
+            var arrowButton = arrow.Add<Button>();
+            arrowButton.Target = arrowImage;
+            arrowButton.OnClick += () => ui.btnScroll(direction);
+            if (direction < 0) arrow.Transform.LocalRotation = 180;
+        }
 
         ui.unit_template = CardTemplate(english);
         var clone = world.Instantiate(ui.unit_template, Vector3.Zero, 0, view.Transform);

@@ -101,6 +101,13 @@ public sealed class UI_Weapon : Behaviour
         GameObject.SetActive(false);
     }
 
+    /// <summary>The list's arrow buttons: scrolls one row up (<paramref name="direction"/> below 0) or down.</summary>
+    public void btnScroll(int direction)
+    {
+        if (scroll is null) return;
+        scroll.ScrollBy(new Vector2(0, Math.Sign(direction) * spacing.Y));
+    }
+
     /// <summary>Moves the selection by <paramref name="dx"/> cards sideways and <paramref name="dy"/> rows (keys and D-pad); with nothing selected it selects the first card.</summary>
     public void moveSelection(int dx, int dy)
     {
