@@ -159,7 +159,7 @@ public sealed class PhysicsWorld
             var c = colliders[i];
             if (c.IsDestroyed) continue;
             if ((layerMask & (1 << c.Layer)) == 0 || (!includeTriggers && c.IsTrigger)) continue;
-            if (!c.Bounds.Intersects(box)) continue;
+            if (!c.Bounds.Intersects(box) || !c.WorldShapeFinite) continue;
             if (ShapeOverlapsCircle(c, center, radius)) results.Add(c);
         }
         if (results.Count > 1) results.Sort(static (a, b) => a.Id.CompareTo(b.Id));
@@ -294,6 +294,14 @@ public sealed class PhysicsWorld
             {
                 // Destroyed this frame: already gone for the physics, which ends its contacts.
                 if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+                continue;
+            }
+            c.RefreshWorldShape();
+            if (!c.WorldShapeFinite)
+            {
+                // A shape that is not a number would land in an arbitrary grid cell and touch far colliders.
+                if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+                c.World.ReportNonFinite(c.GameObject, "a collider shape");
                 continue;
             }
             var rb = c.AttachedRigidbody;
