@@ -54,7 +54,9 @@ internal sealed class RaylibHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        DisplayCheck.Require();
         Raylib.InitWindow(width, height, "Shelterfall");
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
