@@ -354,11 +354,11 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         Place(bullet_move_wide[3], new Vector2(0.5f, 0f));
     }
 
-    /// <summary>Creates partner <paramref name="index"/> at a position under the sprite layer.</summary>
+    /// <summary>Creates partner <paramref name="index"/> at a position under the sprite layer and sets it up; only partner 0 has a battle object, other indices create nothing.</summary>
     public void addPartner(int index, Vector3 pos)
     {
-        if (sp_dog is null) return; // the partner's template joins the scene with the partner itself
-        World.Instantiate(sp_dog, pos, 0, sp_layer.Transform);
+        if (index != 0 || sp_dog is null) return;
+        World.Instantiate(sp_dog, pos, 0, sp_layer.Transform).GetComponent<SpDog>()?.init();
     }
 
     /// <summary>The run report's line for the battle just decided.</summary>
