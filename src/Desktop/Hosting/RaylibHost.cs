@@ -49,12 +49,14 @@ internal sealed class RaylibHost
         foreach (var warning in fonts.Warnings) Console.Error.WriteLine("warning: " + warning);
         var regularFonts = FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal);
         var glyphs = new GlyphAtlas(fonts, regular: regularFonts);
-        var glyphTask = Task.Run(() => glyphs.Prepare(ContentFolders.TableCharacters(data), Math.Max(12, (int)(36 * height / 1080f))));
+        var glyphTask = Task.Run(() => glyphs.Prepare(ContentFolders.TableCharacters(data), Math.Max(12, (int)(36 * catalog.RasterHeightFor(height) / 1080f))));
         timings.Mark("scan_assets");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        DisplayCheck.Require();
         Raylib.InitWindow(width, height, "Shelterfall");
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -63,7 +65,7 @@ internal sealed class RaylibHost
         timings.Mark("open_window");
 
         var atlas = atlasTask.GetAwaiter().GetResult();
-        atlasHeight = height;
+        atlasHeight = catalog.RasterHeightFor(height);
         glyphTask.GetAwaiter().GetResult();
         var renderer = new DrawListRenderer(atlas, TextureUpload.UploadAll(atlas), glyphs);
         renderer.SyncGlyphs();
@@ -96,7 +98,7 @@ internal sealed class RaylibHost
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                session.Ads.OnApplicationPause(!focused);
+                session.Services.Application.SetPaused(!focused); // the game's advert manager passes it on to the SDK
                 session.Runtime.FocusChanged?.Invoke(focused);
                 if (!focused)
                 {
@@ -111,7 +113,7 @@ internal sealed class RaylibHost
             if (focused)
             {
                 session.RunFrame(dt);
-                simulated += dt;
+                simulated += Math.Min(dt, session.World.Time.MaxFrameSeconds); // the loop cuts longer frames
             }
 
             Raylib.BeginDrawing();
@@ -147,7 +149,9 @@ internal sealed class RaylibHost
 
     private void RebuildAtlasIfNeeded(AssetCatalog catalog, DrawListRenderer renderer, int height)
     {
-        // Re-rasterise when the window height changed by more than a tenth, so art stays crisp without churn.
+        // Re-rasterise when the height the art is drawn for changed by more than a tenth, so art stays crisp without
+        // churn; past the raster cap a taller window draws the same pixels enlarged.
+        height = height <= 0 ? 0 : catalog.RasterHeightFor(height);
         if (height <= 0 || Math.Abs(height - atlasHeight) <= atlasHeight / 10) return;
         atlasHeight = height;
         var atlas = catalog.Build(height);
