@@ -130,6 +130,8 @@ public static class MainScene
             ClearColor = new Platform.Mathematics.Color(0.08f, 0.09f, 0.13f),
             Autoplay = options.Autoplay,
             FocusChanged = focused => { if (!focused) app.ui_game.pauseForFocusLoss(); },
+            InBattle = () => game.GameObject.ActiveInHierarchy && game.game_is_win == UI_Game.WinType.None,
+            LiveEnemies = () => game.GameObject.ActiveInHierarchy ? UI_Game.CountChildren(game.sp_layer, "game_enemy") : 0,
         };
     }
 
