@@ -39,6 +39,7 @@ public static class CommandLineParser
             _ => throw new CommandLineException($"--ads must be normal, instant, unavailable or fail, not '{v}'"),
         }),
         new("--verbose", null, "copy the diagnostic log lines to standard error (they always go to shelterfall.log in the profile folder)", (o, _) => o.Verbose = true),
+        new("--fps", null, "show the frame-time readout from the start (F3 toggles it)", (o, _) => o.Fps = true),
         new("--timings", null, "print start-up phases and the time to the first frame", (o, _) => o.Timings = true),
         new("--gallery", null, "open the style guide: every picture, animation, widget and text style", (o, _) => o.Gallery = true),
         new("--bench-render", null, "measure the renderer against a bare raylib loop and exit", (o, _) => o.BenchRender = true),

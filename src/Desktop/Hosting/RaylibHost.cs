@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Raylib_cs;
 using Shelterfall.Desktop.Assets;
 using Shelterfall.Desktop.Cli;
@@ -70,6 +72,7 @@ internal sealed class RaylibHost
         var renderer = new DrawListRenderer(atlas, TextureUpload.UploadAll(atlas), glyphs);
         renderer.SyncGlyphs();
         var frame = new FrameRenderer(renderer);
+        frame.Readout.Visible = options.Fps;
         timings.Mark("upload_art");
 
         using var session = new GameSession(options, profileFolder, log, headless: false, buildScene, assets, data);
@@ -83,6 +86,7 @@ internal sealed class RaylibHost
         bool focused = true, firstFrame = true;
         while (!Raylib.WindowShouldClose())
         {
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) frame.Readout.Visible = !frame.Readout.Visible;
             // F11 and Alt+Enter ask for the other mode the same way the settings panel's switch does.
             var application = session.Services.Application;
             if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
@@ -103,7 +107,7 @@ internal sealed class RaylibHost
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                session.Ads.OnApplicationPause(!focused);
+                session.Services.Application.SetPaused(!focused); // the game's advert manager passes it on to the SDK
                 session.Runtime.FocusChanged?.Invoke(focused);
                 if (!focused)
                 {
@@ -115,11 +119,18 @@ internal sealed class RaylibHost
             double dt = Math.Min(Raylib.GetFrameTime(), 0.1) * options.Speed;
             if (firstFrame) dt = 1.0 / 60.0;
             session.ScreenSize = screen;
+            // A battle keeps blocking full collections away; between battles the runtime may compact as it likes.
+            var latency = session.Runtime.InBattle() ? GCLatencyMode.SustainedLowLatency : GCLatencyMode.Interactive;
+            if (GCSettings.LatencyMode != latency) GCSettings.LatencyMode = latency;
+            long stepStart = Stopwatch.GetTimestamp();
             if (focused)
             {
                 session.RunFrame(dt);
                 simulated += Math.Min(dt, session.World.Time.MaxFrameSeconds); // the loop cuts longer frames
             }
+            double stepSeconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
+            if (frame.Readout.Visible)
+                frame.Readout.Record(Raylib.GetFrameTime(), stepSeconds, session.Runtime.LiveEnemies(), session.World.Physics.ColliderCount);
 
             Raylib.BeginDrawing();
             frame.Draw(session, screen);
