@@ -21,6 +21,15 @@ public sealed class ApplicationServices
     /// <summary>The frame rate the host aims for; <see cref="PlatformDefaultFrameRate"/> leaves it to the host.</summary>
     public int TargetFrameRate { get; set; } = PlatformDefaultFrameRate;
 
+    /// <summary>Whether the game asked to end the run (a Quit button); the host saves and closes on its next frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Whether the window fills the screen: the host keeps it current, and the game may set it to ask for a change.</summary>
+    public bool Fullscreen { get; set; }
+
     /// <summary>Whether the screen may blank while the game runs.</summary>
     public SleepTimeout SleepTimeout { get; set; } = SleepTimeout.SystemSetting;
 
@@ -38,6 +47,20 @@ public sealed class ApplicationServices
 
     /// <summary>The run's one random number generator.</summary>
     public EngineRandom Random { get; }
+
+    /// <summary>Whether the application is in the background (the desktop window lost focus).</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Raised when the application goes to the background (true) or comes back (false).</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>The host reports the application going to the background (true) or coming back (false); a repeat of the current state raises nothing.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused) return;
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
+    }
 
     /// <summary>Services for a headless run: a memory log, a manual clock at <paramref name="localNow"/> and a seeded generator.</summary>
     public static ApplicationServices CreateHeadless(int seed, DateTime localNow, SystemLanguage language = SystemLanguage.English) =>
