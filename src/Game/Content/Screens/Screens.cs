@@ -8,7 +8,7 @@ using Shelterfall.Platform.UI;
 
 namespace Shelterfall.Game.Content;
 
-/// <summary>Lays out the smaller panels of the application root: pause menu, tutorial, message box, result screen, revive offer, screen fade, home screen, intro and reward display.</summary>
+/// <summary>Lays out the smaller panels of the application root: pause menu, message box, result screen, revive offer and screen fade.</summary>
 public static class Screens
 {
     /// <summary>Sort order of the modal panels above the battle screen.</summary>
@@ -31,26 +31,6 @@ public static class Screens
         panel.MainButton = resume;
         panel.BackAction = pause.btnContinue;
         return pause;
-    }
-
-    /// <summary>The tutorial: how to steer, what the hero does by itself, and a close button.</summary>
-    public static UI_Teach Teach(World world, bool english)
-    {
-        var (root, canvas) = Modal(world, "ui_teach", PanelOrder);
-        var teach = canvas.AddComponent<UI_Teach>();
-        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(1100, 640)).RectTransform;
-        UiSkin.LocalLabel(box, "title", "生存指南", "HOW TO SURVIVE", UiSkin.TopCenter, new Vector2(0, 50), new Vector2(900, 100), 72, TextStyle.Numeral, color: UiSkin.Amber);
-        var text = UiSkin.LocalLabel(box, "body",
-            "按住屏幕任意位置拖动（或 WASD）移动。\n武器会自动攻击。\n拾取经验宝石升级并学习技能。\n坚持十分钟并击败首领！",
-            "Drag anywhere (or use WASD) to move.\nYour weapon fires on its own.\nPick up gems to level up and learn skills.\nSurvive ten minutes and defeat the boss!",
-            UiSkin.TopCenter, new Vector2(0, 170), new Vector2(960, 280), 42, TextStyle.Regular);
-        text.Wrap = true;
-        var close = UiSkin.LocalButton(box, "btn_close", "amber", "知道了", "GOT IT", UiSkin.TopCenter, new Vector2(0, 480), new Vector2(420, 130), 56);
-        close.OnClick += teach.btnClose;
-        var panel = canvas.GetComponent<Panel>()!;
-        panel.MainButton = close;
-        panel.BackAction = teach.btnClose;
-        return teach;
     }
 
     /// <summary>The message box: one line and an OK button.</summary>
@@ -98,16 +78,8 @@ public static class Screens
         return change;
     }
 
-    /// <summary>The reward display's canvas.</summary>
-    public static UI_Get Reward(World world)
-    {
-        var (_, canvas) = Modal(world, "ui_get", PanelOrder + 2);
-        canvas.SetActive(false);
-        return canvas.AddComponent<UI_Get>();
-    }
-
-    // A canvas with a dimming backdrop and a modal panel that blocks what lies beneath.
-    private static (RectTransform Root, GameObject Canvas) Modal(World world, string name, int order)
+    /// <summary>A canvas with a dimming backdrop and a modal panel that blocks what lies beneath (the usual start of a dialog).</summary>
+    public static (RectTransform Root, GameObject Canvas) Modal(World world, string name, int order)
     {
         var canvas = Canvas.Create(world, name, order);
         UiSkin.Backdrop(canvas.RectTransform);
