@@ -21,11 +21,13 @@ public static class Screens
     {
         var (root, canvas) = Modal(world, "ui_pause", PanelOrder);
         var pause = canvas.AddComponent<UI_Pause>();
-        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(720, 560)).RectTransform;
+        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(720, 680)).RectTransform;
         UiSkin.LocalLabel(box, "title", "暂停", "PAUSED", UiSkin.TopCenter, new Vector2(0, 56), new Vector2(600, 100), 78, TextStyle.Numeral, color: UiSkin.Amber);
-        var resume = UiSkin.LocalButton(box, "btn_continue", "amber", "继续游戏", "CONTINUE", UiSkin.TopCenter, new Vector2(0, 210), new Vector2(460, 140), 58);
+        var resume = UiSkin.LocalButton(box, "btn_continue", "amber", "继续游戏", "CONTINUE", UiSkin.TopCenter, new Vector2(0, 200), new Vector2(460, 140), 58);
         resume.OnClick += pause.btnContinue;
-        var exit = UiSkin.LocalButton(box, "btn_exit", "grey", "退出战斗", "LEAVE BATTLE", UiSkin.TopCenter, new Vector2(0, 380), new Vector2(460, 120), 48);
+        var settings = UiSkin.LocalButton(box, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.TopCenter, new Vector2(0, 364), new Vector2(460, 110), 46);
+        settings.OnClick += () => App.Instance!.ui_settings.show();
+        var exit = UiSkin.LocalButton(box, "btn_exit", "grey", "退出战斗", "LEAVE BATTLE", UiSkin.TopCenter, new Vector2(0, 500), new Vector2(460, 110), 46);
         exit.OnClick += pause.btnExit;
         var panel = canvas.GetComponent<Panel>()!;
         panel.MainButton = resume;
