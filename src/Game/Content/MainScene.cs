@@ -106,8 +106,9 @@ public static class MainScene
         app.ui_cg = Screens.Intro(world);
         app.ui_main = Screens.Home(world);
         app.ui_change = Screens.Fade(world);
-        app.ui_end = Screens.End(world, english);
-        app.ui_relive = Screens.Relive(world, english);
+        app.ui_end = EndScreen.Build(world, english);
+        app.ui_relive = ReliveScreen.Build(world, english);
+        app.ui_main.ui_sign = SignScreen.Build(world, english);
         app.ui_ts = Screens.MessageBox(world, english);
         app.ui_pause = Screens.Pause(world, english);
         app.ui_teach = Screens.Teach(world, english);
