@@ -43,6 +43,7 @@ public static class MainScene
         app.forced_english = options.English;
         app.dev_battle = options.Battle;
         app.dev_give_weapons = options.GiveWeapons;
+        app.dev_decide = options.Decide;
         appObject.SetActive(true);
         bool english = App.language_english;
 

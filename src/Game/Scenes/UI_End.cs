@@ -38,6 +38,10 @@ public sealed class UI_End : Behaviour
     public Label? txt_level;
     /// <summary>The map names in the current language, by map index.</summary>
     public string[] map_names = [];
+    /// <summary>The confirm button's place: beside the video button on a win, centred when there is no video to offer.</summary>
+    public RectTransform? btn_ok_place;
+    /// <summary>Horizontal offset of the confirm button beside the video button, reference pixels.</summary>
+    public float ok_x_beside_video = 250;
     /// <summary>Seconds the payout line takes to count up.</summary>
     public float count_time = 0.8f;
 
@@ -69,6 +73,7 @@ public sealed class UI_End : Behaviour
         dealInfo();
         btn_video.SetActive(false);
         if (win) btn_video.SetActive(true);
+        if (btn_ok_place is { } ok) ok.AnchoredPosition = ok.AnchoredPosition with { X = btn_video.ActiveSelf ? ok_x_beside_video : 0 };
 
         dealBattleLines();
         DropIn(win ? img_win : img_lose);
@@ -90,13 +95,16 @@ public sealed class UI_End : Behaviour
     public void videoSuccess()
     {
         btn_video.SetActive(false);
+        if (btn_ok_place is { } ok) ok.AnchoredPosition = ok.AnchoredPosition with { X = 0 };
         int before = end_total;
         end_get_bs *= 5;
         dealInfo();
         StartCount(before);
-        txt_money.Transform.DoKill();
-        txt_money.Transform.LocalScale = new Vector3(1.45f, 1.45f, 1);
-        txt_money.Transform.DoScale(1f, 0.35f).SetEase(Ease.OutBack).SetUpdate(true);
+        // The line's holder jumps and settles back.
+        var jump = txt_money.Transform.Parent ?? txt_money.Transform;
+        jump.DoKill();
+        jump.LocalScale = new Vector3(1.45f, 1.45f, 1);
+        jump.DoScale(1f, 0.35f).SetEase(Ease.OutBack).SetUpdate(true);
     }
 
     /// <summary>The confirmation: behind the fade, pays the coins, hides the screen, grants partner 0 after a first win, tears the battle down and shows the home screen.</summary>
@@ -109,6 +117,7 @@ public sealed class UI_End : Behaviour
             using (ProfileStore.Together())
             {
                 app.AddMoney(end_total);
+                if (App.battle_records.Count > 0) App.battle_records[^1] = App.battle_records[^1] with { paid = end_total };
                 GameObject.SetActive(false);
                 if (App.game_result == App.Result_type.Win && App.getPartnerState(0) == 0) App.setPartnerState(0, 1);
             }

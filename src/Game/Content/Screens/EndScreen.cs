@@ -26,42 +26,42 @@ public static class EndScreen
         var end = canvas.GameObject.AddComponent<UI_End>();
         end.map_names = english ? MapNamesEnglish : MapNamesChinese;
 
-        var box = UiSkin.Panel(root, "box", UiSkin.Center, new Vector2(0, 90), new Vector2(1160, 640)).RectTransform;
+        var box = UiSkin.Panel(root, "box", UiSkin.Center, new Vector2(0, 100), new Vector2(1160, 700)).RectTransform;
 
         // The banners sit over the panel's top edge and scale in about their centre.
         end.img_win = Banner(root, "img_win", "ui/banner_victory", english ? "VICTORY" : "胜利", Color.White);
         end.img_lose = Banner(root, "img_lose", "ui/banner_defeat", english ? "DEFEAT" : "失败", new Color(0.92f, 0.93f, 0.98f));
 
-        end.txt_map = UiSkin.Label(box, "txt_map", "", UiSkin.TopCenter, new Vector2(0, 116), new Vector2(1000, 64), 44, TextStyle.Bold, color: UiSkin.Amber);
+        end.txt_map = UiSkin.Label(box, "txt_map", "", UiSkin.TopCenter, new Vector2(0, 84), new Vector2(1000, 60), 44, TextStyle.Bold, color: UiSkin.Amber);
 
-        var tiles = box.CreateChild("stats").Place(UiSkin.TopCenter, new Vector2(0, 196), new Vector2(1040, 150));
+        var tiles = box.CreateChild("stats").Place(UiSkin.TopCenter, new Vector2(0, 160), new Vector2(1040, 150));
         end.txt_time = Tile(tiles, "time", 0, "ui/icon_clock", english ? "TIME SURVIVED" : "生存时间");
         end.txt_kills = Tile(tiles, "kills", 1, "ui/icon_skull", english ? "KILLS" : "击杀");
         end.txt_level = Tile(tiles, "level", 2, "ui/icon_level", english ? "LEVEL" : "等级");
 
-        var payout = box.CreateChild("payout").Place(UiSkin.TopCenter, new Vector2(-110, 372), new Vector2(620, 110));
-        UiSkin.Picture(payout, "coin", "ui/coin", UiSkin.TopLeft, new Vector2(30, 7), new Vector2(96, 96));
-        UiSkin.Label(payout, "caption", english ? "COINS" : "金币", UiSkin.TopLeft, new Vector2(140, 0), new Vector2(200, 40), 30, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.SoftText);
-        // Centred on its pivot so the jump after the video scales it in place.
-        var money = UiSkin.Label(payout, "txt_money", "+ 0", UiSkin.TopLeft, new Vector2(140, 30), new Vector2(460, 84), 76, TextStyle.Numeral, TextAlign.MiddleLeft, UiSkin.Gold);
-        money.RectTransform.Pivot = new Vector2(0.25f, 0.5f);
-        end.txt_money = money;
+        // Payout on the left half, the new-partner marker on the right half.
+        var payout = box.CreateChild("payout").Place(UiSkin.TopLeft, new Vector2(80, 340), new Vector2(560, 150));
+        UiSkin.Picture(payout, "coin", "ui/coin", UiSkin.TopLeft, new Vector2(0, 23), new Vector2(104, 104));
+        UiSkin.Label(payout, "caption", english ? "COINS EARNED" : "获得金币", UiSkin.TopLeft, new Vector2(124, 6), new Vector2(420, 40), 30, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.SoftText);
+        // Its own holder pivots at the number's left middle, so the jump after the video grows it in place.
+        var line = payout.CreateChild("line").Place(new Vector2(0, 0.5f), new Vector2(124, 18), new Vector2(430, 96));
+        end.txt_money = UiSkin.Label(line, "txt_money", "+ 0", UiSkin.TopLeft, Vector2.Zero, new Vector2(430, 96), 84, TextStyle.Numeral, TextAlign.MiddleLeft, UiSkin.Gold);
 
-        // Right of the payout, pivoting on its centre (190, 100 in from the panel's top-right corner) so it pops in place.
-        var item = box.CreateChild("img_item").Place(UiSkin.TopRight, Vector2.Zero, new Vector2(300, 200));
-        item.Pivot = new Vector2(0.5f, 0.5f);
-        item.AnchoredPosition = new Vector2(-190, 436);
-        UiSkin.Picture(item, "dog", "ui/reward_dog", UiSkin.TopCenter, new Vector2(0, 0), new Vector2(150, 150));
-        var tag = UiSkin.Picture(item, "tag", "ui/progress_fill", UiSkin.BottomCenter, new Vector2(0, 0), new Vector2(280, 56), sliced: true);
+        // Pivoting on its centre so it pops in place.
+        var item = box.CreateChild("img_item").Place(UiSkin.Center, new Vector2(300, 65), new Vector2(320, 200));
+        UiSkin.Picture(item, "dog", "ui/reward_dog", UiSkin.TopCenter, new Vector2(0, 0), new Vector2(140, 140));
+        var tag = UiSkin.Picture(item, "tag", "ui/progress_fill", UiSkin.BottomCenter, new Vector2(0, 0), new Vector2(300, 58), sliced: true);
         tag.Color = UiSkin.Teal;
-        UiSkin.Label(tag.RectTransform, "caption", english ? "NEW PARTNER!" : "获得伙伴！", UiSkin.Center, Vector2.Zero, new Vector2(280, 56), 32, TextStyle.Numeral, color: Color.White);
+        UiSkin.Label(tag.RectTransform, "caption", english ? "NEW PARTNER!" : "获得新伙伴！", UiSkin.Center, Vector2.Zero, new Vector2(300, 58), 32, TextStyle.Numeral, color: Color.White);
         end.img_item = item.GameObject;
 
-        var video = VideoButton(box, "btn_video", "teal", english ? "×5 COINS" : "金币×5", UiSkin.BottomCenter, new Vector2(-250, -44), new Vector2(440, 130), 50);
+        var video = VideoButton(box, "btn_video", "teal", english ? "×5 COINS" : "金币×5", UiSkin.BottomCenter, new Vector2(-250, -36), new Vector2(440, 130), 50);
         video.OnClick += end.btnVideo;
         end.btn_video = video.GameObject;
-        var ok = UiSkin.Button(box, "btn_ok", "amber", english ? "CONFIRM" : "确定", UiSkin.BottomCenter, new Vector2(250, -44), new Vector2(440, 130), 56);
+        var ok = UiSkin.Button(box, "btn_ok", "amber", english ? "CONFIRM" : "确定", UiSkin.BottomCenter, new Vector2(250, -36), new Vector2(440, 130), 56);
         ok.OnClick += end.btnOK;
+        end.btn_ok_place = ok.RectTransform;
+        end.ok_x_beside_video = 250;
         panel.MainButton = ok;
 
         canvas.GameObject.SetActive(false);
