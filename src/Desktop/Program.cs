@@ -40,12 +40,13 @@ public static class Program
         if (options.Version) { Console.Out.WriteLine($"Shelterfall {Version}"); return 0; }
 
         if (options.BenchRender) return RunBench();
+        if (options.InstallDesktopEntry) return InstallDesktopEntry();
 
         string profile = ProfilePaths.Resolve(options.ProfileDir);
         try
         {
             Directory.CreateDirectory(profile);
-            var log = new ConsoleFileLog(profile);
+            var log = new ConsoleFileLog(profile, console: options.Verbose ? Console.Error : null);
             Func<World, GameLaunchOptions, GameRuntime> scene = options.Gallery ? GalleryScene.Build : MainScene.Build;
             var timings = new StartupTimings(sinceStart);
             return options.Headless
@@ -63,6 +64,27 @@ public static class Program
             Console.Error.WriteLine($"shelterfall: unexpected error: {e.Message}");
             Console.Error.WriteLine(path is null ? "shelterfall: the crash log could not be written" : $"shelterfall: crash log written to {path}");
             return Crashed;
+        }
+    }
+
+    private static int InstallDesktopEntry()
+    {
+        // The run script names itself; a published build starts through its own executable.
+        string launcher = Environment.GetEnvironmentVariable("SHELTERFALL_LAUNCHER") is { Length: > 0 } script
+            ? script
+            : Environment.ProcessPath ?? "Shelterfall";
+        string icon = Path.Combine(Path.GetDirectoryName(ContentFolders.Assets())!, "packaging", "shelterfall.svg");
+        try
+        {
+            var (entry, iconPath) = DesktopEntry.Install(DesktopEntry.DataHome(), launcher, icon);
+            Console.Out.WriteLine($"menu entry written to {entry}");
+            Console.Out.WriteLine($"icon written to {iconPath}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"shelterfall: the menu entry could not be written: {e.Message}");
+            return BadArguments;
         }
     }
 

@@ -39,6 +39,12 @@ public sealed class CommandLineOptions
     /// <summary>Print start-up phases and the time to the first frame.</summary>
     public bool Timings { get; set; }
 
+    /// <summary>Write the application-menu entry and icon, then exit.</summary>
+    public bool InstallDesktopEntry { get; set; }
+
+    /// <summary>Copy the diagnostic log lines to standard error (they always go to the log file).</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>Open the living style guide instead of the game.</summary>
     public bool Gallery { get; set; }
 

@@ -19,6 +19,7 @@ namespace Shelterfall.Desktop.Hosting;
 internal sealed class GameSession : IDisposable
 {
     private readonly JoystickMapper joystickMapper = new();
+    private readonly UiInputRouter router;
     private bool advertShowing;
 
     public GameSession(CommandLineOptions options, string profileFolder, ILog log, bool headless,
@@ -35,6 +36,7 @@ internal sealed class GameSession : IDisposable
         Audio = new AudioSystem(Desktop.Audio.AudioBackendFactory.Create(headless, () => World.Time.UnscaledTime));
         Audio.Attach(Loop);
         Ui = UiSystem.For(World);
+        router = new UiInputRouter(Ui);
         Loop.Input += OnInput;
         Runtime = buildScene(World, new GameLaunchOptions
         {
@@ -73,7 +75,8 @@ internal sealed class GameSession : IDisposable
     private void OnInput(float unscaled)
     {
         var input = Services.Input;
-        ReadInput?.Invoke(input);
+        // Scripted frames (the computer player's taps) stand in for the devices while they last.
+        UiInputRouter.ReadFrame(input, Services.InputScript, ReadInput);
         Ads.Update(unscaled);
         Ui.Layout(ScreenSize);
         Runtime.Camera.ScreenSize = ScreenSize;
@@ -88,8 +91,7 @@ internal sealed class GameSession : IDisposable
             return;
         }
         advertShowing = false;
-        bool overUi = Ui.ProcessPointer(input.Pointer);
-        Ui.ProcessNavigation(input.BackPressed, input.ConfirmPressed);
+        bool overUi = router.Route(input, unscaled);
         // Under autoplay the autopilot holds the joystick; the player's devices must not release it.
         if (!Runtime.Autoplay) joystickMapper.Update(input, overUi, Ui.ScaleFactor, Services.Joystick);
     }

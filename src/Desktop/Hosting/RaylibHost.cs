@@ -97,7 +97,12 @@ internal sealed class RaylibHost
             {
                 focused = nowFocused;
                 session.Ads.OnApplicationPause(!focused);
-                if (!focused) session.Services.Input.ReleaseAll();
+                session.Runtime.FocusChanged?.Invoke(focused);
+                if (!focused)
+                {
+                    session.Services.Input.ReleaseAll();
+                    session.RunFrame(0); // lays out the pause menu a lost focus may have opened, so it is what shows
+                }
             }
 
             double dt = Math.Min(Raylib.GetFrameTime(), 0.1) * options.Speed;
@@ -135,6 +140,7 @@ internal sealed class RaylibHost
         if (!fullscreen) { window.Width = Raylib.GetScreenWidth(); window.Height = Raylib.GetScreenHeight(); }
         window.Fullscreen = fullscreen;
         if (options.Size is null) window.Save(profileFolder);
+        RaylibInputReader.Shutdown();
         Raylib.CloseWindow();
         return 0;
     }

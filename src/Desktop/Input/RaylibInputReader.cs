@@ -30,12 +30,39 @@ internal static class RaylibInputReader
     ];
 
     private static readonly bool[] Tapped = new bool[Keys.Length];
+    private static X11ClickListener? clicks;
+    private static bool clicksOpened;
+    private static bool wasDown;
+
+    /// <summary>Closes the X connection that watches for quick clicks.</summary>
+    public static void Shutdown()
+    {
+        clicks?.Dispose();
+        clicks = null;
+    }
+
+    /// <summary>
+    /// Whether a press and its release both fell inside this frame over the focused window: raylib's level reads up
+    /// before and after such a click, but the X server still reported the press.
+    /// </summary>
+    private static bool QuickClick(System.Numerics.Vector2 position, bool down)
+    {
+        if (!clicksOpened) { clicksOpened = true; clicks = X11ClickListener.TryOpen(); }
+        bool previous = wasDown;
+        wasDown = down;
+        if (clicks is null) return false;
+        var (presses, releases) = clicks.Drain();
+        bool inside = position.X >= 0 && position.Y >= 0 && position.X < Raylib.GetScreenWidth() && position.Y < Raylib.GetScreenHeight();
+        return presses > 0 && releases > 0 && !down && !previous && inside && Raylib.IsWindowFocused();
+    }
 
     /// <summary>Reads this frame's state; a pad plugged in mid-game is picked up on the next frame.</summary>
     public static void Read(InputState input)
     {
         input.BeginFrame();
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove());
+        var position = Raylib.GetMousePosition();
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetPointer(position, down, Raylib.GetMouseWheelMove(), tapped: QuickClick(position, down));
         // A tap shorter than a frame is gone from the key state by the time it is read; raylib's queue of presses
         // still holds it, so such a key counts as down for this one frame.
         Array.Clear(Tapped);

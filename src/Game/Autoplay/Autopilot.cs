@@ -77,7 +77,6 @@ public sealed class Autopilot : Behaviour
         var app = App.Instance;
         var game = UI_Game.Instance;
         if (app is null || game is null) return;
-        if (app.ui_teach is { } teach && teach.GameObject.ActiveSelf) teach.btnClose();
         if (app.ui_relive is { } relive && relive.GameObject.ActiveSelf)
         {
             relive.GameObject.SetActive(false);

@@ -21,6 +21,9 @@ public sealed class GameRuntime
     /// <summary>True when the computer plays: the host then leaves the joystick to the autopilot and skips its own input mapping.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Told when the window loses (false) or regains (true) focus.</summary>
+    public Action<bool>? FocusChanged { get; init; }
+
     /// <summary>Background colour behind the world.</summary>
     public Platform.Mathematics.Color ClearColor { get; init; } = new(0.08f, 0.09f, 0.13f);
 }

@@ -104,8 +104,8 @@ public static class MainScene
 
         app.ui_game = game;
         app.ui_cover = TitleScreen.Build(world, english);
-        app.ui_cg = Screens.Intro(world);
-        app.ui_main = Screens.Home(world);
+        app.ui_cg = IntroScreen.Build(world);
+        app.ui_main = HomeScreen.Build(world);
         app.ui_change = Screens.Fade(world);
         app.ui_end = EndScreen.Build(world, english);
         app.ui_relive = ReliveScreen.Build(world, english);
@@ -116,13 +116,20 @@ public static class MainScene
         app.ui_get = Screens.Reward(world);
         app.cv_camera = camera;
         app.cConfiner = confiner;
-        WireSounds(world, app);
-        if (options.Autoplay) world.CreateObject("LevelUpPicker").AddComponent<Autoplay.LevelUpPicker>();
+        WireSounds(world, app, rigs);
+        ShellSoundsContent.Wire(world, app, Sounds.Value);
+        UiSkin.StyleFocus(world);
+        if (options.Autoplay)
+        {
+            world.CreateObject("LevelUpPicker").AddComponent<Autoplay.LevelUpPicker>();
+            world.CreateObject("ScreenPilot").AddComponent<ScreenPilot>();
+        }
 
         return new GameRuntime(camera, () => RunReport.Write(app))
         {
             ClearColor = new Platform.Mathematics.Color(0.08f, 0.09f, 0.13f),
             Autoplay = options.Autoplay,
+            FocusChanged = focused => { if (!focused) app.ui_game.pauseForFocusLoss(); },
         };
     }
 
@@ -178,7 +185,7 @@ public static class MainScene
         return walls;
     }
 
-    private static void WireSounds(World world, App app)
+    private static void WireSounds(World world, App app, IGameRigs rigs)
     {
         var sounds = Sounds.Value;
         var audio = world.CreateObject("Audio");
@@ -197,5 +204,6 @@ public static class MainScene
         app.as_get_money = Source("as_get_money", SoundIds.CoinChime);
         app.as_dead = Source("as_dead", SoundIds.EnemyDeath);
         app.ui_game.sp_role.as_hit = Source("as_role_hit", SoundIds.HeroHit);
+        app.ui_game.sp_dog = PartnerTemplate.Dog(rigs.Partner, Source("as_dog_bark", SoundIds.DogBark), Source("as_dog_bite", SoundIds.DogBite));
     }
 }

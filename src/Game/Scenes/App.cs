@@ -204,7 +204,8 @@ public partial class App : SingletonBehaviour<App>
     /// <summary>Adds <paramref name="num"/> (may be negative) to the stored purse, then runs <paramref name="action"/> if given.</summary>
     public void AddMoney(int num, Action? action = null)
     {
-        total_money = total_money + num;
+        // Saturates instead of wrapping: a huge payout on a full purse must not turn it negative.
+        total_money = (int)Math.Clamp((long)total_money + num, 0, int.MaxValue);
         action?.Invoke();
     }
 

@@ -313,6 +313,17 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         if (game_is_win == WinType.None) App.Instance!.ui_pause.show();
     }
 
+    /// <summary>
+    /// The window lost focus: a running, undecided battle opens the pause menu, so the player comes back to a frozen
+    /// battle with the menu in view rather than to one that moved on. Nothing happens while another panel already
+    /// holds time at zero (level-up, revive, result) or outside a battle.
+    /// </summary>
+    public void pauseForFocusLoss()
+    {
+        if (!GameObject.ActiveInHierarchy || World.Time.TimeScale == 0) return;
+        btnPause();
+    }
+
     /// <summary>Refreshes the coin and hit-point labels.</summary>
     public void dealUI()
     {
@@ -343,11 +354,11 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         Place(bullet_move_wide[3], new Vector2(0.5f, 0f));
     }
 
-    /// <summary>Creates partner <paramref name="index"/> at a position under the sprite layer.</summary>
+    /// <summary>Creates partner <paramref name="index"/> at a position under the sprite layer and sets it up; only partner 0 has a battle object, other indices create nothing.</summary>
     public void addPartner(int index, Vector3 pos)
     {
-        if (sp_dog is null) return; // the partner's template joins the scene with the partner itself
-        World.Instantiate(sp_dog, pos, 0, sp_layer.Transform);
+        if (index != 0 || sp_dog is null) return;
+        World.Instantiate(sp_dog, pos, 0, sp_layer.Transform).GetComponent<SpDog>()?.init();
     }
 
     /// <summary>Developer hook: decides the battle now with <paramref name="coins"/> picked up; "win" as if the last enemy had died, "lose" and "fall" as if the hero had fallen with the revive used or still to offer. The loop hands the outcome over a second later as usual.</summary>

@@ -31,6 +31,9 @@ public sealed class EngineServices
     /// <summary>Pointer, keys and gamepad as the host read them this frame.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>Input played in place of the devices (the computer player's taps and key presses).</summary>
+    public InputScript InputScript { get; } = new();
+
     /// <summary>The on-screen joystick the hero is steered with (fed by mouse drag, keys or a gamepad).</summary>
     public VirtualJoystick Joystick { get; } = new();
 

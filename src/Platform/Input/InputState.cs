@@ -36,7 +36,9 @@ public sealed class InputState
     }
 
     /// <summary>Reports the pointer's position, button level and wheel notches (positive = away from the player).</summary>
-    public void SetPointer(Vector2 position, bool down, float wheel = 0) => pointer = PointerState.Next(pointer, position, down, wheel);
+    /// <param name="tapped">A press and its release both fell inside this frame (see <see cref="PointerState.Next"/>).</param>
+    public void SetPointer(Vector2 position, bool down, float wheel = 0, bool tapped = false) =>
+        pointer = PointerState.Next(pointer, position, down, wheel, tapped);
 
     /// <summary>Reports whether a key is held.</summary>
     public void SetKey(Key key, bool down) => keys[(int)key] = down;
@@ -62,8 +64,11 @@ public sealed class InputState
     /// <summary>Back this frame: Escape, gamepad B, or Start (which pauses: the battle screen's back action is its pause).</summary>
     public bool BackPressed => WasPressed(Key.Escape) || WasPressed(GamepadButton.B) || WasPressed(GamepadButton.Start);
 
-    /// <summary>Confirm this frame: Enter, Space or gamepad A pressed.</summary>
-    public bool ConfirmPressed => WasPressed(Key.Enter) || WasPressed(Key.Space) || WasPressed(GamepadButton.A);
+    /// <summary>Confirm this frame: Enter, Space or gamepad A pressed. Alt+Enter is the fullscreen toggle, never a confirm.</summary>
+    public bool ConfirmPressed => (WasPressed(Key.Enter) && !AltDown) || WasPressed(Key.Space) || WasPressed(GamepadButton.A);
+
+    /// <summary>True while either Alt key is held.</summary>
+    public bool AltDown => IsDown(Key.LeftAlt) || IsDown(Key.RightAlt);
 
     /// <summary>Releases every key, button and the pointer (the window lost focus).</summary>
     public void ReleaseAll()

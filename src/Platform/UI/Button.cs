@@ -61,6 +61,12 @@ public sealed class Button : Component
     /// <summary>Scale of the element (about its pivot) while pressed; 1 turns the effect off.</summary>
     public float PressScale { get; set; } = 0.94f;
 
+    /// <summary>Whether the keyboard and gamepad focus can land on it (true unless cleared; see <see cref="UiSystem.ProcessNavigation(in NavigationInput)"/>).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>True while it holds the keyboard focus with the highlight showing (it then shows its hover look).</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>True while the pointer is over the button.</summary>
     public bool IsHovered { get; internal set; }
 
@@ -77,13 +83,15 @@ public sealed class Button : Component
     public ButtonState State =>
         !IsUsable ? ButtonState.Disabled
         : IsPressed && IsHovered ? ButtonState.Pressed
-        : IsHovered ? ButtonState.Hover
+        : IsHovered || IsFocused ? ButtonState.Hover
         : ButtonState.Normal;
 
     /// <summary>Fires the click if the button is usable (the keyboard's confirm path uses this too).</summary>
     public void Click()
     {
-        if (IsUsable) OnClick?.Invoke();
+        if (!IsUsable) return;
+        UiSystem.For(World).RaiseClicked(this);
+        OnClick?.Invoke();
     }
 
     internal void ApplyLook(ref Color color, ref string? picture)

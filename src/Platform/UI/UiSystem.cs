@@ -15,7 +15,7 @@ namespace Shelterfall.Platform.UI;
 /// canvas units (the 1920×1080 reference scaled by <see cref="ScaleFactor"/> into window pixels, y down): canvases by
 /// sort order, parents before children, later siblings on top. Allocates nothing per frame once warm.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private static readonly ConditionalWeakTable<World, UiSystem> Systems = new();
 
@@ -152,6 +152,7 @@ public sealed class UiSystem
         }
 
         SetHovered(button is { IsUsable: true } ? button : null);
+        FollowPointer(pointer, hovered);
 
         Button? clicked = null;
         if (pointer.Released)
@@ -174,21 +175,8 @@ public sealed class UiSystem
         return PointerOverUi;
     }
 
-    /// <summary>
-    /// Routes the back and confirm keys to the topmost active panel: back runs its back action, confirm clicks its main
-    /// button. Returns true when the keys were taken (also when the topmost panel is modal and has nothing to run, so
-    /// that the game does not act beneath a dialog).
-    /// </summary>
-    public bool ProcessNavigation(bool back, bool confirm)
-    {
-        if (!back && !confirm) return false;
-        var panel = TopmostPanel;
-        if (panel is null) return false;
-        bool handled = false;
-        if (back && panel.BackAction is { } action) { action(); handled = true; }
-        if (confirm && panel.MainButton is { IsUsable: true } main) { main.Click(); handled = true; }
-        return handled || panel.Modal;
-    }
+    /// <summary>Routes the back and confirm keys only (see <see cref="ProcessNavigation(in NavigationInput)"/>).</summary>
+    public bool ProcessNavigation(bool back, bool confirm) => ProcessNavigation(new NavigationInput(back, confirm));
 
     /// <summary>The last active panel in drawing order as of the last layout, or null.</summary>
     public Panel? TopmostPanel
@@ -208,9 +196,18 @@ public sealed class UiSystem
     public void CollectDraws(DrawList list)
     {
         Layout(ScreenSize);
+        var ringAfter = FocusVisible && focused is { IsDestroyed: false } f && f.RectTransform.LayoutFrame == layoutFrame ? f.RectTransform : null;
+        bool inRing = false;
         for (int i = 0; i < order.Count; i++)
         {
             var rt = order[i];
+            if (inRing && !IsUnder(rt, ringAfter!))
+            {
+                EmitFocusRing(list, ringAfter!);
+                inRing = false;
+                ringAfter = null;
+            }
+            if (rt == ringAfter) inRing = true;
             var g = rt.Graphic;
             if (g is null || !g.Enabled || rt.EffectiveAlpha <= 0) continue;
             var tint = rt.Canvas!.Tint;
@@ -226,6 +223,7 @@ public sealed class UiSystem
                 cmd.ClipMax = rt.ClipMax;
             }
         }
+        if (inRing) EmitFocusRing(list, ringAfter!);
     }
 
     /// <summary>

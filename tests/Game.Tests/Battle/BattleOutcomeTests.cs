@@ -135,6 +135,31 @@ public sealed class BattleOutcomeTests
     }
 
     [Fact]
+    public void Losing_focus_pauses_a_running_battle_only()
+    {
+        using var f = new BattleFixture(battle: 0).StartUp();
+        f.Host.Step(10);
+        f.Runtime.FocusChanged!(false);
+        Assert.True(f.App.ui_pause.GameObject.ActiveSelf);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        f.Runtime.FocusChanged!(true); // coming back leaves the menu up until the player resumes
+        Assert.True(f.App.ui_pause.GameObject.ActiveSelf);
+        f.App.ui_pause.btnContinue();
+
+        // Another panel already froze time (here the level-up): the pause menu does not open over it.
+        f.World.Time.TimeScale = 0;
+        f.Runtime.FocusChanged!(false);
+        Assert.False(f.App.ui_pause.GameObject.ActiveSelf);
+        f.World.Time.TimeScale = 1;
+
+        f.App.ui_pause.btnExit();
+        f.World.FlushDestroys();
+        f.Runtime.FocusChanged!(false); // home screen: nothing opens
+        Assert.False(f.App.ui_pause.GameObject.ActiveSelf);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+    }
+
+    [Fact]
     public void Back_pauses_the_battle_and_back_again_resumes_it()
     {
         using var f = new BattleFixture(battle: 0).StartUp();

@@ -11,6 +11,8 @@ internal sealed class TestRigs : IGameRigs
 
     private static readonly SkeletonData HeroRig = Rig("hero", new AnimationClip("game_dj", 1f, true), new AnimationClip("game_xz", 0.5f, true));
     private static readonly SkeletonData EnemyRig = Rig("enemy", new AnimationClip("dj", 1f, true), new AnimationClip("xz", 0.5f, true), new AnimationClip("gj", 0.6f, false));
+    public const float BiteSeconds = 0.5f;
+    private static readonly SkeletonData PartnerRig = Rig("dog", new AnimationClip("dj", 1f, true), new AnimationClip("xz", 0.4f, true), new AnimationClip("gj", BiteSeconds, false));
     private static readonly SkeletonData BornRig = Rig("efx_born", new AnimationClip("efx_born", BornSeconds, false));
     private static readonly SkeletonData DeadRig = Rig("efx_dead", new AnimationClip("efx_dead", DeadSeconds, false));
 
@@ -35,6 +37,8 @@ internal sealed class TestRigs : IGameRigs
     private static readonly SkeletonData BladeRig = Rig("orbit_blade", new AnimationClip("orbit_blade", 0.24f, true));
 
     public SkeletonData Hero => HeroRig;
+
+    public SkeletonData Partner => PartnerRig;
 
     public SkeletonData Enemy(int kind) => EnemyRig;
 

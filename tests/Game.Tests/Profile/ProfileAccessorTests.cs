@@ -62,6 +62,31 @@ public sealed class ProfileAccessorTests : ProfileFixture
         Assert.Equal(defaultValue + 7, Reopened().GetInt(key, int.MinValue));
     }
 
+    [Theory]
+    [InlineData("total_money", -500, 0)]
+    [InlineData("value_hp", -10, 1)]
+    [InlineData("value_hp", 0, 1)]
+    [InlineData("value_atk", 0, 1)]
+    [InlineData("value_atk", 2_000_000_000, App.StatMax)]
+    [InlineData("value_def", -3, 0)]
+    [InlineData("sign_normal_count", -1, 0)]
+    [InlineData("weapon_get_count", -4, 0)]
+    [InlineData("partner_atk1", -2, 0)]
+    [InlineData("value_hp", 55, 55)]
+    public void StoredAmountsOutsideTheirSoundRangeAreBroughtIntoItOnRead(string key, int stored, int read)
+    {
+        Store.SetInt(key, stored);
+        Assert.Equal(read, Accessors[key].Get());
+    }
+
+    [Fact]
+    public void PayoutOnAFullPurseSaturatesInsteadOfTurningNegative()
+    {
+        App.total_money = int.MaxValue - 5;
+        new App().AddMoney(100);
+        Assert.Equal(int.MaxValue, App.total_money);
+    }
+
     [Fact]
     public void WritesTogetherReachTheDiskOnlyAsOneSaveAtTheOutermostScopeEnd()
     {

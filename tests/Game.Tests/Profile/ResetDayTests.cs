@@ -64,7 +64,10 @@ public sealed class ResetDayTests : ProfileFixture
         Log.Clear();
 
         Today(toYear, toMonth, toDay);
+        int writes = Store.WriteCount;
         App.resetDay();
+        // The day, both cleared claims and both counts go to the disk in one save, never key by key.
+        Assert.Equal(writes + 1, Store.WriteCount);
 
         Assert.Equal((0, 1, 0, 1), (App.has_sign_normal, App.sign_normal_count, App.has_sign_video, App.sign_video_count));
         Assert.Equal([ResetLine], Log.Lines);

@@ -1,4 +1,5 @@
 using Shelterfall.Game.Scenes;
+using Shelterfall.Game.Scenes.Data;
 using Shelterfall.Game.Scenes.ui;
 
 namespace Shelterfall.Game.Tests.Profile;
@@ -58,12 +59,9 @@ public sealed class WeaponInventoryTests : ProfileFixture
     [InlineData("not json at all")]
     [InlineData("{\"weapon_list\":[{\"weapon_index\":1,\"weapon_level\":0,\"is_equip\":true}]")]
     [InlineData("[]")]
-    [InlineData("{\"weapon_list\":[{\"weapon_index\":\"1\",\"weapon_level\":0,\"is_equip\":true}]}")]
-    [InlineData("{\"weapon_list\":[{\"weapon_index\":1.5,\"weapon_level\":0,\"is_equip\":true}]}")]
-    [InlineData("{\"weapon_list\":[{\"weapon_index\":7,\"weapon_level\":0,\"is_equip\":true}]}")]
-    [InlineData("{\"weapon_list\":[{\"weapon_index\":0,\"weapon_level\":4,\"is_equip\":false}]}")]
     [InlineData("{\"weapon_list\":null}")]
-    [InlineData("{\"weapon_list\":[null]}")]
+    [InlineData("{\"weapon_list\":7}")]
+    [InlineData("42")]
     public void UnreadableStoredTextIsKeptAsideAndTheInventoryStartsEmpty(string text)
     {
         Store.SetString("WeaponManager", text);
@@ -93,6 +91,66 @@ public sealed class WeaponInventoryTests : ProfileFixture
         Assert.False(Store.HasKey("WeaponManager.unreadable"));
         Assert.Equal([logLine], Log.Lines);
         Assert.Equal(storedAfter, Store.GetString("WeaponManager", ""));
+    }
+
+    [Theory]
+    [InlineData("{\"weapon_index\":\"1\",\"weapon_level\":0,\"is_equip\":true}")]
+    [InlineData("{\"weapon_index\":1.5,\"weapon_level\":0,\"is_equip\":true}")]
+    [InlineData("{\"weapon_index\":7,\"weapon_level\":0,\"is_equip\":true}")]
+    [InlineData("{\"weapon_index\":0,\"weapon_level\":4,\"is_equip\":false}")]
+    [InlineData("{\"weapon_index\":0,\"weapon_level\":-1,\"is_equip\":false}")]
+    [InlineData("{\"weapon_index\":0,\"weapon_level\":0,\"is_equip\":1}")]
+    [InlineData("null")]
+    [InlineData("[0,1]")]
+    public void OneBadRecordIsSetAsideAloneAndTheGoodOnesLoad(string badRecord)
+    {
+        Store.SetString("WeaponManager", $"{{\"weapon_list\":[{{\"weapon_index\":2,\"weapon_level\":1,\"is_equip\":true}},{badRecord},{{\"weapon_index\":3,\"weapon_level\":3,\"is_equip\":false}}]}}");
+        Store.Save();
+
+        App.LoadWeaponData();
+
+        Assert.Equal([(2, 1, true), (3, 3, false)], App.weaponManager.weapon_list.Select(w => (w.weapon_index, w.weapon_level, w.is_equip)));
+        var aside = Assert.Single(Store.SetAside);
+        Assert.Equal("WeaponManager[1]", aside.Key);
+        string sideFile = Assert.Single(Directory.GetFiles(Store.Folder, "profile.json.set-aside-*"));
+        Assert.Contains("WeaponManager[1]", File.ReadAllText(sideFile));
+        Assert.Contains(Log.Lines, l => l.Contains("WeaponManager[1]", StringComparison.Ordinal));
+        Assert.NotNull(ProfileNotice.Line(english: true));
+        // The inventory on disk now holds the good records only; the next start is clean.
+        Assert.Equal(App.weaponManager.ToStoredText(), Reopened().GetString("WeaponManager", ""));
+        Assert.False(Store.HasKey("WeaponManager.unreadable"));
+    }
+
+    [Theory]
+    [InlineData(new[] { true, true, false, true }, new[] { true, false, false, false })]
+    [InlineData(new[] { false, true, true }, new[] { false, true, false })]
+    [InlineData(new[] { false, false }, new[] { false, false })]
+    public void OfSeveralEquippedWeaponsTheFirstKeepsItAndNoneStaysNone(bool[] stored, bool[] loaded)
+    {
+        App.weaponManager.weapon_list.AddRange(stored.Select(e => Weapon(1, 0, e)));
+        App.saveWeaponData();
+        App.weaponManager = new WeaponManager();
+
+        App.LoadWeaponData();
+
+        Assert.Equal(loaded, App.weaponManager.weapon_list.Select(w => w.is_equip));
+        Assert.Equal(loaded, Scenes.ui.WeaponManager.FromStoredText(Reopened().GetString("WeaponManager", ""))!.weapon_list.Select(w => w.is_equip));
+        Assert.Null(ProfileNotice.Line(english: true));
+    }
+
+    [Fact]
+    public void InventoryStoredAsANumberIsSetAsideAndTheInventoryStartsEmpty()
+    {
+        Store.SetInt("WeaponManager", 12);
+        Store.Save();
+
+        App.LoadWeaponData();
+
+        Assert.Empty(App.weaponManager.weapon_list);
+        Assert.Equal(Empty, Reopened().GetString("WeaponManager", ""));
+        Assert.Contains(Log.Lines, l => l.Contains("\"WeaponManager\" holds 12", StringComparison.Ordinal));
+        Assert.Contains("WeaponManager", File.ReadAllText(Assert.Single(Directory.GetFiles(Store.Folder, "profile.json.set-aside-*"))));
+        Assert.NotNull(ProfileNotice.Line(english: false));
     }
 
     [Theory]

@@ -17,6 +17,9 @@ public class RigCatalogueTests
         {
             { "hero", RigClipNames.HeroIdle, true },
             { "hero", RigClipNames.HeroMove, true },
+            { "dog", RigClipNames.Idle, true },
+            { "dog", RigClipNames.Move, true },
+            { "dog", RigClipNames.Attack, false },
             { RigClipNames.Born, RigClipNames.Born, false },
             { RigClipNames.Dead, RigClipNames.Dead, false },
             { RigClipNames.HeroHit, RigClipNames.HeroHit, false },
@@ -43,6 +46,7 @@ public class RigCatalogueTests
 
     private static SkeletonData Rig(string name) =>
         name == "hero" ? Catalogue.Hero
+        : name == "dog" ? Catalogue.Partner
         : name.StartsWith("kind", StringComparison.Ordinal) ? Catalogue.Enemy(int.Parse(name[4..]))
         : Catalogue.Effect(name);
 
@@ -126,6 +130,14 @@ public class RigCatalogueTests
         for (int frame = 0; frame < 150; frame++) state.Update(1f / 60f);
         Assert.Equal([clip], completes);
         Assert.True(state.IsComplete);
+    }
+
+    [Fact]
+    public void TheDogsBiteEndsWithinItsRestSoItStandsBeforeHuntingOn()
+    {
+        AnimationClip bite = Catalogue.Partner.FindClip(RigClipNames.Attack)!;
+        Assert.True(bite.Duration < Scenes.ui.SpDog.RestSeconds);
+        Assert.DoesNotContain(Catalogue.MissingArt, line => line.StartsWith("partner", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -21,23 +21,40 @@ public sealed class StartUpTests
         Assert.Contains("\"screen\":\"title\"", f.Runtime.Report());
     }
 
-    [Fact]
-    public void The_start_button_fades_into_a_battle_on_map_0()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Start_fades_into_the_intro_on_the_first_start_and_straight_home_once_it_was_seen(int introSeen)
     {
-        using var f = new BattleFixture().StartUp();
+        using var f = new BattleFixture(profile: s => s.SetInt("is_show_cg", introSeen)).StartUp();
         f.App.ui_cover.btnStart();
         f.Host.RunSeconds(0.3);
-        Assert.True(f.App.ui_cover.GameObject.ActiveSelf);
-        f.Host.RunSeconds(0.4);
+        Assert.True(f.App.ui_cover.GameObject.ActiveSelf); // still fading in
+        f.Host.RunSeconds(0.25);
         Assert.False(f.App.ui_cover.GameObject.ActiveSelf);
-        Assert.True(f.Game.GameObject.ActiveSelf);
-        Assert.Equal(0, App.game_fight_index);
-        f.Host.RunSeconds(1.0);
+        Assert.Empty(App.weaponManager.weapon_list); // the start equips nothing
+        Assert.False(f.Game.GameObject.ActiveSelf);
+        if (introSeen == 1)
+        {
+            Assert.True(f.App.ui_main.GameObject.ActiveSelf);
+            Assert.False(f.App.ui_cg.GameObject.ActiveSelf);
+            return;
+        }
+        Assert.True(f.App.ui_cg.GameObject.ActiveSelf);
+        Assert.False(f.App.ui_main.GameObject.ActiveSelf);
+        // 3.0 s of fixed steps: not over at 2.9 s, handed over right after 3.0 s, home behind the next fade.
+        f.Host.Step(145);
+        Assert.Equal(0, f.App.ui_cg.cg_state);
+        Assert.Equal(0, App.is_show_cg);
+        f.Host.Step(6);
+        Assert.Equal(1, f.App.ui_cg.cg_state);
+        Assert.Equal(1, App.is_show_cg);
+        Assert.True(f.App.ui_cg.GameObject.ActiveSelf);
+        f.Host.RunSeconds(0.55);
+        Assert.False(f.App.ui_cg.GameObject.ActiveSelf);
+        Assert.True(f.App.ui_main.GameObject.ActiveSelf);
+        f.Host.RunSeconds(0.6);
         Assert.False(f.App.ui_change.GameObject.ActiveSelf);
-        // A new player with no weapon starts with the one-star darts equipped, so the hero can fight.
-        var equipped = Assert.Single(App.weaponManager.weapon_list, w => w.is_equip);
-        Assert.Equal((0, 0), (equipped.weapon_index, equipped.weapon_level));
-        Assert.NotNull(Shelterfall.Game.Scenes.ui.SkillManager.Instance!.getGameSkillByIndex(0));
     }
 
     [Fact]

@@ -109,4 +109,32 @@ public class JoystickMapperTests
         Assert.True(input.Pointer.Released);
         Assert.Equal(0, input.Pointer.Wheel);
     }
+
+    [Theory]
+    [InlineData(Key.LeftAlt, false)]
+    [InlineData(Key.RightAlt, false)]
+    [InlineData(Key.Tab, true)]
+    public void EnterWithAltHeldIsTheFullscreenToggleNeverAConfirm(Key held, bool confirms)
+    {
+        input.BeginFrame();
+        input.SetKey(held, true);
+        input.BeginFrame();
+        input.SetKey(held, true);
+        input.SetKey(Key.Enter, true);
+        Assert.Equal(confirms, input.ConfirmPressed);
+    }
+
+    [Fact]
+    public void OneFrameTapIsPressedAndReleasedTogetherButNotWhileTheButtonIsHeld()
+    {
+        input.BeginFrame();
+        input.SetPointer(new Vector2(5, 5), false, tapped: true);
+        Assert.True(input.Pointer.Pressed && input.Pointer.Released && !input.Pointer.Down);
+
+        input.BeginFrame();
+        input.SetPointer(new Vector2(5, 5), true);
+        input.BeginFrame();
+        input.SetPointer(new Vector2(5, 5), true, tapped: true); // held across the frame: no new click
+        Assert.False(input.Pointer.Pressed || input.Pointer.Released);
+    }
 }

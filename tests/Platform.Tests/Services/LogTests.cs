@@ -33,6 +33,40 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAConsoleWriterLinesGoToTheFileOnly()
+    {
+        var stdout = Console.Out;
+        var captured = new StringWriter();
+        Console.SetOut(captured);
+        try
+        {
+            using var log = new ConsoleFileLog(folder);
+            log.Info("quiet line");
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+        }
+        Assert.Equal("", captured.ToString());
+        Assert.Equal(["quiet line"], File.ReadAllLines(Path.Combine(folder, ConsoleFileLog.DefaultFileName)));
+    }
+
+    [Fact]
+    public void LogRotatesPastItsSizeKeepingAFewOldFiles()
+    {
+        // 10 bytes a line, rotation at 25: every third line starts a new file; lines 18 and 19 stay current.
+        using (var log = new ConsoleFileLog(folder, maxBytes: 25))
+            for (int i = 0; i < 20; i++) log.Info($"line {i:D3}!");
+        // Opening a file already at its limit rotates it first.
+        using var reopened = new ConsoleFileLog(folder, maxBytes: 20);
+
+        var names = Directory.GetFiles(folder).Select(f => Path.GetFileName(f)!).Order().ToArray();
+        Assert.Equal(["shelterfall.1.log", "shelterfall.2.log", "shelterfall.3.log", "shelterfall.log"], names);
+        Assert.Equal(["line 018!", "line 019!"], File.ReadAllLines(reopened.RotatedPath(1)));
+        Assert.Equal(["line 012!", "line 013!", "line 014!"], File.ReadAllLines(reopened.RotatedPath(3)));
+    }
+
+    [Fact]
     public void ConsoleFileLogFallsBackToTheConsoleWhenTheFileCannotBeOpened()
     {
         Directory.CreateDirectory(folder);

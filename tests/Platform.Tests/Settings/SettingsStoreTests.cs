@@ -137,43 +137,141 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
-    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    public static TheoryData<string, byte[], int?> UnreadableFiles => new()
     {
-        { "truncated", Encoding.UTF8.GetBytes("{\"coins\": 12, \"na") },
-        { "empty", [] },
-        { "not json", Encoding.UTF8.GetBytes("coins=12") },
-        { "array at top", Encoding.UTF8.GetBytes("[1, 2]") },
-        { "fraction", Encoding.UTF8.GetBytes("{\"coins\": 1.5}") },
-        { "too big for int", Encoding.UTF8.GetBytes("{\"coins\": 4294967296}") },
-        { "nested object", Encoding.UTF8.GetBytes("{\"coins\": {\"v\": 1}}") },
-        { "null value", Encoding.UTF8.GetBytes("{\"coins\": null}") },
-        { "binary junk", [0xFF, 0xFE, 0x00, 0x7B, 0x00] },
+        // what, file, the coins that survive (read before the fault)
+        { "truncated", Encoding.UTF8.GetBytes("{\"coins\": 12, \"na"), 12 },
+        { "empty", [], null },
+        { "not json", Encoding.UTF8.GetBytes("coins=12"), null },
+        { "array at top", Encoding.UTF8.GetBytes("[1, 2]"), null },
+        { "binary junk", [0xFF, 0xFE, 0x00, 0x7B, 0x00], null },
     };
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void UnreadableFileIsKeptAsideAndAFreshStoreWorks(string what, byte[] content)
+    public void UnreadableFileIsCopiedAsideAndKeepsTheValuesBeforeTheFault(string what, byte[] content, int? coins)
     {
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(FilePath, content);
 
         var store = Open();
-        Assert.False(store.HasKey("coins"), what);
-        Assert.Equal(9, store.GetInt("coins", 9));
+        Assert.Equal(coins ?? 9, store.GetInt("coins", 9));
+        Assert.Contains(store.SetAside, v => v.Key == "" && v.Reason.Contains("could not be read", StringComparison.Ordinal));
 
         string[] kept = Directory.GetFiles(folder, SettingsStore.DefaultFileName + ".corrupt-*");
         string keptName = Assert.Single(kept).Split(Path.DirectorySeparatorChar).Last();
         Assert.Matches(@"^profile\.json\.corrupt-\d{8}T\d{6}Z$", keptName);
         Assert.Equal(content, File.ReadAllBytes(kept[0]));
-        Assert.False(File.Exists(FilePath));
+        Assert.Equal(store.SetAsideFile, kept[0]);
 
         string line = Assert.Single(log.Lines);
         Assert.Contains(keptName, line);
 
-        store.SetInt("coins", 3);
+        // The next save replaces the broken file with the good values.
+        store.SetInt("other", 3);
         Assert.True(store.Save());
-        Assert.Equal(3, Open().GetInt("coins"));
-        Assert.Single(log.Lines);
+        var again = Open();
+        Assert.Equal(3, again.GetInt("other"));
+        Assert.Equal(coins ?? 9, again.GetInt("coins", 9));
+        Assert.Empty(again.SetAside);
+        Assert.True(log.Lines.Count == 1, what);
+    }
+
+    public static TheoryData<string, byte[]> BadValues => new()
+    {
+        // what, the bytes of the bad value of "coins"; "gems" beside it is good
+        { "fraction", "1.5"u8.ToArray() },
+        { "too big for int", "99999999999"u8.ToArray() },
+        { "true", "true"u8.ToArray() },
+        { "nested object", "{\"v\": [1, {}]}"u8.ToArray() },
+        { "list", "[1, 2]"u8.ToArray() },
+        { "null", "null"u8.ToArray() },
+        { "invalid UTF-8 in a text", [(byte)'"', 0xC3, 0x28, (byte)'"'] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void BadValueIsSetAsideAloneInASideFileAndTheRestLoads(string what, byte[] value)
+    {
+        Directory.CreateDirectory(folder);
+        byte[] file = [.. "{\"a\": \"x\", \"coins\": "u8.ToArray(), .. value, .. ", \"gems\": 7}"u8.ToArray()];
+        File.WriteAllBytes(FilePath, file);
+
+        var store = Open();
+        Assert.Equal(7, store.GetInt("gems"));
+        Assert.Equal("x", store.GetString("a"));
+        Assert.False(store.HasKey("coins"), what);
+        var aside = Assert.Single(store.SetAside);
+        Assert.Equal("coins", aside.Key);
+
+        string sideFile = Assert.Single(Directory.GetFiles(folder, SettingsStore.DefaultFileName + ".set-aside-*"));
+        Assert.Matches(@"profile\.json\.set-aside-\d{8}T\d{6}Z\.json$", sideFile);
+        Assert.Equal(store.SetAsideFile, sideFile);
+        using (var side = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(sideFile)))
+        {
+            Assert.True(side.RootElement.TryGetProperty("time", out _));
+            var entry = Assert.Single(side.RootElement.GetProperty("values").EnumerateArray().ToList());
+            Assert.Equal("coins", entry.GetProperty("key").GetString());
+            Assert.False(string.IsNullOrEmpty(entry.GetProperty("stored").GetString()));
+        }
+        Assert.Contains("\"coins\"", Assert.Single(log.Lines));
+        Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
+
+        // The good values are saved without the bad one; the next start is clean.
+        Assert.True(store.Save());
+        var again = Open();
+        Assert.Empty(again.SetAside);
+        Assert.Equal(7, again.GetInt("gems"));
+    }
+
+    public static TheoryData<string, byte[]> OtherEncodings => new()
+    {
+        { "UTF-8 with a byte-order mark", [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(GoodJson)] },
+        { "UTF-16 little-endian with a mark", [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes(GoodJson)] },
+        { "UTF-16 big-endian with a mark", [.. Encoding.BigEndianUnicode.GetPreamble(), .. Encoding.BigEndianUnicode.GetBytes(GoodJson)] },
+        { "UTF-16 little-endian without a mark", Encoding.Unicode.GetBytes(GoodJson) },
+    };
+
+    private const string GoodJson = "{\"coins\": 1250, \"name\": \"幸存者\"}";
+
+    [Theory]
+    [MemberData(nameof(OtherEncodings))]
+    public void FilesInOtherUnicodeEncodingsAreRead(string what, byte[] content)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(FilePath, content);
+        var store = Open();
+        Assert.Equal(1250, store.GetInt("coins"));
+        Assert.Equal("幸存者", store.GetString("name"));
+        Assert.Empty(store.SetAside);
+        Assert.True(log.Lines.Count == 0, what);
+    }
+
+    [Fact]
+    public void SavesUseTheirOwnTemporaryNameAndLeaveAnotherRunningSavesFileAlone()
+    {
+        var store = Open();
+        // A save in progress by a live process (this test's parent stands in for it) and one left by a dead one.
+        string othersLive = $"{FilePath}.{ParentProcessId()}-1.tmp";
+        string dead = $"{FilePath}.{int.MaxValue - 7}-3.tmp";
+        File.WriteAllText(othersLive, "{}");
+        File.WriteAllText(dead, "{}");
+
+        store.SetInt("a", 1);
+        Assert.True(store.Save());
+        Assert.Equal(2, Directory.GetFiles(folder, "*.tmp").Length); // no temporary file of its own is left
+
+        Open();
+        Assert.True(File.Exists(othersLive));
+        Assert.False(File.Exists(dead));
+    }
+
+    // A process that runs for as long as this test does and is not this one.
+    private static int ParentProcessId()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("PPid:", StringComparison.Ordinal)) return int.Parse(line[5..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        throw new InvalidOperationException("no parent process id in /proc/self/status");
     }
 
     [Fact]
@@ -217,12 +315,13 @@ public sealed class SettingsStoreTests : IDisposable
     {
         var store = Open();
         store.SetInt("a", 1);
-        // A directory in the temporary file's place makes the write fail.
-        Directory.CreateDirectory(FilePath + ".tmp");
+        // A directory in the file's place makes the rename fail; the save's temporary file goes with it.
+        Directory.CreateDirectory(FilePath);
         Assert.False(store.Save());
         Assert.Contains("could not be saved", Assert.Single(log.Lines));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
 
-        Directory.Delete(FilePath + ".tmp");
+        Directory.Delete(FilePath);
         Assert.True(store.Save());
         Assert.Equal(1, Open().GetInt("a"));
     }
@@ -230,10 +329,36 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void ProfileFolderDefaultsToApplicationDataAndTakesTheCommandLineFolder()
     {
-        string appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-        Assert.Equal(Path.Combine(appData, "shelterfall"), ProfilePaths.Default);
+        // Only what holds on any machine: the real folders may or may not exist here.
+        Assert.True(Path.IsPathRooted(ProfilePaths.Default));
+        Assert.StartsWith(ProfilePaths.FolderName, Path.GetFileName(ProfilePaths.Default));
         Assert.Equal(ProfilePaths.Default, ProfilePaths.Resolve(null));
         Assert.Equal(ProfilePaths.Default, ProfilePaths.Resolve(" "));
         Assert.Equal(Path.GetFullPath("some/dir"), ProfilePaths.Resolve("some/dir"));
+    }
+
+    [Theory]
+    [InlineData(false, "/x/cfg", "/home/u", "", "/x/cfg/shelterfall")]
+    [InlineData(false, "", "/home/u", "", "/home/u/.config/shelterfall")]
+    [InlineData(false, null, "/home/u", "", "/home/u/.config/shelterfall")]
+    [InlineData(false, "relative/cfg", "/home/u", "", "/home/u/.config/shelterfall")]
+    [InlineData(false, null, "", "", "/tmp/shelterfall-u")]
+    [InlineData(true, "/x/cfg", "/home/u", "/roaming", "/roaming/shelterfall")]
+    public void DefaultProfileFolderFollowsTheDesktopConventionWithoutTheWorkingFolder(
+        bool windows, string? xdgConfigHome, string home, string windowsAppData, string expected)
+    {
+        string actual = ProfilePaths.DefaultFor(windows, name => name == "XDG_CONFIG_HOME" ? xdgConfigHome : null,
+            home, windowsAppData, "/tmp", "u");
+        Assert.Equal(expected, actual);
+    }
+
+    [Fact]
+    public void OpeningCreatesTheProfileFolderWithItsParents()
+    {
+        string nested = Path.Combine(folder, "new-account", ".config", "shelterfall");
+        var store = SettingsStore.Open(nested, log);
+        store.SetInt("a", 1);
+        Assert.True(store.Save());
+        Assert.True(File.Exists(Path.Combine(nested, SettingsStore.DefaultFileName)));
     }
 }

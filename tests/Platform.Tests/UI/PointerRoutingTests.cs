@@ -50,6 +50,19 @@ public class PointerRoutingTests : UiFixture
     }
 
     [Fact]
+    public void PressAndReleaseInsideOneFrameStillClickOnceAndOnlyWhereTheyFell()
+    {
+        var b = AddButton(Canvas.RectTransform, "b", 100, 100, 200, 100, clicks);
+        Pointer(150, 150, false, tapped: true);
+        Assert.Equal(["b"], clicks);
+        Assert.False(b.IsPressed); // the release is already in: no pressed look is left behind
+
+        Pointer(600, 600, false, tapped: true); // a quick click beside the button
+        Pointer(150, 150, false);
+        Assert.Single(clicks);
+    }
+
+    [Fact]
     public void VisibleModalPanelBlocksEverythingBeneathButNotItsOwnChildren()
     {
         AddButton(Canvas.RectTransform, "behind", 0, 0, 400, 400, clicks);

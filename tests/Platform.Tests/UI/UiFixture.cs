@@ -41,9 +41,9 @@ public class UiFixture
     }
 
     /// <summary>Runs the UI's input step for one frame with the pointer at a pixel and a button level.</summary>
-    protected bool Pointer(float x, float y, bool down, float wheel = 0)
+    protected bool Pointer(float x, float y, bool down, float wheel = 0, bool tapped = false)
     {
-        pointer = PointerState.Next(pointer, new Vector2(x, y), down, wheel);
+        pointer = PointerState.Next(pointer, new Vector2(x, y), down, wheel, tapped);
         Ui.Layout(Screen);
         return Ui.ProcessPointer(pointer);
     }

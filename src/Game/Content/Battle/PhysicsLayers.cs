@@ -11,7 +11,7 @@ public static class PhysicsLayers
     public const int EnemyBody = 8;
     /// <summary>Enemy hit boxes ("enemy_body" triggers).</summary>
     public const int EnemyHitBox = 9;
-    /// <summary>The hero's and partner's solid bodies.</summary>
+    /// <summary>The hero's solid body.</summary>
     public const int Hero = 10;
     /// <summary>The hero's hit area ("role_body" trigger) and pickup collector.</summary>
     public const int HeroHitBox = 11;
@@ -27,6 +27,8 @@ public static class PhysicsLayers
     public const int ScreenWall = 16;
     /// <summary>Enemy areas that hurt the hero's solid body on entry: the charger's reach and the boss hands.</summary>
     public const int EnemyReach = 17;
+    /// <summary>The partner's bite area; it touches nothing but enemy hit boxes, so the partner can neither be hurt nor pushed.</summary>
+    public const int PartnerBite = 18;
 
     private static readonly (int A, int B)[] Pairs =
     [
@@ -34,6 +36,7 @@ public static class PhysicsLayers
         (EnemyHitBox, HeroShot), (EnemyReach, Hero),
         (HeroHitBox, EnemyShot), (HeroHitBox, Item),
         (HeroShot, FieldWall), (EnemyShot, FieldWall), (HeroShot, ScreenWall),
+        (EnemyHitBox, PartnerBite),
     ];
 
     /// <summary>The pairs of layers that interact.</summary>

@@ -13,6 +13,9 @@ public sealed class CatalogueRigs : IGameRigs
     public SkeletonData Hero => Rigs.Rigs.Hero;
 
     /// <inheritdoc />
+    public SkeletonData Partner => Rigs.Rigs.Partner;
+
+    /// <inheritdoc />
     public SkeletonData Enemy(int kind) => Rigs.Rigs.Enemy(kind);
 
     /// <inheritdoc />

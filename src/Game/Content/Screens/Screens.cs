@@ -22,10 +22,10 @@ public static class Screens
         var (root, canvas) = Modal(world, "ui_pause", PanelOrder);
         var pause = canvas.AddComponent<UI_Pause>();
         var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(720, 560)).RectTransform;
-        UiSkin.Label(box, "title", english ? "PAUSED" : "暂停", UiSkin.TopCenter, new Vector2(0, 56), new Vector2(600, 100), 78, TextStyle.Numeral, color: UiSkin.Amber);
-        var resume = UiSkin.Button(box, "btn_continue", "amber", english ? "CONTINUE" : "继续游戏", UiSkin.TopCenter, new Vector2(0, 210), new Vector2(460, 140), 58);
+        UiSkin.LocalLabel(box, "title", "暂停", "PAUSED", UiSkin.TopCenter, new Vector2(0, 56), new Vector2(600, 100), 78, TextStyle.Numeral, color: UiSkin.Amber);
+        var resume = UiSkin.LocalButton(box, "btn_continue", "amber", "继续游戏", "CONTINUE", UiSkin.TopCenter, new Vector2(0, 210), new Vector2(460, 140), 58);
         resume.OnClick += pause.btnContinue;
-        var exit = UiSkin.Button(box, "btn_exit", "grey", english ? "LEAVE BATTLE" : "退出战斗", UiSkin.TopCenter, new Vector2(0, 380), new Vector2(460, 120), 48);
+        var exit = UiSkin.LocalButton(box, "btn_exit", "grey", "退出战斗", "LEAVE BATTLE", UiSkin.TopCenter, new Vector2(0, 380), new Vector2(460, 120), 48);
         exit.OnClick += pause.btnExit;
         var panel = canvas.GetComponent<Panel>()!;
         panel.MainButton = resume;
@@ -39,13 +39,13 @@ public static class Screens
         var (root, canvas) = Modal(world, "ui_teach", PanelOrder);
         var teach = canvas.AddComponent<UI_Teach>();
         var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(1100, 640)).RectTransform;
-        UiSkin.Label(box, "title", english ? "HOW TO SURVIVE" : "生存指南", UiSkin.TopCenter, new Vector2(0, 50), new Vector2(900, 100), 72, TextStyle.Numeral, color: UiSkin.Amber);
-        string body = english
-            ? "Drag anywhere (or use WASD) to move.\nYour weapon fires on its own.\nPick up gems to level up and learn skills.\nSurvive ten minutes and defeat the boss!"
-            : "按住屏幕任意位置拖动（或 WASD）移动。\n武器会自动攻击。\n拾取经验宝石升级并学习技能。\n坚持十分钟并击败首领！";
-        var text = UiSkin.Label(box, "body", body, UiSkin.TopCenter, new Vector2(0, 170), new Vector2(960, 280), 42, TextStyle.Regular);
+        UiSkin.LocalLabel(box, "title", "生存指南", "HOW TO SURVIVE", UiSkin.TopCenter, new Vector2(0, 50), new Vector2(900, 100), 72, TextStyle.Numeral, color: UiSkin.Amber);
+        var text = UiSkin.LocalLabel(box, "body",
+            "按住屏幕任意位置拖动（或 WASD）移动。\n武器会自动攻击。\n拾取经验宝石升级并学习技能。\n坚持十分钟并击败首领！",
+            "Drag anywhere (or use WASD) to move.\nYour weapon fires on its own.\nPick up gems to level up and learn skills.\nSurvive ten minutes and defeat the boss!",
+            UiSkin.TopCenter, new Vector2(0, 170), new Vector2(960, 280), 42, TextStyle.Regular);
         text.Wrap = true;
-        var close = UiSkin.Button(box, "btn_close", "amber", english ? "GOT IT" : "知道了", UiSkin.TopCenter, new Vector2(0, 480), new Vector2(420, 130), 56);
+        var close = UiSkin.LocalButton(box, "btn_close", "amber", "知道了", "GOT IT", UiSkin.TopCenter, new Vector2(0, 480), new Vector2(420, 130), 56);
         close.OnClick += teach.btnClose;
         var panel = canvas.GetComponent<Panel>()!;
         panel.MainButton = close;
@@ -60,7 +60,7 @@ public static class Screens
         var ts = canvas.AddComponent<UI_TS>();
         var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(820, 380)).RectTransform;
         ts.txt_ts = UiSkin.Label(box, "txt_ts", "", UiSkin.TopCenter, new Vector2(0, 60), new Vector2(720, 140), 50, TextStyle.Bold);
-        var ok = UiSkin.Button(box, "btn_close", "amber", english ? "OK" : "确定", UiSkin.TopCenter, new Vector2(0, 220), new Vector2(360, 120), 54);
+        var ok = UiSkin.LocalButton(box, "btn_close", "amber", "确定", "OK", UiSkin.TopCenter, new Vector2(0, 220), new Vector2(360, 120), 54);
         ok.OnClick += ts.btnClose;
         var panel = canvas.GetComponent<Panel>()!;
         panel.MainButton = ok;
@@ -78,24 +78,6 @@ public static class Screens
         change.canvasGroup = canvas.GameObject.AddComponent<CanvasGroup>();
         change.canvasGroup.Alpha = 0;
         return change;
-    }
-
-    /// <summary>The home screen's canvas.</summary>
-    public static UI_Main Home(World world)
-    {
-        var canvas = Canvas.Create(world, "ui_main", 15);
-        var bg = canvas.RectTransform.CreateChild("bg").Stretch().Add<Image>();
-        bg.Color = new Color(0.09f, 0.11f, 0.2f);
-        return canvas.GameObject.AddComponent<UI_Main>();
-    }
-
-    /// <summary>The intro's canvas.</summary>
-    public static UI_Cg Intro(World world)
-    {
-        var canvas = Canvas.Create(world, "ui_cg", 25);
-        var bg = canvas.RectTransform.CreateChild("bg").Stretch().Add<Image>();
-        bg.Color = new Color(0.05f, 0.05f, 0.09f);
-        return canvas.GameObject.AddComponent<UI_Cg>();
     }
 
     /// <summary>The reward display's canvas.</summary>

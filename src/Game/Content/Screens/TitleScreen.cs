@@ -25,21 +25,23 @@ public static class TitleScreen
         var logoShadow = UiSkin.Label(root, "logo_shadow", "SHELTERFALL", UiSkin.Center, new Vector2(8, -292), new Vector2(1400, 200), 168, TextStyle.Numeral, color: UiSkin.Ink);
         logoShadow.Color = UiSkin.Ink.WithAlpha(0.8f);
         UiSkin.Label(root, "logo", "SHELTERFALL", UiSkin.Center, new Vector2(0, -300), new Vector2(1400, 200), 168, TextStyle.Numeral, color: UiSkin.Amber);
-        UiSkin.Label(root, "subtitle", english ? "Hold the line until the shelter opens" : "坚守防线，直到避难所大门开启",
+        UiSkin.LocalLabel(root, "subtitle", "坚守防线，直到避难所大门开启", "Hold the line until the shelter opens",
             UiSkin.Center, new Vector2(0, -100), new Vector2(1040, 80), 44, TextStyle.Bold, color: UiSkin.Text);
 
         var cover = canvas.GameObject.AddComponent<UI_Cover>();
-        var start = UiSkin.Button(root, "btn_start", "amber", english ? "START" : "开始游戏", UiSkin.Center, new Vector2(0, 80), new Vector2(520, 170), 76);
+        var start = UiSkin.LocalButton(root, "btn_start", "amber", "开始游戏", "START", UiSkin.Center, new Vector2(0, 80), new Vector2(520, 170), 76);
         start.OnClick += cover.btnStart;
         var panelNav = canvas.GameObject.AddComponent<Panel>();
         panelNav.MainButton = start;
+        panelNav.Modal = true; // a whole screen: the focus moves among its buttons; Esc does nothing here
 
-        var on = UiSkin.Button(root, "btn_set_on", "teal", english ? "SOUND ON" : "音效 开", UiSkin.BottomCenter, new Vector2(0, -70), new Vector2(340, 110), 40);
+        var on = UiSkin.LocalButton(root, "btn_set_on", "teal", "音效 开", "SOUND ON", UiSkin.BottomCenter, new Vector2(0, -70), new Vector2(340, 110), 40);
         on.OnClick += () => cover.btnSet(0);
-        var off = UiSkin.Button(root, "btn_set_off", "grey", english ? "SOUND OFF" : "音效 关", UiSkin.BottomCenter, new Vector2(0, -70), new Vector2(340, 110), 40);
+        var off = UiSkin.LocalButton(root, "btn_set_off", "grey", "音效 关", "SOUND OFF", UiSkin.BottomCenter, new Vector2(0, -70), new Vector2(340, 110), 40);
         off.OnClick += () => cover.btnSet(1);
         cover.btn_set_on = on.GameObject;
         cover.btn_set_off = off.GameObject;
+        ProfileNoticeStrip.AddTo(root, canvas.GameObject);
         return cover;
     }
 }

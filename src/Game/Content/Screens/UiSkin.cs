@@ -95,6 +95,45 @@ public static class UiSkin
         return button;
     }
 
+    /// <summary>A text label in both languages: the label starts empty and its <see cref="Scenes.TxtLocal"/> puts the run's language on it when first started.</summary>
+    public static Label LocalLabel(RectTransform parent, string name, string chinese, string english, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize, TextStyle style = TextStyle.Bold, TextAlign align = TextAlign.MiddleCenter, Color? color = null)
+    {
+        var label = Label(parent, name, "", anchor, position, size, fontSize, style, align, color);
+        Localise(label, chinese, english);
+        return label;
+    }
+
+    /// <summary>A chunky button whose caption is in both languages (see <see cref="LocalLabel"/>).</summary>
+    public static Button LocalButton(RectTransform parent, string name, string colour, string chinese, string english, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 52)
+    {
+        var button = Button(parent, name, colour, "", anchor, position, size, fontSize);
+        Localise(Caption(button), chinese, english);
+        return button;
+    }
+
+    /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
+    public static Label Caption(Button button) => button.RectTransform.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+
+    /// <summary>Gives a label its two texts through a <see cref="Scenes.TxtLocal"/> on the label's object.</summary>
+    public static Scenes.TxtLocal Localise(Label label, string chinese, string english)
+    {
+        var local = label.GameObject.AddComponent<Scenes.TxtLocal>();
+        local.str_ch = chinese;
+        local.str_en = english;
+        local.txt_local = label;
+        return local;
+    }
+
+    /// <summary>Gives the keyboard focus its look: a glowing amber ring round the focused button.</summary>
+    public static void StyleFocus(Platform.Core.World world)
+    {
+        var focus = UiSystem.For(world).FocusHighlight;
+        focus.Picture = "ui/focus_ring";
+        focus.Color = Platform.Mathematics.Color.White;
+        focus.Padding = 14f;
+    }
+
     /// <summary>A full-screen dimming backdrop that blocks the pointer.</summary>
     public static Image Backdrop(RectTransform parent, float alpha = 0.6f)
     {

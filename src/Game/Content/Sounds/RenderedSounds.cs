@@ -33,6 +33,7 @@ public sealed class RenderedSounds
         // The long music loops go first so they start on their own threads while the short effects fill the rest.
         foreach (var m in MusicBank.All) jobs.Add(m.Render);
         foreach (var r in SoundBank.All) jobs.Add(r.Render);
+        foreach (var r in ShellSoundBank.All) jobs.Add(r.Render);
         var done = new ConcurrentBag<AudioClip>();
         Parallel.ForEach(jobs, job => done.Add(job()));
         var clips = done.ToDictionary(c => c.Name, StringComparer.Ordinal);

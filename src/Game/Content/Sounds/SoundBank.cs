@@ -156,12 +156,28 @@ public static class SoundBank
             "C3 4., B2 8, Bb2 8, A2 2"),
     ]);
 
+    /// <summary>Two quick, friendly "woof"s: a throaty voice that jumps up and falls, with a puff of breath.</summary>
+    public static readonly SoundRecipe DogBark = new(SoundIds.DogBark,
+    [
+        .. Woof(0f, 1f),
+        .. Woof(0.19f, 0.9f),
+    ], Gain: 0.8f);
+
+    /// <summary>A sharp snap of teeth over a short, dull chomp.</summary>
+    public static readonly SoundRecipe DogBite = new(SoundIds.DogBite,
+    [
+        new Voice(Noise, PitchEnvelope.Constant(14000), VolumeEnvelope.Pluck(0.025f, 0.0005f), 0.45f, Seed: 91),
+        new Voice(Square, PitchEnvelope.Sweep(950, 220, PitchCurve.Snap), VolumeEnvelope.Pluck(0.05f, 0.001f), 0.18f, Duty: 0.3f, LowPass: 3500),
+        new Voice(Noise, PitchEnvelope.Constant(3000), VolumeEnvelope.Pluck(0.1f, 0.002f), 0.4f, Delay: 0.01f, Noise: NoiseColor.Brown, Seed: 92),
+        new Voice(Sine, PitchEnvelope.Sweep(160, 70, PitchCurve.Snap), VolumeEnvelope.Pluck(0.09f), 0.35f, Delay: 0.01f),
+    ], Gain: 0.9f);
+
     /// <summary>Every recipe above, in a stable order.</summary>
     public static IReadOnlyList<SoundRecipe> All { get; } =
     [
         DartThrow, LaserZap, ShellThump, FlameRoar, LightningStrike, GemPickup, CoinChime, EnemyHit, EnemyDeath,
         ButtonClick, CardSelect, LevelUp, HeroHit, HealSparkle, ExplosionBoom, ShieldUp, WaveHorn, VictoryJingle,
-        DefeatSting,
+        DefeatSting, DogBark, DogBite,
     ];
 
     /// <summary>Voices that play a note string on an instrument from time <paramref name="delay"/> on.</summary>
@@ -172,6 +188,15 @@ public static class SoundBank
             foreach (string hit in e.Hits)
                 foreach (var v in instrument.VoicesFor(hit, (float)(e.Beats * secondsPerBeat)))
                     yield return v with { Delay = delay + (float)(e.StartBeat * secondsPerBeat) + v.Delay };
+    }
+
+    // One bark: the pitch leaps up into the "w", then falls through the "oof"; a breathy noise rides on it.
+    private static IEnumerable<Voice> Woof(float delay, float pitch)
+    {
+        yield return new Voice(Saw, PitchEnvelope.Sweep(330 * pitch, 560 * pitch, PitchCurve.Snap), VolumeEnvelope.Pluck(0.035f, 0.004f), 0.3f, Delay: delay, LowPass: 1500);
+        yield return new Voice(Saw, PitchEnvelope.Sweep(560 * pitch, 240 * pitch, PitchCurve.Exponential), new VolumeEnvelope(0.006f, 0.06f, 0.5f, 0.06f, 0.15f), 0.4f, Delay: delay + 0.025f, LowPass: 1400);
+        yield return new Voice(Square, PitchEnvelope.Sweep(280 * pitch, 150 * pitch), new VolumeEnvelope(0.006f, 0.06f, 0.4f, 0.05f, 0.14f), 0.14f, Duty: 0.4f, Delay: delay + 0.025f, LowPass: 900);
+        yield return new Voice(Noise, PitchEnvelope.Constant(5000), VolumeEnvelope.Pluck(0.1f, 0.003f), 0.18f, Delay: delay, LowPass: 2200, Seed: 93);
     }
 
     private static IEnumerable<Voice> Horn(float delay, float length)

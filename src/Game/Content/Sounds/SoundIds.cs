@@ -22,6 +22,8 @@ public static class SoundIds
     public const string WaveHorn = "wave_horn";
     public const string VictoryJingle = "victory_jingle";
     public const string DefeatSting = "defeat_sting";
+    public const string DogBark = "dog_bark";
+    public const string DogBite = "dog_bite";
     public const string TitleMusic = "music_title";
     public const string BattleMusic = "music_battle";
 }

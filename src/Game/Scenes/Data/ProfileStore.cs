@@ -35,6 +35,19 @@ public static class ProfileStore
         settings = store ?? throw new ArgumentNullException(nameof(store));
         log = runLog ?? throw new ArgumentNullException(nameof(runLog));
         clock = localClock ?? throw new ArgumentNullException(nameof(localClock));
+        ProfileNotice.Clear();
+        if (store.SetAside.Count > 0) ProfileNotice.Report(store.SetAsideFile);
+    }
+
+    /// <summary>The integer under a key brought into <paramref name="min"/>..<paramref name="max"/>, so a hand-edited or damaged value cannot break the game.</summary>
+    public static int GetInt(string key, int defaultValue, int min, int max) =>
+        Math.Clamp(Settings.GetInt(key, defaultValue), min, max);
+
+    /// <summary>Keeps unusable parts of a stored value in a side file (one log line each) and tells the player on the title screen.</summary>
+    public static void SetAside(IReadOnlyList<SetAsideValue> found)
+    {
+        if (found.Count == 0) return;
+        ProfileNotice.Report(Settings.SetAsideValues(found));
     }
 
     /// <summary>The integer under a key, or <paramref name="defaultValue"/> while it has never been written.</summary>

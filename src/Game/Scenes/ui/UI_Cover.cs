@@ -19,15 +19,37 @@ public sealed class UI_Cover : Behaviour
     }
 
     /// <summary>Draws the sound switch from the stored setting.</summary>
-    public void dealSet()
-    {
-        bool on = App.is_sound == 1;
-        btn_set_on.SetActive(on);
-        btn_set_off.SetActive(!on);
-    }
+    public void dealSet() => drawSwitch(btn_set_on, btn_set_off);
 
     /// <summary>The sound switch: 1 turns sound on and starts the music, 0 turns it off and stops it; other indices change nothing.</summary>
     public void btnSet(int index)
+    {
+        switchSound(index);
+        dealSet();
+    }
+
+    /// <summary>Leaves the title screen behind the fade: to the intro on the first start, to the home screen once the intro has been seen.</summary>
+    public void btnStart()
+    {
+        App.Instance!.ChangeEffect(() =>
+        {
+            GameObject.SetActive(false);
+            var app = App.Instance!;
+            if (App.is_show_cg != 0) app.ui_main.show();
+            else app.ui_cg.show();
+        });
+    }
+
+    /// <summary>Shows the on look of a sound switch while sound is on and the off look otherwise (the title and home switches both read the stored setting).</summary>
+    public static void drawSwitch(GameObject on, GameObject off)
+    {
+        bool sound = App.is_sound == 1;
+        on.SetActive(sound);
+        off.SetActive(!sound);
+    }
+
+    /// <summary>Stores the sound setting of a switch press (1 on, 0 off, others nothing) and starts or stops the music with it.</summary>
+    public static void switchSound(int index)
     {
         var app = App.Instance!;
         if (index == 1)
@@ -40,26 +62,5 @@ public sealed class UI_Cover : Behaviour
             App.is_sound = 0;
             app.as_bg.Stop();
         }
-        dealSet();
-    }
-
-    /// <summary>Leaves the title screen behind the fade.</summary>
-    public void btnStart()
-    {
-        // Until the home screen and its map dialog are in the scene, the start button goes straight into a battle on
-        // map 0; the home screen (or the intro on a first run) takes over here once it exists. A new player cannot
-        // draw a weapon without the home screen either, so until then one with none equipped gets the one-star darts
-        // (a battle without a weapon has no attack at all).
-        App.Instance!.ChangeEffect(() =>
-        {
-            GameObject.SetActive(false);
-            var app = App.Instance!;
-            if (!App.weaponManager.weapon_list.Exists(w => w.is_equip))
-            {
-                App.weaponManager.weapon_list.Add(new WeaponData { weapon_index = 0, weapon_level = 0, is_equip = true });
-                App.saveWeaponData();
-            }
-            app.startGame(0);
-        });
     }
 }

@@ -1,17 +1,157 @@
 using Shelterfall.Platform.Core;
+using Shelterfall.Platform.UI;
 
 namespace Shelterfall.Game.Scenes.ui;
 
-/// <summary>The home screen between battles.</summary>
-/// <remarks>Its purse, stats, badges and the dialogs it holds join with the home screen's own layout.</remarks>
+/// <summary>The home screen between battles: the purse, the hero's stats, the weapon-draw guarantee line, the sound switch, the news badges, the owned partners and the eight buttons that open the other screens.</summary>
+/// <remarks>The dialogs it holds (weapon inventory, video offers, maps, sign-in, partners) each join with their own
+/// field here, are hidden in step 3 of <see cref="show"/> and are opened by their branch of <see cref="btnMain"/>;
+/// a button whose dialog is not in the game yet opens the message box with a "coming soon" line.</remarks>
 public sealed class UI_Main : Behaviour
 {
-    /// <summary>Shows the home screen: runs the daily reset check and resumes time.</summary>
+    /// <summary>Price of one weapon draw in coins.</summary>
+    public const int DrawPrice = 200;
+    /// <summary>Draws in a row that end with a guaranteed four-star weapon.</summary>
+    public const int GuaranteeDraws = 10;
+
+    /// <summary>Coins in the purse.</summary>
+    public Label txt_money = null!;
+    /// <summary>The hero's stored hit points (beside the hero).</summary>
+    public Label txt_hp = null!;
+    /// <summary>Stored hit points, attack and defence, in this order.</summary>
+    public Label[] txt_main_value = [];
+    /// <summary>The weapon-draw guarantee line.</summary>
+    public Label txt_weapon_info = null!;
+    /// <summary>Sound switch, on look.</summary>
+    public GameObject btn_set_on = null!;
+    /// <summary>Sound switch, off look.</summary>
+    public GameObject btn_set_off = null!;
+    /// <summary>Warning panel shown when a battle is started with no weapon equipped.</summary>
+    public GameObject ui_warn = null!;
+    /// <summary>News badge on the sign-in button.</summary>
+    public GameObject img_sign_new = null!;
+    /// <summary>News badge on the partner button; kept hidden here.</summary>
+    public GameObject img_partner_new = null!;
+    /// <summary>The owned partners standing on the home screen, one slot per partner.</summary>
+    public GameObject[] main_partner = [];
+
+    /// <summary>The "coming soon" line of a button whose dialog is not in the game yet.</summary>
+    public static string ComingSoonText => TxtLocal.Pick("即将开放，敬请期待", "Coming soon");
+
+    /// <summary>The refusal of a draw with too few coins.</summary>
+    public static string NotEnoughCoinsText => TxtLocal.Pick("金币不足", "Not enough gold coins");
+
+    /// <summary>Shows the home screen: daily reset, time resumed, dialogs hidden, purse, stats, switch and badges drawn, the sign-in opened while today's free reward waits, the owned partners placed.</summary>
     public void show()
     {
         App.resetDay();
         World.Time.TimeScale = 1;
         GameObject.SetActive(true);
+        hideDialogs();
+        dealMain();
+        dealSet();
+        dealNewPoint();
+        if (App.has_sign_normal == 0 && App.sign_normal_count < App.SIGN_MAX) openSign();
+        for (int i = 0; i < main_partner.Length; i++)
+        {
+            main_partner[i].SetActive(false);
+            if (App.getPartnerState(i) > 0) main_partner[i].SetActive(true);
+        }
         App.Instance?.playMusic(App.Instance.music_title);
     }
+
+    /// <summary>Refreshes the purse, the stats and the guarantee line.</summary>
+    public void dealMain()
+    {
+        dealMoney();
+        int hp = App.value_hp;
+        txt_hp.Text = hp.ToString();
+        txt_main_value[0].Text = hp.ToString();
+        txt_main_value[1].Text = App.value_atk.ToString();
+        txt_main_value[2].Text = App.value_def.ToString();
+        txt_weapon_info.Text = GuaranteeLine(App.weapon_get_count, App.language_english);
+    }
+
+    /// <summary>The guarantee line for a draw counter in a language: how many draws are left until the four-star one, or that the next one is.</summary>
+    public static string GuaranteeLine(int weaponGetCount, bool english)
+    {
+        if (weaponGetCount < GuaranteeDraws)
+        {
+            int left = GuaranteeDraws - weaponGetCount;
+            return english ? $"{left} more mandatory 4-star equipment" : $"还有{left}次必得4星装备";
+        }
+        return english ? "Next time, you must obtain 4-star equipment" : "下次必得4星装备";
+    }
+
+    /// <summary>Refreshes the purse.</summary>
+    public void dealMoney() => txt_money.Text = App.total_money.ToString();
+
+    /// <summary>Draws the sound switch from the stored setting.</summary>
+    public void dealSet() => UI_Cover.drawSwitch(btn_set_on, btn_set_off);
+
+    /// <summary>Lights the sign-in badge while a free or video reward of today is unclaimed and days are left; the partner badge stays hidden.</summary>
+    public void dealNewPoint()
+    {
+        img_sign_new.SetActive(false);
+        img_partner_new.SetActive(false);
+        bool normal = App.has_sign_normal == 0 && App.sign_normal_count < App.SIGN_MAX;
+        bool video = App.has_sign_video == 0 && App.sign_video_count < App.SIGN_MAX;
+        if (normal || video) img_sign_new.SetActive(true);
+    }
+
+    /// <summary>The sound switch: 1 turns sound on, 0 off, as on the title screen.</summary>
+    public void btnSet(int index)
+    {
+        UI_Cover.switchSound(index);
+        dealSet();
+    }
+
+    /// <summary>The eight home buttons: 0 draw a weapon for 200 coins, 1 weapon video, 2 stat video, 3 coin video, 4 maps, 5 weapons, 6 partners, 7 sign-in; any other index does nothing.</summary>
+    public void btnMain(int index)
+    {
+        var app = App.Instance!;
+        switch (index)
+        {
+            case 0:
+                if (App.total_money < DrawPrice)
+                {
+                    app.ui_ts.show(NotEnoughCoinsText);
+                    return;
+                }
+                // The purse is only charged once the reward screen can hand the weapon over.
+                comingSoon();
+                break;
+            case 1:
+            case 2:
+            case 3:
+                comingSoon();
+                break;
+            case 4:
+                // Until the map dialog is in the game, the play button starts map 0 under the map dialog's rule.
+                if (App.weaponManager.weapon_list.Exists(w => w.is_equip)) app.startGame(0);
+                else ui_warn.SetActive(true);
+                break;
+            case 5:
+            case 6:
+                comingSoon();
+                break;
+            case 7:
+                openSign();
+                break;
+        }
+    }
+
+    /// <summary>Hides the warning panel.</summary>
+    public void btnWarn() => ui_warn.SetActive(false);
+
+    // Step 3 of show: every dialog the home screen holds starts hidden.
+    private void hideDialogs()
+    {
+        ui_warn.SetActive(false);
+    }
+
+    // The sign-in dialog, opened by its button and by show while today's free reward waits.
+    private void openSign() => comingSoon();
+
+    private static void comingSoon() => App.Instance!.ui_ts.show(ComingSoonText);
 }

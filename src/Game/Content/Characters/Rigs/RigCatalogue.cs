@@ -18,6 +18,7 @@ public sealed class RigCatalogue
     private readonly Dictionary<string, SkeletonData> _effects = new(StringComparer.Ordinal);
     private readonly Lock _lock = new();
     private IReadOnlyList<string>? _missing;
+    private SkeletonData? _partner;
 
     /// <summary>Creates a catalogue over <paramref name="loader"/>.</summary>
     public RigCatalogue(RigLoader loader)
@@ -30,6 +31,21 @@ public sealed class RigCatalogue
 
     /// <summary>The hero's rig (<see cref="RigClipNames.HeroIdle"/>, <see cref="RigClipNames.HeroMove"/>).</summary>
     public SkeletonData Hero => Loader.Load("hero");
+
+    /// <summary>The character folder of the partner dog.</summary>
+    public const string PartnerCharacter = "dog";
+
+    /// <summary>The partner dog's rig with <see cref="RigClipNames.Idle"/>, <see cref="RigClipNames.Move"/> and <see cref="RigClipNames.Attack"/> (see <see cref="DogClips"/>).</summary>
+    public SkeletonData Partner
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _partner ??= DogClips.Build(Loader.ReadCharacter(PartnerCharacter));
+            }
+        }
+    }
 
     /// <summary>
     /// The character folders that can draw <paramref name="kind"/>, preferred first: <c>zombie</c> for 0,
@@ -93,6 +109,7 @@ public sealed class RigCatalogue
     {
         var missing = new List<string>();
         if (!Loader.HasCharacter("hero")) missing.Add("hero: characters/hero/rig.json does not exist (no stand-in)");
+        if (!Loader.HasCharacter(PartnerCharacter)) missing.Add($"partner: characters/{PartnerCharacter}/rig.json does not exist (no stand-in)");
         for (int kind = 0; kind < KindCount; kind++)
         {
             string? character = CharacterOf(kind);

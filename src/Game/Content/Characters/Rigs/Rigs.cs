@@ -23,6 +23,9 @@ public static class Rigs
     /// <summary>The hero's rig.</summary>
     public static SkeletonData Hero => Catalogue.Hero;
 
+    /// <summary>The partner dog's rig.</summary>
+    public static SkeletonData Partner => Catalogue.Partner;
+
     /// <summary>The rig of enemy <paramref name="kind"/> 0..12 (see <see cref="RigCatalogue.Enemy"/>).</summary>
     public static SkeletonData Enemy(int kind) => Catalogue.Enemy(kind);
 

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Shelterfall.Game.Scenes.ui;
+using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Mathematics;
+using Shelterfall.Platform.Rendering;
+using Shelterfall.Platform.UI;
+
+namespace Shelterfall.Game.Content;
+
+/// <summary>Lays out the home screen: purse and stats across the top, the hero with the owned partners in the middle, the weapon buttons on the left, the video offers on the right, sign-in and partners beside the big play button at the bottom, and the warning panel.</summary>
+public static class HomeScreen
+{
+    /// <summary>Sort order of the home screen's canvas.</summary>
+    public const int Order = 15;
+
+    /// <summary>Names of the eight home buttons by their <see cref="UI_Main.btnMain"/> index.</summary>
+    public static readonly string[] ButtonNames =
+        ["btn_draw", "btn_video_weapon", "btn_video_stat", "btn_video_coin", "btn_play", "btn_weapon", "btn_partner", "btn_sign"];
+
+    /// <summary>Builds the home screen's canvas with its behaviour and every field wired.</summary>
+    public static UI_Main Build(World world)
+    {
+        var canvas = Canvas.Create(world, "ui_main", Order);
+        var root = canvas.RectTransform;
+        var main = canvas.GameObject.AddComponent<UI_Main>();
+        var panel = canvas.GameObject.AddComponent<Panel>();
+        panel.Modal = true; // a whole screen: the focus moves among its buttons; Esc has nothing to close here
+
+        var bg = UiSkin.Picture(root, "bg", "ui/home/backdrop", UiSkin.Center, Vector2.Zero, new Vector2(1920, 1080));
+        bg.PreserveAspect = false;
+        bg.RectTransform.Stretch();
+
+        TopBar(root, main);
+        Stage(root, main);
+
+        var buttons = new Button[8];
+        // Weapons, left.
+        var weapons = Group(root, "group_weapons", "武器", "WEAPONS", UiSkin.TopLeft, new Vector2(40, 200), new Vector2(520, 560));
+        buttons[0] = UiSkin.LocalButton(weapons, ButtonNames[0], "amber", "抽取武器", "DRAW WEAPON", UiSkin.TopCenter, new Vector2(0, 110), new Vector2(440, 150), 50);
+        var price = buttons[0].RectTransform;
+        UiSkin.Picture(price, "coin", "ui/coin", UiSkin.BottomCenter, new Vector2(-46, -2), new Vector2(40, 40));
+        UiSkin.Label(price, "price", UI_Main.DrawPrice.ToString(), UiSkin.BottomCenter, new Vector2(30, -2), new Vector2(120, 44), 34, TextStyle.Numeral, color: UiSkin.Ink);
+        Caption(buttons[0]).RectTransform.Stretch(new RectOffset(16, 6, 16, 44));
+        main.txt_weapon_info = UiSkin.Label(weapons, "txt_weapon_info", "", UiSkin.TopCenter, new Vector2(0, 274), new Vector2(480, 60), 30, TextStyle.Bold, color: UiSkin.Gold);
+        buttons[5] = UiSkin.LocalButton(weapons, ButtonNames[5], "teal", "武器库", "MY WEAPONS", UiSkin.TopCenter, new Vector2(0, 360), new Vector2(440, 130), 48);
+
+        // Video offers, right.
+        var videos = Group(root, "group_videos", "免费福利", "FREE REWARDS", UiSkin.TopRight, new Vector2(-40, 200), new Vector2(520, 560));
+        buttons[1] = VideoButton(videos, ButtonNames[1], "免费武器", "FREE WEAPON", 110);
+        buttons[2] = VideoButton(videos, ButtonNames[2], "属性提升", "STAT BOOST", 260);
+        buttons[3] = VideoButton(videos, ButtonNames[3], "+500 金币", "+500 COINS", 410);
+
+        // Play, sign-in and partners along the bottom.
+        buttons[4] = UiSkin.LocalButton(root, ButtonNames[4], "amber", "出战", "BATTLE", UiSkin.BottomCenter, new Vector2(0, -50), new Vector2(560, 180), 84);
+        buttons[7] = UiSkin.LocalButton(root, ButtonNames[7], "teal", "每日签到", "DAILY GIFT", UiSkin.BottomCenter, new Vector2(-520, -70), new Vector2(360, 130), 46);
+        buttons[6] = UiSkin.LocalButton(root, ButtonNames[6], "teal", "伙伴", "PARTNERS", UiSkin.BottomCenter, new Vector2(520, -70), new Vector2(360, 130), 46);
+        main.img_sign_new = Badge(buttons[7]);
+        main.img_partner_new = Badge(buttons[6]);
+
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            int index = i;
+            buttons[i].OnClick += () => main.btnMain(index);
+        }
+        panel.MainButton = buttons[4];
+        panel.DefaultFocus = buttons[4];
+
+        main.ui_warn = Warning(root, main);
+        return main;
+    }
+
+    private static void TopBar(RectTransform root, UI_Main main)
+    {
+        var purse = UiSkin.Panel(root, "purse", UiSkin.TopLeft, new Vector2(40, 32), new Vector2(380, 120)).RectTransform;
+        UiSkin.Picture(purse, "coin", "ui/coin", UiSkin.TopLeft, new Vector2(26, 22), new Vector2(76, 76));
+        main.txt_money = UiSkin.Label(purse, "txt_money", "0", UiSkin.TopLeft, new Vector2(118, 18), new Vector2(240, 84), 62, TextStyle.Numeral, TextAlign.MiddleLeft, UiSkin.Gold);
+
+        var stats = UiSkin.Panel(root, "stats", UiSkin.TopCenter, new Vector2(0, 32), new Vector2(840, 120)).RectTransform;
+        string[] icons = ["ui/home/stat_hp", "ui/home/stat_atk", "ui/home/stat_def"];
+        (string Ch, string En)[] names = [("生命", "HP"), ("攻击", "ATK"), ("防御", "DEF")];
+        Color[] colours = [UiSkin.HpRed, UiSkin.Amber, UiSkin.Teal];
+        main.txt_main_value = new Label[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var cell = stats.CreateChild("stat" + i).Place(UiSkin.TopLeft, new Vector2(20 + i * 272, 10), new Vector2(256, 100));
+            UiSkin.Picture(cell, "icon", icons[i], UiSkin.TopLeft, new Vector2(8, 14), new Vector2(72, 72));
+            UiSkin.LocalLabel(cell, "name", names[i].Ch, names[i].En, UiSkin.TopLeft, new Vector2(90, 6), new Vector2(160, 36), 28, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.SoftText);
+            main.txt_main_value[i] = UiSkin.Label(cell, "value", "0", UiSkin.TopLeft, new Vector2(90, 38), new Vector2(160, 58), 52, TextStyle.Numeral, TextAlign.MiddleLeft, colours[i]);
+        }
+
+        var on = UiSkin.LocalButton(root, "btn_set_on", "teal", "音效 开", "SOUND ON", UiSkin.TopRight, new Vector2(-40, 40), new Vector2(300, 104), 38);
+        on.OnClick += () => main.btnSet(0);
+        var off = UiSkin.LocalButton(root, "btn_set_off", "grey", "音效 关", "SOUND OFF", UiSkin.TopRight, new Vector2(-40, 40), new Vector2(300, 104), 38);
+        off.OnClick += () => main.btnSet(1);
+        main.btn_set_on = on.GameObject;
+        main.btn_set_off = off.GameObject;
+    }
+
+    // The hero on a lit spot in the middle with the hit-point tag under it and the partners' places beside it.
+    private static void Stage(RectTransform root, UI_Main main)
+    {
+        var stage = root.CreateChild("stage").Place(UiSkin.Center, new Vector2(0, 40), new Vector2(760, 640));
+        UiSkin.Picture(stage, "spot", "ui/home/spotlight", UiSkin.BottomCenter, new Vector2(0, -40), new Vector2(700, 200));
+        UiSkin.Picture(stage, "hero", "ui/home/hero", UiSkin.BottomCenter, new Vector2(0, -90), new Vector2(300, 440));
+        main.main_partner = new GameObject[3];
+        Vector2[] places = [new(210, -80), new(-230, -84), new(320, -130)];
+        for (int i = 0; i < 3; i++)
+        {
+            var dog = UiSkin.Picture(stage, "main_partner" + i, "ui/home/partner" + i, UiSkin.BottomCenter, places[i], new Vector2(220, 190));
+            main.main_partner[i] = dog.GameObject;
+        }
+        var tag = UiSkin.Panel(stage, "hp_tag", UiSkin.BottomCenter, new Vector2(0, 0), new Vector2(240, 70)).RectTransform;
+        UiSkin.Picture(tag, "heart", "ui/home/stat_hp", UiSkin.TopLeft, new Vector2(20, 9), new Vector2(52, 52));
+        main.txt_hp = UiSkin.Label(tag, "txt_hp", "0", UiSkin.TopLeft, new Vector2(80, 4), new Vector2(140, 62), 46, TextStyle.Numeral, TextAlign.MiddleLeft, UiSkin.HpRed);
+    }
+
+    // A titled navy group that holds related buttons.
+    private static RectTransform Group(RectTransform root, string name, string ch, string en, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var group = UiSkin.Panel(root, name, anchor, position, size).RectTransform;
+        UiSkin.LocalLabel(group, "title", ch, en, UiSkin.TopCenter, new Vector2(0, 22), new Vector2(size.X - 40, 60), 40, TextStyle.Numeral, color: UiSkin.Amber);
+        return group;
+    }
+
+    private static Button VideoButton(RectTransform group, string name, string ch, string en, float y)
+    {
+        var button = UiSkin.LocalButton(group, name, "teal", ch, en, UiSkin.TopCenter, new Vector2(0, y), new Vector2(440, 130), 44);
+        UiSkin.Picture(button.RectTransform, "video_mark", "ui/video_mark", UiSkin.TopLeft, new Vector2(22, 32), new Vector2(64, 64));
+        Caption(button).RectTransform.Stretch(new RectOffset(86, 6, 16, 18));
+        return button;
+    }
+
+    private static GameObject Badge(Button button)
+    {
+        var badge = UiSkin.Picture(button.RectTransform, "badge", "ui/badge", UiSkin.TopRight, new Vector2(6, -14), new Vector2(52, 52));
+        badge.Color = UiSkin.HpRed;
+        UiSkin.Label(badge.RectTransform, "mark", "!", UiSkin.Center, Vector2.Zero, new Vector2(52, 52), 38, TextStyle.Numeral, color: Color.White);
+        return badge.GameObject;
+    }
+
+    private static Label Caption(Button button) => UiSkin.Caption(button);
+
+    // The warning shown when a battle is asked for with no weapon equipped: a dialog over the home screen.
+    private static GameObject Warning(RectTransform root, UI_Main main)
+    {
+        var warn = root.CreateChild("ui_warn").Stretch();
+        UiSkin.Backdrop(warn);
+        var panel = warn.Add<Panel>();
+        panel.Modal = true;
+        panel.BackAction = main.btnWarn;
+        var box = UiSkin.Panel(warn, "box", UiSkin.Center, Vector2.Zero, new Vector2(900, 480)).RectTransform;
+        UiSkin.Picture(box, "icon", "ui/home/warn", UiSkin.TopCenter, new Vector2(0, 36), new Vector2(110, 100));
+        var text = UiSkin.LocalLabel(box, "txt_warn", "还没有装备武器！\n先抽取一把武器，再出战。", "No weapon equipped!\nDraw a weapon first, then head out.",
+            UiSkin.TopCenter, new Vector2(0, 150), new Vector2(800, 150), 44, TextStyle.Bold);
+        text.Wrap = true;
+        var ok = UiSkin.LocalButton(box, "btn_warn", "amber", "知道了", "GOT IT", UiSkin.TopCenter, new Vector2(0, 320), new Vector2(380, 120), 52);
+        ok.OnClick += main.btnWarn;
+        panel.MainButton = ok;
+        return warn.GameObject;
+    }
+}
