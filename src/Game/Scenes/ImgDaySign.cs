@@ -44,8 +44,6 @@ public sealed class ImgDaySign : Behaviour
 
     /// <summary>The five day cards of this panel's track, day 1 first.</summary>
     public ImgSignDay[] day_cards = [];
-    /// <summary>The message after a claim, in the current language.</summary>
-    public string success_text = "签到成功";
 
     /// <summary>Whether this is the video reward panel.</summary>
     public bool IsVideo => sign_index != 0;
@@ -132,7 +130,7 @@ public sealed class ImgDaySign : Behaviour
             if (IsVideo) App.has_sign_video = 1;
             else App.has_sign_normal = 1;
         }
-        app.ui_ts.show(success_text);
+        app.ui_ts.show(TxtLocal.Pick("签到成功", "Successfully signed in"));
         app.ui_main.dealMoney();
         init();
     }

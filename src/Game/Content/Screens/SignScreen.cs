@@ -51,11 +51,11 @@ public static class SignScreen
         var rt = look.RectTransform;
         var track = rt.Add<ImgDaySign>();
         track.sign_index = index;
-        track.success_text = english ? "Successfully signed in" : "签到成功";
 
+        // The video track's caption follows the video mark.
+        if (video) UiSkin.Picture(rt, "video_mark", "ui/video_mark", UiSkin.TopLeft, new Vector2(40, 18), new Vector2(60, 46));
         UiSkin.Label(rt, "caption", video ? (english ? "VIDEO BONUS" : "视频奖励") : (english ? "DAILY REWARD" : "每日奖励"),
-            UiSkin.TopLeft, new Vector2(40, 14), new Vector2(600, 56), 38, TextStyle.Numeral, TextAlign.MiddleLeft, video ? new Color(0.8f, 0.68f, 1f) : UiSkin.Amber);
-        if (video) UiSkin.Picture(rt, "video_mark", "ui/video_mark", UiSkin.TopLeft, new Vector2(290, 16), new Vector2(64, 50));
+            UiSkin.TopLeft, new Vector2(video ? 112 : 40, 14), new Vector2(600, 56), 38, TextStyle.Numeral, TextAlign.MiddleLeft, video ? new Color(0.8f, 0.68f, 1f) : UiSkin.Amber);
 
         var cards = new ImgSignDay[5];
         for (int d = 0; d < cards.Length; d++) cards[d] = DayCard(rt, d, english);
@@ -78,11 +78,11 @@ public static class SignScreen
         track.img_wp_star = stars;
         track.img_weapon = weapon.GameObject;
 
-        track.txt_no = UiSkin.Label(reward, "txt_no", english ? "All five days claimed.\nSee you next time!" : "五天奖励已全部领取\n下次再见！",
+        track.txt_no = UiSkin.Label(reward, "txt_no", english ? "Sign-in complete!\nSee you next time." : "签到已全部完成\n下次再见！",
             UiSkin.TopCenter, new Vector2(0, 40), new Vector2(460, 200), 38, TextStyle.Bold, color: UiSkin.SoftText).GameObject;
 
         var claim = video
-            ? EndScreen.VideoButton(reward, "btn_video", "teal", english ? "WATCH & CLAIM" : "看视频领取", UiSkin.BottomCenter, new Vector2(0, -8), new Vector2(440, 120), 44)
+            ? EndScreen.VideoButton(reward, "btn_video", "teal", english ? "WATCH & CLAIM" : "看视频领取", UiSkin.BottomCenter, new Vector2(0, -8), new Vector2(440, 120), 38)
             : UiSkin.Button(reward, "btn_get", "amber", english ? "CLAIM" : "领取", UiSkin.BottomCenter, new Vector2(0, -8), new Vector2(440, 120), 54);
         // A panel claims only in its own way: the other kind's button is an empty object that stays hidden.
         var other = reward.CreateChild(video ? "btn_get" : "btn_video", active: false).GameObject;

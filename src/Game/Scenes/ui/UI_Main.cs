@@ -34,6 +34,8 @@ public sealed class UI_Main : Behaviour
     public GameObject img_partner_new = null!;
     /// <summary>The owned partners standing on the home screen, one slot per partner.</summary>
     public GameObject[] main_partner = [];
+    /// <summary>The daily sign-in dialog.</summary>
+    public UI_Sign ui_sign = null!;
 
     /// <summary>The "coming soon" line of a button whose dialog is not in the game yet.</summary>
     public static string ComingSoonText => TxtLocal.Pick("即将开放，敬请期待", "Coming soon");
@@ -148,10 +150,11 @@ public sealed class UI_Main : Behaviour
     private void hideDialogs()
     {
         ui_warn.SetActive(false);
+        ui_sign.GameObject.SetActive(false);
     }
 
     // The sign-in dialog, opened by its button and by show while today's free reward waits.
-    private void openSign() => comingSoon();
+    private void openSign() => ui_sign.show();
 
     private static void comingSoon() => App.Instance!.ui_ts.show(ComingSoonText);
 }
