@@ -48,6 +48,34 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void The_home_screen_opens_the_sign_in_until_the_free_reward_is_claimed_that_day()
+    {
+        using var f = new BattleFixture().StartUp();
+        f.App.ui_cover.GameObject.SetActive(false);
+        f.App.ui_main.show();
+        Assert.True(Sign(f).GameObject.ActiveSelf);
+        Assert.True(f.App.ui_main.img_sign_new.ActiveSelf);
+        ScreenButtons.Press(Free(f).GameObject, "btn_get");
+        f.App.ui_ts.btnClose();
+        ScreenButtons.Press(Sign(f).GameObject, "btn_close");
+        Assert.False(Sign(f).GameObject.ActiveSelf);
+
+        // Later the same day: not opened again; the badge now waits only for the video reward.
+        f.App.ui_main.show();
+        Assert.False(Sign(f).GameObject.ActiveSelf);
+        Assert.True(f.App.ui_main.img_sign_new.ActiveSelf);
+        App.has_sign_video = 1;
+        f.App.ui_main.dealNewPoint();
+        Assert.False(f.App.ui_main.img_sign_new.ActiveSelf);
+
+        // The next day it opens again with day 2.
+        Today(3, 6);
+        f.App.ui_main.show();
+        Assert.True(Sign(f).GameObject.ActiveSelf);
+        Assert.Equal(ImgSignDay.DayState.Today, Cards(Free(f))[1]);
+    }
+
+    [Fact]
     public void A_claim_on_day_1_and_a_return_on_day_4_offers_column_2()
     {
         using var f = new BattleFixture(english: true).StartUp();
