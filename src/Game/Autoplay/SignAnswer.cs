@@ -8,7 +8,7 @@ namespace Shelterfall.Game.Autoplay;
 public sealed class SignAnswer : ScreenAnswer
 {
     /// <summary>Seconds to wait for a video to load before leaving the video reward for another day.</summary>
-    public const double LoadWait = 6.0;
+    public const double LoadWait = 3.0;
 
     private int triedDay = -1;
     private int waitingDay = -1;

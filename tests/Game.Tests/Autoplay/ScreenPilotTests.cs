@@ -14,7 +14,7 @@ public sealed class ScreenPilotTests
     {
         using var f = new ScreensFixture(english: true, tutorialSeen: false, autoplay: true,
             profile: s => s.SetString("WeaponManager", "{\"weapon_list\":[{\"weapon_index\":0,\"weapon_level\":0,\"is_equip\":true}]}")).StartUp();
-        f.Seconds(12);
+        f.Seconds(16);
         Assert.True(f.Inner.Game.GameObject.ActiveSelf);
         Assert.Equal(1, App.is_show_cg);
         Assert.Equal(1, App.first_game);
@@ -22,7 +22,10 @@ public sealed class ScreenPilotTests
         Assert.Equal(
         [
             "autoplay: UI_Cover presses btn_start",
-            "autoplay: UI_TS presses btn_close", // the day's sign-in, not in the game yet
+            // The day's sign-in opens by itself: the free reward is claimed; no video loads here, so it closes.
+            "autoplay: UI_Sign presses btn_get",
+            "autoplay: UI_TS presses btn_close",
+            "autoplay: UI_Sign presses btn_close",
             "autoplay: UI_Main presses btn_play",
             "autoplay: UI_Teach presses btn_close",
         ], Presses(f));

@@ -160,6 +160,19 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void With_the_sign_in_done_the_home_screen_leaves_it_shut_and_its_button_still_opens_it()
+    {
+        using var f = new BattleFixture(profile: s => { s.SetInt("sign_normal_count", 5); s.SetInt("sign_video_count", 5); }).StartUp();
+        f.App.ui_cover.GameObject.SetActive(false);
+        f.App.ui_main.show();
+        Assert.False(Sign(f).GameObject.ActiveSelf);
+        Assert.False(f.App.ui_main.img_sign_new.ActiveSelf);
+        ScreenButtons.Press(f.App.ui_main.GameObject, "btn_sign");
+        Assert.True(Sign(f).GameObject.ActiveSelf);
+        Assert.True(Free(f).txt_no.ActiveSelf && Video(f).txt_no.ActiveSelf);
+    }
+
+    [Fact]
     public void The_reward_and_the_claimed_flag_are_on_disk_together_before_the_message_shows()
     {
         using var f = new BattleFixture().StartUp();
