@@ -18,12 +18,8 @@ public static class EndScreen
     /// <summary>Builds the result screen on its own modal canvas, hidden, with every field wired.</summary>
     public static UI_End Build(World world, bool english)
     {
-        var canvas = Canvas.Create(world, "ui_end", Screens.PanelOrder);
-        var root = canvas.RectTransform;
-        UiSkin.Backdrop(root, 0.72f);
-        var panel = canvas.GameObject.AddComponent<Panel>();
-        panel.Modal = true;
-        var end = canvas.GameObject.AddComponent<UI_End>();
+        var (root, panel) = DialogCanvas.Create(world, "ui_end", Screens.PanelOrder);
+        var end = root.GameObject.AddComponent<UI_End>();
         end.map_names = english ? MapNamesEnglish : MapNamesChinese;
 
         var box = UiSkin.Panel(root, "box", UiSkin.Center, new Vector2(0, 100), new Vector2(1160, 700)).RectTransform;
@@ -64,7 +60,7 @@ public static class EndScreen
         end.ok_x_beside_video = 250;
         panel.MainButton = ok;
 
-        canvas.GameObject.SetActive(false);
+        root.GameObject.SetActive(false);
         return end;
     }
 

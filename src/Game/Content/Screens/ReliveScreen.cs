@@ -13,12 +13,8 @@ public static class ReliveScreen
     /// <summary>Builds the revive offer on its own modal canvas, hidden, with its buttons wired.</summary>
     public static UI_Relive Build(World world, bool english)
     {
-        var canvas = Canvas.Create(world, "ui_relive", Screens.PanelOrder);
-        var root = canvas.RectTransform;
-        UiSkin.Backdrop(root, 0.72f);
-        var panel = canvas.GameObject.AddComponent<Panel>();
-        panel.Modal = true;
-        var relive = canvas.GameObject.AddComponent<UI_Relive>();
+        var (root, panel) = DialogCanvas.Create(world, "ui_relive", Screens.PanelOrder);
+        var relive = root.GameObject.AddComponent<UI_Relive>();
 
         var box = UiSkin.Panel(root, "box", UiSkin.Center, new Vector2(0, 20), new Vector2(1180, 640)).RectTransform;
         var header = UiSkin.Picture(box, "header", "ui/banner", UiSkin.TopCenter, new Vector2(0, -70), new Vector2(820, 140), sliced: true);
@@ -38,7 +34,7 @@ public static class ReliveScreen
         panel.MainButton = video;
         panel.BackAction = relive.btnNo;
 
-        canvas.GameObject.SetActive(false);
+        root.GameObject.SetActive(false);
         return relive;
     }
 }

@@ -16,12 +16,8 @@ public static class SignScreen
     /// <summary>Builds the dialog on its own modal canvas, hidden, with both panels and their cards wired.</summary>
     public static UI_Sign Build(World world, bool english)
     {
-        var canvas = Canvas.Create(world, "ui_sign", Order);
-        var root = canvas.RectTransform;
-        UiSkin.Backdrop(root, 0.66f);
-        var panel = canvas.GameObject.AddComponent<Panel>();
-        panel.Modal = true;
-        var sign = canvas.GameObject.AddComponent<UI_Sign>();
+        var (root, panel) = DialogCanvas.Create(world, "ui_sign", Order, 0.66f);
+        var sign = root.GameObject.AddComponent<UI_Sign>();
 
         var box = UiSkin.Panel(root, "box", UiSkin.Center, new Vector2(0, 30), new Vector2(1640, 900)).RectTransform;
         var header = UiSkin.Picture(box, "header", "ui/banner", UiSkin.TopCenter, new Vector2(0, -66), new Vector2(760, 136), sliced: true);
@@ -38,7 +34,7 @@ public static class SignScreen
         sign.img_day_sign = [free.Panel, video.Panel];
         panel.MainButton = free.Claim;
 
-        canvas.GameObject.SetActive(false);
+        root.GameObject.SetActive(false);
         return sign;
     }
 
