@@ -131,7 +131,7 @@ public sealed class ResultScreenTests
         f.Game.game_level = 4;
         Decide(f, App.Result_type.Lose, 3);
         var end = f.App.ui_end;
-        Assert.Equal("THE HOSPITAL", end.txt_map!.Text);
+        Assert.Equal("Hospital", end.txt_map!.Text);
         Assert.Equal("01:02", end.txt_time!.Text);
         Assert.Equal(("14", "5"), (end.txt_kills!.Text, end.txt_level!.Text));
     }

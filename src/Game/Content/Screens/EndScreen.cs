@@ -10,10 +10,10 @@ namespace Shelterfall.Game.Content;
 /// <summary>Lays out the result screen: the victory or defeat banner over a panel with the map's name, three tiles (time survived, kills, level), the payout line with its coin, the new-partner marker, and the ×5 video and confirm buttons.</summary>
 public static class EndScreen
 {
-    /// <summary>Map names by map index, Chinese and English.</summary>
-    public static readonly string[] MapNamesChinese = ["城外荒野", "废弃医院", "加油站"];
+    /// <summary>Map names by map index, Chinese.</summary>
+    public static readonly string[] MapNamesChinese = ["庇护所外", "医院", "加油站"];
     /// <summary>Map names by map index, English.</summary>
-    public static readonly string[] MapNamesEnglish = ["THE OUTSKIRTS", "THE HOSPITAL", "THE GAS STATION"];
+    public static readonly string[] MapNamesEnglish = ["Open Country", "Hospital", "Gas Station"];
 
     /// <summary>Builds the result screen on its own modal canvas, hidden, with every field wired.</summary>
     public static UI_End Build(World world, bool english)
