@@ -26,6 +26,9 @@ public static class SoundExport
             var busy = new AudioClip("mix_busy_second", BusySecond.Render(sounds), SoftwareMixer.OutputRate);
             using (var file = File.Create(Path.Combine(folder, busy.Name + ".wav"))) WavEncoder.Write(busy, file);
             output.WriteLine(ClipLevels.Measure(busy).Describe(busy.Name) + "  (a busy second of battle through the mixer)");
+            var (hurt, around) = BusySecond.HurtAgainstAround(busy.Samples.ToArray());
+            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{"",-24} hero hurt at {BusySecond.HurtAt:0.00} s: {hurt:0.0} LUFS against {around:0.0} LUFS around it ({hurt - around:+0.0;-0.0} dB)"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -154,11 +154,35 @@ public sealed partial class UI_Game
 
     private SpNum AddNumber(Platform.Core.Template template, Vector3 pos, int t_num, int type)
     {
+        // Hits that land on one spot in the same step show one summed number, not a pile of unreadable ones.
+        long step = World.Time.FixedStepCount;
+        if (step != freshNumbersStep) { freshNumbers.Clear(); freshNumbersStep = step; }
+        for (int i = 0; i < freshNumbers.Count; i++)
+        {
+            var fresh = freshNumbers[i];
+            if (fresh.Template != template || fresh.Type != type || fresh.Num.GameObject.IsDestroyed) continue;
+            float dx = fresh.At.X - pos.X, dy = fresh.At.Y - pos.Y;
+            if (dx * dx + dy * dy > NumberMergeRadius * NumberMergeRadius) continue;
+            fresh.Value += t_num;
+            freshNumbers[i] = fresh;
+            fresh.Num.setNumber(fresh.Value, type);
+            return fresh.Num;
+        }
+
         var go = World.Instantiate(template, new Vector3(pos.X, pos.Y + 0.5f, pos.Z), 0, num_layer.Transform);
         var num = go.GetComponent<SpNum>()!;
         num.init(t_num, type);
+        freshNumbers.Add(new FreshNumber(template, type, pos, num, t_num));
         return num;
     }
+
+    /// <summary>How near two numbers of one step must land to be shown as one.</summary>
+    public const float NumberMergeRadius = 0.6f;
+
+    private readonly List<FreshNumber> freshNumbers = [];
+    private long freshNumbersStep = -1;
+
+    private record struct FreshNumber(Platform.Core.Template Template, int Type, Vector3 At, SpNum Num, int Value);
 
     /// <summary>The level-up offer's heal: the hero back at full hit points, the display refreshed and the heal effect played.</summary>
     public void addJiaxueNum()

@@ -30,6 +30,9 @@ public sealed class SilentAudioBackend : IAudioBackend
         }
     }
 
+    /// <summary>The voice started most recently (whether or not it still plays).</summary>
+    public AudioVoice LastVoice => new(nextId);
+
     /// <summary>Clips currently loaded.</summary>
     public int LoadedCount => loaded.Count;
 

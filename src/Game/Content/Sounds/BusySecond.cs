@@ -1,4 +1,5 @@
 using Shelterfall.Platform.Audio;
+using Shelterfall.Platform.Audio.Analysis;
 using Shelterfall.Platform.Audio.Mixing;
 using Shelterfall.Platform.Hosting;
 
@@ -17,7 +18,25 @@ public static class BusySecond
     /// <summary>When the hero gets hurt, in seconds from the start.</summary>
     public const double HurtAt = 0.5;
 
+    /// <summary>Seconds of the windows compared around the hurt.</summary>
+    public const double HurtWindow = 0.2;
+
     private const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Loudness of the window that opens with the hero's hurt, and of the mix around it (the mean power of
+    /// the windows just before and just after), in LUFS.</summary>
+    public static (double Hurt, double Around) HurtAgainstAround(float[] mix)
+    {
+        ArgumentNullException.ThrowIfNull(mix);
+        int rate = SoftwareMixer.OutputRate;
+        int start = (int)(HurtAt * rate);
+        int length = (int)(HurtWindow * rate);
+        double hurt = LoudnessMeter.Window(mix, rate, start, length);
+        double before = LoudnessMeter.Window(mix, rate, start - length, length);
+        double after = LoudnessMeter.Window(mix, rate, start + length, length);
+        double around = 10 * Math.Log10((Math.Pow(10, before / 10) + Math.Pow(10, after / 10)) / 2);
+        return (hurt, around);
+    }
 
     /// <summary>Renders the second to mono samples at <see cref="SoftwareMixer.OutputRate"/>.</summary>
     public static float[] Render(RenderedSounds sounds)

@@ -141,14 +141,14 @@ public sealed class SoftwareMixer
             int next = index + 1;
             if (v.Loop && next >= loopEnd) next = loopStart;
             float b = next < count ? samples[next] : 0f;
-            gain += (target - gain) * glide;
-            bus[i] += (a + (b - a) * frac) * gain * fade;
-            pos += step;
             if (fadeStep > 0f)
             {
                 fade -= fadeStep;
                 if (fade <= 0f) { alive = false; break; }
             }
+            gain += (target - gain) * glide;
+            bus[i] += (a + (b - a) * frac) * gain * fade;
+            pos += step;
         }
         v.Position = pos;
         v.Gain = gain;
