@@ -179,7 +179,7 @@ public sealed class UI_Main : Behaviour
     {
         var app = App.Instance!;
         return app.ui_get.GameObject.ActiveSelf || app.ui_ts.GameObject.ActiveSelf || ui_video.GameObject.ActiveSelf
-            || ui_weapon.GameObject.ActiveSelf || ui_warn.ActiveSelf;
+            || ui_weapon.GameObject.ActiveSelf || ui_warn.ActiveSelf || ui_sign.GameObject.ActiveSelf;
     }
 
     // The sign-in dialog, opened by its button and by show while today's free reward waits.
