@@ -95,6 +95,8 @@ public static class HomeScreen
         off.OnClick += () => main.btnSet(1);
         main.btn_set_on = on.GameObject;
         main.btn_set_off = off.GameObject;
+        var settings = UiSkin.LocalButton(root, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.TopRight, new Vector2(-360, 40), new Vector2(260, 104), 36);
+        settings.OnClick += () => Scenes.App.Instance!.ui_settings.show();
     }
 
     // The hero on a lit spot in the middle with the hit-point tag under it and the partners' places beside it.

@@ -8,7 +8,7 @@ using Shelterfall.Platform.UI;
 
 namespace Shelterfall.Game.Content;
 
-/// <summary>Lays out the smaller panels of the application root: pause menu, message box, result screen, revive offer and screen fade.</summary>
+/// <summary>Lays out the smaller panels of the application root: pause menu, message box and screen fade.</summary>
 public static class Screens
 {
     /// <summary>Sort order of the modal panels above the battle screen.</summary>
@@ -21,11 +21,13 @@ public static class Screens
     {
         var (root, canvas) = Modal(world, "ui_pause", PanelOrder);
         var pause = canvas.AddComponent<UI_Pause>();
-        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(720, 560)).RectTransform;
+        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(720, 680)).RectTransform;
         UiSkin.LocalLabel(box, "title", "暂停", "PAUSED", UiSkin.TopCenter, new Vector2(0, 56), new Vector2(600, 100), 78, TextStyle.Numeral, color: UiSkin.Amber);
-        var resume = UiSkin.LocalButton(box, "btn_continue", "amber", "继续游戏", "CONTINUE", UiSkin.TopCenter, new Vector2(0, 210), new Vector2(460, 140), 58);
+        var resume = UiSkin.LocalButton(box, "btn_continue", "amber", "继续游戏", "CONTINUE", UiSkin.TopCenter, new Vector2(0, 200), new Vector2(460, 140), 58);
         resume.OnClick += pause.btnContinue;
-        var exit = UiSkin.LocalButton(box, "btn_exit", "grey", "退出战斗", "LEAVE BATTLE", UiSkin.TopCenter, new Vector2(0, 380), new Vector2(460, 120), 48);
+        var settings = UiSkin.LocalButton(box, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.TopCenter, new Vector2(0, 364), new Vector2(460, 110), 46);
+        settings.OnClick += () => App.Instance!.ui_settings.show();
+        var exit = UiSkin.LocalButton(box, "btn_exit", "grey", "退出战斗", "LEAVE BATTLE", UiSkin.TopCenter, new Vector2(0, 500), new Vector2(460, 110), 46);
         exit.OnClick += pause.btnExit;
         var panel = canvas.GetComponent<Panel>()!;
         panel.MainButton = resume;
@@ -46,24 +48,6 @@ public static class Screens
         panel.MainButton = ok;
         panel.BackAction = ts.btnClose;
         return ts;
-    }
-
-    /// <summary>The result screen's panel.</summary>
-    public static UI_End End(World world, bool english)
-    {
-        var (root, canvas) = Modal(world, "ui_end", PanelOrder);
-        var end = canvas.AddComponent<UI_End>();
-        UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(1000, 700));
-        return end;
-    }
-
-    /// <summary>The revive offer's panel.</summary>
-    public static UI_Relive Relive(World world, bool english)
-    {
-        var (root, canvas) = Modal(world, "ui_relive", PanelOrder);
-        var relive = canvas.AddComponent<UI_Relive>();
-        UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(900, 600));
-        return relive;
     }
 
     /// <summary>The screen fade: a full-screen dark cover whose group alpha is animated.</summary>
