@@ -44,6 +44,7 @@ internal sealed class GameSession : IDisposable
             Battle = options.Battle,
             GiveWeapons = options.GiveWeapons,
             Decide = options.Decide,
+            Crowd = options.Crowd,
             Autoplay = options.Autoplay,
             DataFolder = dataFolder,
             AssetsFolder = assetsFolder,
