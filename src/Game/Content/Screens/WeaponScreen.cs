@@ -109,7 +109,7 @@ public static class WeaponScreen
         button.PressScale = 0.97f;
         button.OnClick += item.btnPress;
 
-        item.txt_wp = UiSkin.Label(rt, "txt_wp", "", UiSkin.TopCenter, new Vector2(0, 14), new Vector2(284, 100), 28, TextStyle.Numeral);
+        item.txt_wp = UiSkin.Label(rt, "txt_wp", "", UiSkin.TopCenter, new Vector2(0, 14), new Vector2(290, 100), 25, TextStyle.Numeral);
         item.img_wp = UiSkin.Picture(rt, "img_wp", "weapons/darts_1", UiSkin.TopCenter, new Vector2(0, 138), new Vector2(170, 170));
         var row = rt.CreateChild("stars").Place(UiSkin.TopCenter, new Vector2(0, 316), new Vector2(200, 46));
         var stars = new GameObject[4];
