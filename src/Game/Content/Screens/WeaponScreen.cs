@@ -85,8 +85,7 @@ public static class WeaponScreen
         ui.btn_equip = equip.GameObject;
         equip.GameObject.SetActive(false);
 
-        var keys = canvas.GameObject.AddComponent<WeaponListKeys>();
-        keys.ui_weapon = ui;
+        canvas.GameObject.AddComponent<WeaponListFocus>().ui_weapon = ui;
         panel.MainButton = equip;
         panel.BackAction = ui.btnClose;
         canvas.GameObject.SetActive(false);
