@@ -36,6 +36,9 @@ public sealed class CommandLineOptions
     /// <summary>Mode of the simulated adverts: normal, instant, unavailable or fail.</summary>
     public string Ads { get; set; } = "normal";
 
+    /// <summary>Show the frame-time readout from the start.</summary>
+    public bool Fps { get; set; }
+
     /// <summary>Print start-up phases and the time to the first frame.</summary>
     public bool Timings { get; set; }
 
@@ -65,6 +68,9 @@ public sealed class CommandLineOptions
 
     /// <summary>Developer: weapons to add to the stored inventory and equip (kind, stars).</summary>
     public List<(int Kind, int Stars)> GiveWeapons { get; } = [];
+
+    /// <summary>Developer: decide the developer battle at once ("win", "lose" or "fall") with that many coins picked up.</summary>
+    public (string Outcome, int Coins)? Decide { get; set; }
 
     /// <summary>Developer: let the computer play.</summary>
     public bool Autoplay { get; set; }

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Raylib_cs;
 using Shelterfall.Desktop.Assets;
 using Shelterfall.Desktop.Cli;
@@ -49,7 +51,7 @@ internal sealed class RaylibHost
         foreach (var warning in fonts.Warnings) Console.Error.WriteLine("warning: " + warning);
         var regularFonts = FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal);
         var glyphs = new GlyphAtlas(fonts, regular: regularFonts);
-        var glyphTask = Task.Run(() => glyphs.Prepare(ContentFolders.TableCharacters(data), Math.Max(12, (int)(36 * catalog.RasterHeightFor(height) / 1080f))));
+        var glyphTask = Task.Run(() => glyphs.Prepare(ContentFolders.TableCharacters(data), GlyphAtlas.SizeBucket(Math.Max(12, 36 * catalog.RasterHeightFor(height) / 1080f))));
         timings.Mark("scan_assets");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -70,11 +72,13 @@ internal sealed class RaylibHost
         var renderer = new DrawListRenderer(atlas, TextureUpload.UploadAll(atlas), glyphs);
         renderer.SyncGlyphs();
         var frame = new FrameRenderer(renderer);
+        frame.Readout.Visible = options.Fps;
         timings.Mark("upload_art");
 
         using var session = new GameSession(options, profileFolder, log, headless: false, buildScene, assets, data);
         session.ReadInput = RaylibInputReader.Read;
         session.English = options.Language == "en" || (options.Language is null && !IsChinese(session.Services.Application.SystemLanguage));
+        session.Services.Application.Fullscreen = fullscreen;
         timings.Mark("build_scene");
 
         double simulated = 0, nextShot = options.ScreenshotEvery ?? double.MaxValue;
@@ -82,8 +86,10 @@ internal sealed class RaylibHost
         bool focused = true, firstFrame = true;
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
-                ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) frame.Readout.Visible = !frame.Readout.Visible;
+            // F11 and Alt+Enter (read with the frame's input) and the settings panel's switch all ask the same way.
+            var application = session.Services.Application;
+            if (application.Fullscreen != fullscreen)
             {
                 if (!fullscreen) { window.Width = Raylib.GetScreenWidth(); window.Height = Raylib.GetScreenHeight(); }
                 Raylib.ToggleBorderlessWindowed();
@@ -110,11 +116,18 @@ internal sealed class RaylibHost
             double dt = Math.Min(Raylib.GetFrameTime(), 0.1) * options.Speed;
             if (firstFrame) dt = 1.0 / 60.0;
             session.ScreenSize = screen;
+            // A battle keeps blocking full collections away; between battles the runtime may compact as it likes.
+            var latency = session.Runtime.InBattle() ? GCLatencyMode.SustainedLowLatency : GCLatencyMode.Interactive;
+            if (GCSettings.LatencyMode != latency) GCSettings.LatencyMode = latency;
+            long stepStart = Stopwatch.GetTimestamp();
             if (focused)
             {
                 session.RunFrame(dt);
                 simulated += Math.Min(dt, session.World.Time.MaxFrameSeconds); // the loop cuts longer frames
             }
+            double stepSeconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
+            if (frame.Readout.Visible)
+                frame.Readout.Record(Raylib.GetFrameTime(), stepSeconds, session.Runtime.LiveEnemies(), session.World.Physics.ColliderCount);
 
             Raylib.BeginDrawing();
             frame.Draw(session, screen);
@@ -131,10 +144,11 @@ internal sealed class RaylibHost
                 timings.Mark("first_frame");
                 if (options.Timings) timings.Print(Console.Out);
             }
+            if (session.Services.Application.QuitRequested) break; // a Quit button: the profile is saved below
             if (quitting)
             {
                 if (options.Timings || options.ScreenshotDir is not null)
-                    Console.Out.WriteLine($"frame quads={renderer.Batch.Quads} texture_switches={renderer.Batch.TextureSwitches} glyphs={renderer.Glyphs} world_renderers={frame.WorldDrawn}");
+                    Console.Out.WriteLine($"frame quads={renderer.Batch.Quads} texture_switches={renderer.Batch.TextureSwitches} glyphs={renderer.Glyphs} world_renderers={frame.WorldDrawn} glyph_cache={renderer.GlyphCache.Glyphs}/{renderer.GlyphCache.Pages}");
                 break;
             }
         }

@@ -32,6 +32,9 @@ internal sealed class FrameRenderer
     /// <summary>The draw-list renderer (atlas and batch statistics).</summary>
     public DrawListRenderer Renderer => renderer;
 
+    /// <summary>The frame-time readout drawn on top of everything when visible.</summary>
+    public FrameTimeOverlay Readout { get; } = new();
+
     /// <summary>World renderers drawn in the last frame.</summary>
     public int WorldDrawn => collector.LastDrawn;
 
@@ -40,6 +43,7 @@ internal sealed class FrameRenderer
     {
         renderer.Batch.ResetStats();
         renderer.Glyphs = 0;
+        renderer.BeginFrame();
         var clear = session.Runtime.ClearColor;
         Raylib.ClearBackground(new Raylib_cs.Color((byte)(clear.R * 255), (byte)(clear.G * 255), (byte)(clear.B * 255), (byte)255));
         Rlgl.DisableBackfaceCulling(); // mirrored rigs come as quads of the other winding
@@ -67,6 +71,7 @@ internal sealed class FrameRenderer
             ui.Add(Sprite("ui/joystick_knob", stick.FloatingKnob / scale, 110, 0.95f));
         }
         if (session.Ads.Showing) advert.Emit(session.Ads, ui, session.Ui.CanvasSize, session.English);
+        Readout.Emit(ui);
         renderer.Draw(ui, uiMap);
     }
 

@@ -43,6 +43,8 @@ public partial class App : SingletonBehaviour<App>
     public UI_Pause ui_pause = null!;
     /// <summary>Tutorial panel.</summary>
     public UI_Teach ui_teach = null!;
+    /// <summary>The settings panel (volumes, sound switch, fullscreen, screen shake, damage numbers, controls).</summary>
+    public UI_Settings ui_settings = null!;
     /// <summary>Reward display.</summary>
     public UI_Get ui_get = null!;
     /// <summary>Background music.</summary>
@@ -70,6 +72,8 @@ public partial class App : SingletonBehaviour<App>
     public int? dev_battle;
     /// <summary>Developer option: weapons (kind, stars 1–4) appended to the inventory and equipped once start-up is done.</summary>
     public IReadOnlyList<(int Kind, int Stars)> dev_give_weapons = [];
+    /// <summary>Developer option: decide the developer battle at once ("win", "lose" with the revive used, "fall" with it offered) with that many coins picked up, or null.</summary>
+    public (string Outcome, int Coins)? dev_decide;
 
     /// <summary>Map of the current or last battle, 0 to 2.</summary>
     public static int game_fight_index;
@@ -176,6 +180,8 @@ public partial class App : SingletonBehaviour<App>
         ui_ts.GameObject.SetActive(false);
         ui_pause.GameObject.SetActive(false);
         ui_teach.GameObject.SetActive(false);
+        ui_settings.GameObject.SetActive(false);
+        applySettings();
         ui_cover.show();
     }
 
@@ -266,6 +272,7 @@ public partial class App : SingletonBehaviour<App>
             startGame(map);
             // A developer battle goes straight to the fight: the first-battle tutorial is closed as a player would.
             if (ui_teach.GameObject.ActiveSelf) ui_teach.btnClose();
+            if (dev_decide is var (outcome, coins)) ui_game.DecideAtOnce(outcome, coins);
         }
     }
 }

@@ -9,7 +9,7 @@ public class CommandLineParserTests
     {
         var o = CommandLineParser.Parse(["--lang", "en", "--size=1920x1080", "--headless", "--speed", "4", "--quit-after", "700",
             "--seed", "-3", "--ads", "instant", "--battle", "2", "--give-weapon", "1:3", "--give-weapon", "0:1", "--autoplay", "--offer", "11",
-            "--screenshot-dir", "/tmp/s", "--screenshot-every", "2.5"]);
+            "--screenshot-dir", "/tmp/s", "--screenshot-every", "2.5", "--export-sounds", "/tmp/snd"]);
         Assert.Equal("en", o.Language);
         Assert.Equal((1920, 1080), o.Size);
         Assert.True(o.Headless);
@@ -22,6 +22,7 @@ public class CommandLineParserTests
         Assert.True(o.Autoplay);
         Assert.Equal(11, o.Offer);
         Assert.Equal(2.5, o.ScreenshotEvery);
+        Assert.Equal("/tmp/snd", o.ExportSounds);
     }
 
     [Theory]
@@ -41,10 +42,24 @@ public class CommandLineParserTests
     [InlineData("--offer", "13")]
     [InlineData("--headless=yes")]
     [InlineData("--screenshot-every", "2")]
+    [InlineData("--speed", "64.5")]
+    [InlineData("--speed", "1e300")]
+    [InlineData("--quit-after", "86401")]
+    [InlineData("--quit-after", "1e300")]
+    [InlineData("--quit-after", "-1")]
+    [InlineData("--screenshot-dir", "s", "--screenshot-every", "0.01")]
     public void RejectsBadArgumentsWithOneLine(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void AcceptsTheLargestValuesTheGameHonours()
+    {
+        var o = CommandLineParser.Parse(["--speed", "15", "--quit-after", "86400", "--screenshot-dir", "s", "--screenshot-every", "0.0166667", "--size", "16384x16384"]);
+        Assert.Equal((15.0, 86400.0), (o.Speed, o.QuitAfter!.Value));
+        Assert.Equal((16384, 16384), o.Size);
     }
 
     [Fact]

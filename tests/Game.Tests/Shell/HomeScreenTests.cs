@@ -69,7 +69,6 @@ public sealed class HomeScreenTests
 
     [Theory]
     [InlineData("btn_partner")]
-    [InlineData("btn_sign")]
     public void A_button_whose_dialog_is_not_in_the_game_yet_says_so_and_the_box_closes_with_Esc(string button)
     {
         using var f = Home(english: true);
@@ -157,7 +156,7 @@ public sealed class HomeScreenTests
         Assert.Equal(0, App.has_sign_normal);
         Assert.Equal(badge, f.App.ui_main.img_sign_new.ActiveSelf);
         Assert.False(f.App.ui_main.img_partner_new.ActiveSelf);
-        Assert.Equal(opens, f.App.ui_ts.GameObject.ActiveSelf);
+        Assert.Equal(opens, f.App.ui_main.ui_sign.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -40,6 +40,8 @@ public sealed class UI_Main : Behaviour
     public GameObject img_partner_new = null!;
     /// <summary>The owned partners standing on the home screen, one slot per partner.</summary>
     public GameObject[] main_partner = [];
+    /// <summary>The daily sign-in dialog.</summary>
+    public UI_Sign ui_sign = null!;
 
     /// <summary>The "coming soon" line of a button whose dialog is not in the game yet.</summary>
     public static string ComingSoonText => TxtLocal.Pick("即将开放，敬请期待", "Coming soon");
@@ -169,6 +171,7 @@ public sealed class UI_Main : Behaviour
         ui_video.GameObject.SetActive(false);
         ui_weapon.GameObject.SetActive(false);
         ui_warn.SetActive(false);
+        ui_sign.GameObject.SetActive(false);
     }
 
     // Whether a dialog of the home screen, the reward screen or the message box is up.
@@ -176,11 +179,11 @@ public sealed class UI_Main : Behaviour
     {
         var app = App.Instance!;
         return app.ui_get.GameObject.ActiveSelf || app.ui_ts.GameObject.ActiveSelf || ui_video.GameObject.ActiveSelf
-            || ui_weapon.GameObject.ActiveSelf || ui_warn.ActiveSelf;
+            || ui_weapon.GameObject.ActiveSelf || ui_warn.ActiveSelf || ui_sign.GameObject.ActiveSelf;
     }
 
     // The sign-in dialog, opened by its button and by show while today's free reward waits.
-    private void openSign() => comingSoon();
+    private void openSign() => ui_sign.show();
 
     private static void comingSoon() => App.Instance!.ui_ts.show(ComingSoonText);
 }
