@@ -26,6 +26,8 @@ public static class BattleScreen
         UiSkin.Picture(stats, "coin_icon", "ui/coin", UiSkin.TopLeft, new Vector2(30, 96), new Vector2(56, 56));
         game.txt_get_hun = UiSkin.Label(stats, "txt_get_hun", "0", UiSkin.TopLeft, new Vector2(100, 90), new Vector2(200, 68), 58, TextStyle.Numeral, TextAlign.MiddleLeft, UiSkin.Gold);
 
+        MapBadge.Build(root);
+
         // Experience bar with the level on it.
         var exp = UiSkin.Picture(root, "exp_bar", "ui/progress_bg", UiSkin.TopCenter, new Vector2(0, 26), new Vector2(980, 52), sliced: true).RectTransform;
         var fill = exp.CreateChild("img_exp").Stretch(new RectOffset(4, 4, 4, 4)).Add<Image>();

@@ -14,6 +14,10 @@ public sealed class UI_Main : Behaviour
     /// <summary>Draws in a row that end with a guaranteed four-star weapon.</summary>
     public const int GuaranteeDraws = 10;
 
+    /// <summary>Map selection dialog.</summary>
+    public UI_Map ui_map = null!;
+    /// <summary>Partner dialog.</summary>
+    public UI_Partner ui_partner = null!;
     /// <summary>Coins in the purse.</summary>
     public Label txt_money = null!;
     /// <summary>The hero's stored hit points (beside the hero).</summary>
@@ -127,13 +131,13 @@ public sealed class UI_Main : Behaviour
                 comingSoon();
                 break;
             case 4:
-                // Until the map dialog is in the game, the play button starts map 0 under the map dialog's rule.
-                if (App.weaponManager.weapon_list.Exists(w => w.is_equip)) app.startGame(0);
-                else ui_warn.SetActive(true);
+                ui_map.show();
                 break;
             case 5:
-            case 6:
                 comingSoon();
+                break;
+            case 6:
+                ui_partner.show();
                 break;
             case 7:
                 openSign();
@@ -148,6 +152,8 @@ public sealed class UI_Main : Behaviour
     private void hideDialogs()
     {
         ui_warn.SetActive(false);
+        ui_map.GameObject.SetActive(false);
+        ui_partner.GameObject.SetActive(false);
     }
 
     // The sign-in dialog, opened by its button and by show while today's free reward waits.
