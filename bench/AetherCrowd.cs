@@ -11,6 +11,7 @@ internal sealed class AetherCrowd
     private readonly World world = new(AVec.Zero);
     private readonly Body[] walkers;
     private readonly Body[] darts;
+    private readonly Body collector;
     private int step;
 
     public AetherCrowd(CrowdScene scene)
@@ -38,6 +39,27 @@ internal sealed class AetherCrowd
             body.LinearVelocity = new AVec(CrowdScene.DartSpeed, 0);
             darts[i] = body;
         }
+        foreach (var p in scene.PickupAt)
+        {
+            var body = world.CreateBody(new AVec(p.X, p.Y), 0f, BodyType.Static);
+            var fixture = body.CreateCircle(CrowdScene.PickupRadius, 1f);
+            fixture.IsSensor = true;
+            fixture.CollisionCategories = Category.Cat4;
+            fixture.CollidesWith = Category.Cat5;
+            body.Tag = "item";
+        }
+        collector = world.CreateBody(AVec.Zero, 0f, BodyType.Kinematic);
+        var reach = collector.CreateCircle(CrowdScene.CollectorRadius, 1f);
+        reach.IsSensor = true;
+        reach.CollisionCategories = Category.Cat5;
+        reach.CollidesWith = Category.Cat4;
+        reach.OnCollision += OnCollect;
+    }
+
+    private bool OnCollect(Fixture sender, Fixture other, Contact contact)
+    {
+        if (other.Body.Tag is "item") Notices++;
+        return true;
     }
 
     /// <summary>Sensor contacts begun so far.</summary>
@@ -53,6 +75,7 @@ internal sealed class AetherCrowd
     public void Move()
     {
         var target = scene.Target(step++);
+        collector.Position = new AVec(target.X, target.Y);
         for (int i = 0; i < walkers.Length; i++)
         {
             var p = walkers[i].Position;

@@ -4,7 +4,8 @@ namespace Shelterfall.Bench;
 
 /// <summary>
 /// The shared battle scenario: walkers crowd a point that circles the field, darts fly across the crowd and wrap
-/// round at the edge. Both engines are fed the same start positions and the same moves.
+/// round at the edge, a collector rides the crowded point over a field of resting pickups. Both engines are fed
+/// the same start positions and the same moves.
 /// </summary>
 internal sealed class CrowdScene
 {
@@ -13,8 +14,12 @@ internal sealed class CrowdScene
     public const float DartRadius = 0.3f;
     public const float WalkSpeed = 2.5f;
     public const float DartSpeed = 9f;
+    public const float PickupRadius = 0.2f;
+    public const float CollectorRadius = 0.4f;
+    /// <summary>Layers of the pickups and of the collector: pickups meet the collector and nothing else.</summary>
+    public const int PickupLayer = 3, CollectorLayer = 4;
 
-    public CrowdScene(int walkers, int seed = 1234)
+    public CrowdScene(int walkers, int pickups = 0, int seed = 1234)
     {
         var rng = new Random(seed);
         Half = MathF.Sqrt(walkers) * 0.6f + 4f;
@@ -24,7 +29,14 @@ internal sealed class CrowdScene
         DartStart = new Vector2[walkers / 4];
         for (int i = 0; i < DartStart.Length; i++)
             DartStart[i] = new Vector2(Next(rng) * Half, Next(rng) * Half * 0.8f);
+        var pickupRng = new Random(seed + 1); // its own stream, so walkers and darts start alike with or without pickups
+        PickupAt = new Vector2[pickups];
+        for (int i = 0; i < pickups; i++)
+            PickupAt[i] = new Vector2(Next(pickupRng) * Half, Next(pickupRng) * Half);
     }
+
+    /// <summary>Where the pickups lie; they never move.</summary>
+    public Vector2[] PickupAt { get; }
 
     /// <summary>Half the side of the square field.</summary>
     public float Half { get; }

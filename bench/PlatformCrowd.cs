@@ -12,6 +12,7 @@ internal sealed class PlatformCrowd
     private readonly HeadlessHost host = new();
     private readonly Transform[] walkers;
     private readonly Transform[] darts;
+    private readonly Transform collector;
     private int step;
 
     public PlatformCrowd(CrowdScene scene)
@@ -43,6 +44,29 @@ internal sealed class PlatformCrowd
             go.AddComponent<NoticeCounter>();
             darts[i] = go.Transform;
         }
+        for (int i = 0; i < scene.PickupAt.Length; i++)
+        {
+            var go = world.CreateObject("pickup");
+            go.Tag = "item";
+            go.Transform.Position = new Vector3(scene.PickupAt[i], 0);
+            var c = go.AddComponent<CircleCollider2D>();
+            c.Radius = CrowdScene.PickupRadius;
+            c.IsTrigger = true;
+            c.Layer = CrowdScene.PickupLayer;
+        }
+        var hero = world.CreateObject("collector");
+        hero.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var reach = hero.AddComponent<CircleCollider2D>();
+        reach.Radius = CrowdScene.CollectorRadius;
+        reach.IsTrigger = true;
+        reach.Layer = CrowdScene.CollectorLayer;
+        hero.AddComponent<NoticeCounter>();
+        collector = hero.Transform;
+        for (int layer = 0; layer < 32; layer++)
+        {
+            world.Physics.SetLayerCollision(CrowdScene.PickupLayer, layer, layer == CrowdScene.CollectorLayer);
+            world.Physics.SetLayerCollision(CrowdScene.CollectorLayer, layer, layer == CrowdScene.PickupLayer);
+        }
         world.Physics.CellSize = 1.5f;
         // One loop frame so the counters start; from here on the bench drives the physics step itself.
         host.Step();
@@ -55,6 +79,7 @@ internal sealed class PlatformCrowd
     public void Move()
     {
         var target = scene.Target(step++);
+        collector.Position = new Vector3(target, 0);
         for (int i = 0; i < walkers.Length; i++)
         {
             var p = walkers[i].Position;

@@ -5,7 +5,8 @@ namespace Shelterfall.Bench;
 /// <summary>
 /// Benchmark entry: for each crowd size, steps our physics and an Aether.Physics2D world through the same scene
 /// side by side and prints one line per size with the median step times, the median of the per-round ratios and
-/// the bytes our step allocates in steady state.
+/// the bytes our step allocates in steady state; then the largest size again with a field of resting pickups
+/// (<c>--resting=N</c>, 10,000 by default, 0 to skip), whose step should cost little more than the line without.
 /// </summary>
 public static class Program
 {
@@ -19,13 +20,15 @@ public static class Program
         int[] sizes = args.Where(a => !a.StartsWith("--")).Select(int.Parse).ToArray();
         if (sizes.Length == 0) sizes = [500, 1000, 2000];
         bool verbose = args.Contains("--verbose") || Environment.GetEnvironmentVariable("SF_BENCH_VERBOSE") == "1";
-        foreach (int n in sizes) Run(n, verbose);
+        int resting = args.FirstOrDefault(a => a.StartsWith("--resting=")) is { } r ? int.Parse(r["--resting=".Length..]) : 10_000;
+        foreach (int n in sizes) Run(n, 0, verbose);
+        if (resting > 0) Run(sizes.Max(), resting, verbose);
         return 0;
     }
 
-    private static void Run(int n, bool verbose)
+    private static void Run(int n, int resting, bool verbose)
     {
-        var scene = new CrowdScene(n);
+        var scene = new CrowdScene(n, resting);
         var ours = new PlatformCrowd(scene);
         var raw = new AetherCrowd(scene);
         for (int i = 0; i < WarmupSteps; i++)
@@ -54,8 +57,9 @@ public static class Program
         }
         long allocPerStep = (GC.GetAllocatedBytesForCurrentThread() - before) / AllocSteps;
 
+        string pickups = resting > 0 ? FormattableString.Invariant($" resting={resting}") : "";
         FormattableString line =
-            $"physics N={n} platform_ms={Median(oursMs):F3} raw_ms={Median(rawMs):F3} ratio={Median(ratios):F2} alloc_bytes_per_step={allocPerStep}";
+            $"physics N={n}{pickups} platform_ms={Median(oursMs):F3} raw_ms={Median(rawMs):F3} ratio={Median(ratios):F2} alloc_bytes_per_step={allocPerStep}";
         Console.WriteLine(FormattableString.Invariant(line));
         if (verbose)
             Console.Error.WriteLine($"  notices: platform={ours.Notices} raw={raw.Notices}");

@@ -40,6 +40,7 @@ public static class Program
         if (options.Version) { Console.Out.WriteLine($"Shelterfall {Version}"); return 0; }
 
         if (options.BenchRender) return RunBench();
+        if (options.ExportSounds is { } soundFolder) return Desktop.Audio.SoundExport.Run(soundFolder, Console.Out, Console.Error);
         if (options.InstallDesktopEntry) return InstallDesktopEntry();
 
         string profile = ProfilePaths.Resolve(options.ProfileDir);

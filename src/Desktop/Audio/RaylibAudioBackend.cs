@@ -1,31 +1,39 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Shelterfall.Platform.Audio;
+using Shelterfall.Platform.Audio.Mixing;
 
 namespace Shelterfall.Desktop.Audio;
 
 /// <summary>
-/// Plays clips on the sound device through raylib. One-shots are raylib sounds (with aliases so the same clip can
-/// overlap itself); loops are audio streams fed from the clip every frame, so they repeat without a gap and honour
-/// a clip's loop points. Create it through <see cref="AudioBackendFactory"/>, which falls back to silence when there
-/// is no device.
+/// Plays the game's mix on the sound device through raylib: one audio stream whose buffers raylib's audio thread
+/// fills on demand from the engine's <see cref="SoftwareMixer"/>, so the voice pool, the pitch and gain of every
+/// voice, the buses, the ducking and the master limiter are the same code the sound check renders offline.
+/// Create it through <see cref="AudioBackendFactory"/>, which falls back to silence when there is no device.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
-    /// <summary>Frames per half of a loop's stream buffer: about 0.19 s at 44100 Hz, enough to ride out a slow frame.</summary>
-    public const int StreamChunkFrames = 8192;
+    /// <summary>Frames per half of the stream's buffer: about 23 ms at 44100 Hz, refilled by the audio thread itself,
+    /// so a slow game frame cannot starve it.</summary>
+    public const int StreamChunkFrames = 1024;
 
-    /// <summary>How many copies of one clip may sound at once; a further play takes over the oldest.</summary>
-    public const int MaxInstancesPerClip = 8;
+    // The audio thread's callback is a plain function pointer and carries no state: it renders the one open device.
+    private static MixerAudioBackend? active;
 
-    private readonly Dictionary<AudioClip, LoadedClip> clips = [];
-    private readonly Dictionary<int, OneShot> oneShots = [];
-    private readonly Dictionary<int, LoopStream> loops = [];
-    private readonly float[] chunk = new float[StreamChunkFrames];
-    private int nextId;
+    private readonly MixerAudioBackend mixer = new();
+    private readonly AudioStream stream;
     private bool disposed;
 
-    private RaylibAudioBackend() { }
+    private RaylibAudioBackend()
+    {
+        Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
+        stream = Raylib.LoadAudioStream(SoftwareMixer.OutputRate, 32, 1);
+        Raylib.SetAudioStreamBufferSizeDefault(0);
+        active = mixer;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
+    }
 
     /// <summary>Opens the sound device; null when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
@@ -56,184 +64,51 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public bool IsSilent => false;
 
     /// <inheritdoc/>
-    public void Load(AudioClip clip)
-    {
-        ArgumentNullException.ThrowIfNull(clip);
-        if (!clips.ContainsKey(clip)) clips[clip] = new LoadedClip(LoadSound(clip));
-    }
+    public void Load(AudioClip clip) => mixer.Load(clip);
 
     /// <inheritdoc/>
-    public void Unload(AudioClip clip)
-    {
-        if (!clips.Remove(clip, out var loaded)) return;
-        foreach (var (id, shot) in oneShots.ToArray())
-            if (ReferenceEquals(shot.Clip, loaded)) oneShots.Remove(id);
-        foreach (var (id, loop) in loops.ToArray())
-            if (ReferenceEquals(loop.Clip, clip)) Stop(new AudioVoice(id));
-        loaded.Release();
-    }
+    public void Unload(AudioClip clip) => mixer.Unload(clip);
 
     /// <inheritdoc/>
-    public AudioVoice Play(AudioClip clip, float volume, bool loop)
-    {
-        ArgumentNullException.ThrowIfNull(clip);
-        int id = ++nextId;
-        if (loop)
-        {
-            Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
-            var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1);
-            Raylib.SetAudioStreamBufferSizeDefault(0);
-            var playing = new LoopStream(clip, stream); // starts at the top, later wraps to the loop start
-            Raylib.SetAudioStreamVolume(stream, Math.Clamp(volume, 0f, 1f));
-            Feed(playing);
-            Raylib.PlayAudioStream(stream);
-            loops[id] = playing;
-        }
-        else
-        {
-            Load(clip);
-            var loaded = clips[clip];
-            int slot = loaded.TakeSlot();
-            var sound = loaded.Instances[slot];
-            Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
-            Raylib.PlaySound(sound);
-            // A slot that was taken over silently ends the voice that had it.
-            foreach (var (other, shot) in oneShots)
-                if (ReferenceEquals(shot.Clip, loaded) && shot.Slot == slot) oneShots.Remove(other);
-            oneShots[id] = new OneShot(loaded, slot);
-        }
-        return new AudioVoice(id);
-    }
+    public AudioVoice Play(AudioClip clip, VoiceSettings settings) => mixer.Play(clip, settings);
 
     /// <inheritdoc/>
-    public void Stop(AudioVoice voice)
-    {
-        if (oneShots.Remove(voice.Id, out var shot))
-        {
-            Raylib.StopSound(shot.Clip.Instances[shot.Slot]);
-        }
-        else if (loops.Remove(voice.Id, out var loop))
-        {
-            Raylib.StopAudioStream(loop.Stream);
-            Raylib.UnloadAudioStream(loop.Stream);
-        }
-    }
+    public void Stop(AudioVoice voice, float fadeSeconds = 0f) => mixer.Stop(voice, fadeSeconds);
 
     /// <inheritdoc/>
-    public bool IsPlaying(AudioVoice voice)
-    {
-        if (oneShots.TryGetValue(voice.Id, out var shot)) return Raylib.IsSoundPlaying(shot.Clip.Instances[shot.Slot]);
-        return loops.ContainsKey(voice.Id);
-    }
+    public bool IsPlaying(AudioVoice voice) => mixer.IsPlaying(voice);
 
     /// <inheritdoc/>
-    public void SetVolume(AudioVoice voice, float volume)
-    {
-        float v = Math.Clamp(volume, 0f, 1f);
-        if (oneShots.TryGetValue(voice.Id, out var shot)) Raylib.SetSoundVolume(shot.Clip.Instances[shot.Slot], v);
-        else if (loops.TryGetValue(voice.Id, out var loop)) Raylib.SetAudioStreamVolume(loop.Stream, v);
-    }
+    public void SetVolume(AudioVoice voice, float volume) => mixer.SetVolume(voice, volume);
 
     /// <inheritdoc/>
-    public void Update()
-    {
-        foreach (var loop in loops.Values) Feed(loop);
-        foreach (var (id, shot) in oneShots)
-            if (!Raylib.IsSoundPlaying(shot.Clip.Instances[shot.Slot])) oneShots.Remove(id);
-    }
+    public void SetBusVolume(AudioBus bus, float volume) => mixer.SetBusVolume(bus, volume);
+
+    /// <inheritdoc/>
+    public void Update() { }
 
     /// <inheritdoc/>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        foreach (int id in loops.Keys.ToArray()) Stop(new AudioVoice(id));
-        oneShots.Clear();
-        foreach (var loaded in clips.Values) loaded.Release();
-        clips.Clear();
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        active = null;
         Raylib.CloseAudioDevice();
     }
 
-    // Fills every stream half that has been played with the next stretch of the clip, wrapping at the loop end.
-    private void Feed(LoopStream loop)
+    // Runs on raylib's audio thread whenever the stream needs the next stretch of samples.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        var samples = loop.Clip.Samples;
-        int loopStart = loop.Clip.LoopStart ?? 0;
-        int loopEnd = loop.Clip.LoopEnd ?? samples.Length;
-        for (int half = 0; half < 2 && Raylib.IsAudioStreamProcessed(loop.Stream); half++)
+        var output = new Span<float>(buffer, (int)frames);
+        var mix = active;
+        if (mix is null)
         {
-            for (int i = 0; i < chunk.Length; i++)
-            {
-                chunk[i] = samples[loop.Position];
-                if (++loop.Position >= loopEnd) loop.Position = loopStart;
-            }
-            fixed (float* data = chunk) Raylib.UpdateAudioStream(loop.Stream, data, chunk.Length);
+            output.Clear();
+            return;
         }
-    }
-
-    private static Sound LoadSound(AudioClip clip)
-    {
-        int n = Math.Max(clip.SampleCount, 1);
-        short* pcm = (short*)NativeMemory.Alloc((nuint)n, sizeof(short));
-        try
-        {
-            var samples = clip.Samples;
-            for (int i = 0; i < n; i++) pcm[i] = i < samples.Length ? WavEncoder.ToPcm16(samples[i]) : (short)0;
-            var wave = new Wave { SampleCount = (uint)n, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = pcm };
-            return Raylib.LoadSoundFromWave(wave); // copies the samples into the device's own buffer
-        }
-        finally
-        {
-            NativeMemory.Free(pcm);
-        }
-    }
-
-    private sealed class LoadedClip(Sound sound)
-    {
-        private readonly List<long> startedAt = [];
-        private long plays;
-
-        public List<Sound> Instances { get; } = [sound];
-
-        /// <summary>A copy of the sound that is free, a new alias, or when all are busy the one started longest ago.</summary>
-        public int TakeSlot()
-        {
-            plays++;
-            while (startedAt.Count < Instances.Count) startedAt.Add(0);
-            for (int i = 0; i < Instances.Count; i++)
-                if (!Raylib.IsSoundPlaying(Instances[i])) return Mark(i);
-            if (Instances.Count < MaxInstancesPerClip)
-            {
-                Instances.Add(Raylib.LoadSoundAlias(Instances[0]));
-                startedAt.Add(0);
-                return Mark(Instances.Count - 1);
-            }
-            int oldest = 0;
-            for (int i = 1; i < startedAt.Count; i++) if (startedAt[i] < startedAt[oldest]) oldest = i;
-            Raylib.StopSound(Instances[oldest]);
-            return Mark(oldest);
-        }
-
-        public void Release()
-        {
-            for (int i = 1; i < Instances.Count; i++) Raylib.UnloadSoundAlias(Instances[i]);
-            Raylib.UnloadSound(Instances[0]);
-            Instances.Clear();
-        }
-
-        private int Mark(int slot)
-        {
-            startedAt[slot] = plays;
-            return slot;
-        }
-    }
-
-    private readonly record struct OneShot(LoadedClip Clip, int Slot);
-
-    private sealed class LoopStream(AudioClip clip, AudioStream stream)
-    {
-        public AudioClip Clip { get; } = clip;
-        public AudioStream Stream { get; } = stream;
-        public int Position { get; set; }
+        mix.Render(output);
     }
 }

@@ -57,6 +57,9 @@ public sealed class CommandLineOptions
     /// <summary>Measure the renderer against a bare raylib loop and exit.</summary>
     public bool BenchRender { get; set; }
 
+    /// <summary>A folder to write every sound clip to as WAV (the sound check), or null.</summary>
+    public string? ExportSounds { get; set; }
+
     /// <summary>Developer: start a battle on this map after start-up.</summary>
     public int? Battle { get; set; }
 

@@ -33,6 +33,7 @@ public static class CommandLineParser
         new("--timings", null, "print start-up phases and the time to the first frame", (o, _) => o.Timings = true),
         new("--gallery", null, "open the style guide: every picture, animation, widget and text style", (o, _) => o.Gallery = true),
         new("--bench-render", null, "measure the renderer against a bare raylib loop and exit", (o, _) => o.BenchRender = true),
+        new("--export-sounds", "DIR", "write every sound clip and variant there as WAV, print their levels and exit", (o, v) => o.ExportSounds = v),
         new("--install-desktop-entry", null, "add the game to the desktop's application menu (a .desktop file and an icon) and exit", (o, _) => o.InstallDesktopEntry = true),
         new("--version", null, "print the version and exit", (o, _) => o.Version = true),
         new("--help", null, "print this help and exit", (o, _) => o.Help = true),

@@ -111,7 +111,7 @@ internal sealed class RaylibHost
             if (focused)
             {
                 session.RunFrame(dt);
-                simulated += dt;
+                simulated += Math.Min(dt, session.World.Time.MaxFrameSeconds); // the loop cuts longer frames
             }
 
             Raylib.BeginDrawing();

@@ -8,7 +8,8 @@ namespace Shelterfall.Desktop.Text;
 /// Lays coloured spans out into positioned glyph quads: greedy line filling that breaks Latin text between
 /// words and CJK text between any two characters (never before closing punctuation such as '，' or '。'),
 /// forced breaks at '\n', a word longer than the box split where it overflows, and left / centre / right,
-/// top / middle / bottom alignment. Reuses its buffers, so one instance per thread.
+/// top / middle / bottom alignment. A wrapped paragraph never ends on one lone CJK character or a one- or
+/// two-letter word when the line above can give it a neighbour. Reuses its buffers, so one instance per thread.
 /// </summary>
 public sealed class TextLayout
 {
@@ -132,6 +133,45 @@ public sealed class TextLayout
             x += item.Glyph.Advance;
         }
         AddLine(lineStart, _items.Count);
+        if (wrap) AvoidLoneLastCharacter(boxWidth);
+    }
+
+    /// <summary>
+    /// A wrapped paragraph whose last line holds a single CJK character or a one- or two-letter word (with any
+    /// closing punctuation) takes the last breakable piece of the line above down with it, when the two still fit.
+    /// </summary>
+    private void AvoidLoneLastCharacter(float boxWidth)
+    {
+        int n = _lines.Count;
+        if (n < 2) return;
+        var (aboveStart, aboveEnd, _) = _lines[n - 2];
+        var (lastStart, lastEnd, _) = _lines[n - 1];
+        // Only a line the box wrapped, not one after a forced break.
+        if (aboveEnd != lastStart || (aboveEnd > 0 && _items[aboveEnd - 1].Kind == ItemKind.Newline)) return;
+        // Lone: one CJK character, or one Latin word of at most two letters (the "s" of "every 3 s").
+        int cjk = 0, letters = 0;
+        for (int i = lastStart; i < lastEnd; i++)
+        {
+            var item = _items[i];
+            if (IsIn(NoLineStart, item.Codepoint)) continue;
+            if (item.Kind == ItemKind.Space) { if (letters > 0 && i < lastEnd - 1 && _items[i + 1].Kind != ItemKind.Space) return; continue; }
+            if (item.Kind == ItemKind.Cjk) cjk++;
+            else letters++;
+        }
+        bool lone = (cjk == 1 && letters == 0) || (cjk == 0 && letters is > 0 and <= 2);
+        if (!lone) return;
+
+        int from = -1;
+        for (int i = aboveEnd - 1; i > aboveStart; i--)
+            if (CanBreakBefore(i)) { from = i; break; }
+        if (from < 0) return;
+        float width = 0f;
+        for (int i = from; i < lastEnd; i++) width += _items[i].Glyph.Advance;
+        if (width > boxWidth + 0.01f) return;
+
+        _lines.RemoveRange(n - 2, 2);
+        AddLine(aboveStart, from);
+        AddLine(from, lastEnd);
     }
 
     private void AddLine(int start, int end)

@@ -186,15 +186,9 @@ public static class MainScene
     private static void WireSounds(World world, App app, IGameRigs rigs)
     {
         var sounds = Sounds.Value;
-        var audio = world.CreateObject("Audio");
-        AudioSource Source(string name, string clip, bool loop = false)
-        {
-            var s = world.CreateObject(name, audio.Transform).AddComponent<AudioSource>();
-            s.Clip = sounds[clip];
-            s.Loop = loop;
-            return s;
-        }
-        app.as_bg = Source("as_bg", SoundIds.TitleMusic, loop: true);
+        var audio = world.CreateObject("Audio").Transform;
+        AudioSource Source(string name, string clip) => SoundSources.Effect(world, audio, sounds, name, clip);
+        app.as_bg = SoundSources.Music(world, audio, sounds, "as_bg", SoundIds.TitleMusic);
         app.music_title = sounds[SoundIds.TitleMusic];
         app.music_battle = sounds[SoundIds.BattleMusic];
         app.as_atk = [Source("as_atk0", SoundIds.DartThrow), Source("as_atk1", SoundIds.LaserZap), Source("as_atk2", SoundIds.ShellThump), Source("as_atk3", SoundIds.FlameRoar)];
@@ -202,6 +196,19 @@ public static class MainScene
         app.as_get_money = Source("as_get_money", SoundIds.CoinChime);
         app.as_dead = Source("as_dead", SoundIds.EnemyDeath);
         app.ui_game.sp_role.as_hit = Source("as_role_hit", SoundIds.HeroHit);
+        app.as_hit_enemy = Source("as_hit_enemy", SoundIds.EnemyHit);
+        app.as_level_up = Source("as_level_up", SoundIds.LevelUp);
+        app.as_big_bo = Source("as_big_bo", SoundIds.WaveHorn);
+        app.as_win = Source("as_win", SoundIds.VictoryJingle);
+        app.as_lose = Source("as_lose", SoundIds.DefeatSting);
+        app.as_boom = Source("as_boom", SoundIds.ExplosionBoom);
+        app.as_heal = Source("as_heal", SoundIds.HealSparkle);
+        app.as_shield = Source("as_shield", SoundIds.ShieldUp);
+        app.as_strike = Source("as_strike", SoundIds.LightningStrike);
+        app.as_card = Source("as_card", SoundIds.CardSelect);
+        app.as_draw_reveal = Source("as_draw_reveal", SoundIds.DrawReveal);
+        app.as_four_star = Source("as_four_star", SoundIds.FourStarFanfare);
+        app.as_sign_in = Source("as_sign_in", SoundIds.SignIn);
         app.ui_game.sp_dog = PartnerTemplate.Dog(rigs.Partner, Source("as_dog_bark", SoundIds.DogBark), Source("as_dog_bite", SoundIds.DogBite));
     }
 }

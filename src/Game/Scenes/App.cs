@@ -196,6 +196,7 @@ public partial class App : SingletonBehaviour<App>
             else if (game_fight_index == 1 && getMapOpen(2) == 0) setMapOpen(2, 1);
         }
         battle_records.Add(ui_game.MakeRecord(index));
+        playSound(index == Result_type.Win ? as_win : as_lose);
         ui_end.show();
     }
 

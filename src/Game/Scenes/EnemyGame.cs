@@ -481,6 +481,7 @@ public sealed class EnemyGame : Behaviour
 
         if (enemy_hp > 0)
         {
+            App.playSound(App.Instance?.as_hit_enemy);
             dealHp();
             if (is_big >= 0)
             {

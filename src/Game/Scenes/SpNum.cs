@@ -28,14 +28,7 @@ public sealed class SpNum : Behaviour
     /// <summary>Sets the text and colour of a style, then starts the pop, the rise and the fade.</summary>
     public void init(int t_num, int type)
     {
-        string n = t_num.ToString(CultureInfo.InvariantCulture);
-        switch (type)
-        {
-            case 0: txt_num.Text = n; txt_num.Color = Color.White; break;
-            case 1: txt_num.Text = "+" + n; txt_num.Color = new Color(1, 1, 0, 1); break;
-            case 10: txt_num.Text = "+" + n; txt_num.Color = new Color(0, 1, 0, 1); break;
-            case 11: txt_num.Text = n; break;
-        }
+        setNumber(t_num, type);
 
         var t = Transform;
         var full = t.LocalScale;
@@ -45,6 +38,20 @@ public sealed class SpNum : Behaviour
         var label = txt_num;
         World.Tweens.To(() => label.Color.A, a => label.Color = label.Color.WithAlpha(a), 0f, RiseSeconds - FadeDelay)
             .SetDelay(FadeDelay).SetEase(Ease.InQuad).SetLink(GameObject);
+    }
+
+    /// <summary>Sets the text and colour of a style without restarting the motion (several hits shown as one number).</summary>
+    public void setNumber(int t_num, int type)
+    {
+        string n = t_num.ToString(CultureInfo.InvariantCulture);
+        float alpha = txt_num.Color.A;
+        switch (type)
+        {
+            case 0: txt_num.Text = n; txt_num.Color = Color.White.WithAlpha(alpha); break;
+            case 1: txt_num.Text = "+" + n; txt_num.Color = new Color(1, 1, 0, alpha); break;
+            case 10: txt_num.Text = "+" + n; txt_num.Color = new Color(0, 1, 0, alpha); break;
+            case 11: txt_num.Text = n; break;
+        }
     }
 
     /// <summary>End of the rise: removes the number.</summary>

@@ -56,6 +56,7 @@ public sealed partial class UI_Game
         float s = t_scale * BombScaleFactor;
         bomb.Transform.LocalScale = new Vector3(s, s, 1);
         if (s >= BigBombScale) main_camera?.Shake(0.22f * s, 0.35f);
+        App.playSound(App.Instance?.as_boom);
     }
 
     /// <summary>Attack skill 5, called on every hero step: at every value 1 ÷ attack speed seconds, up to value 0 different enemies within 8 units that can be attacked, picked at random, are struck where they stand, and the hero's aura flourishes.</summary>
@@ -85,6 +86,7 @@ public sealed partial class UI_Game
             var strike = World.Instantiate(efx_atk5!, new Vector3(p.X, p.Y - 0.1f, 0), 0, sp_layer.Transform);
             strike.GetComponent<EfxAtk5>()!.init(picked[i], App.base_atk_add);
         }
+        App.playSound(App.Instance?.as_strike);
         sp_role.makeEfxBuff5();
     }
 

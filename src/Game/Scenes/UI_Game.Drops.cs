@@ -17,6 +17,16 @@ public sealed partial class UI_Game
     /// <summary>Deaths since the last magnet-or-bomb drop that a charger or ambusher needs to drop one.</summary>
     public const int SpecialDropKills = 3;
 
+    /// <summary>Semitones each note of a magnet pull's gem run climbs above the one before.</summary>
+    public const float PullRunStep = 1f;
+    /// <summary>Most notes in a magnet pull's gem run (an octave).</summary>
+    public const int PullRunNotes = 12;
+    /// <summary>Game seconds between the notes of the run.</summary>
+    public const float PullRunGap = 0.05f;
+
+    /// <summary>Game time until which a magnet pull's gem run is sounding; the gems it pulls in stay quiet meanwhile.</summary>
+    public double pull_run_until = double.NegativeInfinity;
+
     /// <summary>Every enemy and boss death of this battle (unlike <see cref="kill_enemy_num"/>, never reset by a drop).</summary>
     public int kill_total;
 
@@ -89,7 +99,7 @@ public sealed partial class UI_Game
                 if (App.base_drop_add * 10f > random.Range(0, 100)) addItem(e, SpItem.ItemType.Money1);
             }
         }
-        PlaySound(App.Instance!.as_dead);
+        App.playSound(App.Instance!.as_dead);
     }
 
     /// <summary>Drops a pickup of kind <paramref name="t_index"/> within half a unit of <paramref name="pos"/> (x offset drawn first) under the pickup layer.</summary>
@@ -109,11 +119,30 @@ public sealed partial class UI_Game
     {
         var target = sp_role.Transform.Position;
         var children = hun_layer.Transform;
+        int gems = 0;
         for (int i = 0; i < children.ChildCount; i++)
         {
             var go = children.GetChild(i).GameObject;
             if (go.IsDestroyed || go.Tag != "item") continue;
-            go.GetComponent<SpItem>()?.moveTo(target);
+            var item = go.GetComponent<SpItem>();
+            if (item is null) continue;
+            item.moveTo(target);
+            if (item.item_index is SpItem.ItemType.Exp1 or SpItem.ItemType.Exp10) gems++;
+        }
+        if (gems > 0 && App.is_sound == 1) StartCoroutine(PullRun(Math.Min(gems, PullRunNotes)));
+    }
+
+    /// <summary>Whether a magnet pull's gem run is sounding, so a pulled gem's own pickup sound would only blur it.</summary>
+    public bool isPullRunSounding => World.Time.Time < pull_run_until;
+
+    // The pulled gems arrive together; one rising run says "all of that is yours" better than one blurred chord.
+    private IEnumerator PullRun(int notes)
+    {
+        pull_run_until = World.Time.Time + notes * PullRunGap + SpItem.MoveSeconds;
+        for (int i = 0; i < notes; i++)
+        {
+            App.playSound(App.Instance?.as_get_exp, i * PullRunStep, varied: false);
+            yield return new WaitForSeconds(PullRunGap);
         }
     }
 
@@ -125,11 +154,35 @@ public sealed partial class UI_Game
 
     private SpNum AddNumber(Platform.Core.Template template, Vector3 pos, int t_num, int type)
     {
+        // Hits that land on one spot in the same step show one summed number, not a pile of unreadable ones.
+        long step = World.Time.FixedStepCount;
+        if (step != freshNumbersStep) { freshNumbers.Clear(); freshNumbersStep = step; }
+        for (int i = 0; i < freshNumbers.Count; i++)
+        {
+            var fresh = freshNumbers[i];
+            if (fresh.Template != template || fresh.Type != type || fresh.Num.GameObject.IsDestroyed) continue;
+            float dx = fresh.At.X - pos.X, dy = fresh.At.Y - pos.Y;
+            if (dx * dx + dy * dy > NumberMergeRadius * NumberMergeRadius) continue;
+            fresh.Value += t_num;
+            freshNumbers[i] = fresh;
+            fresh.Num.setNumber(fresh.Value, type);
+            return fresh.Num;
+        }
+
         var go = World.Instantiate(template, new Vector3(pos.X, pos.Y + 0.5f, pos.Z), 0, num_layer.Transform);
         var num = go.GetComponent<SpNum>()!;
         num.init(t_num, type);
+        freshNumbers.Add(new FreshNumber(template, type, pos, num, t_num));
         return num;
     }
+
+    /// <summary>How near two numbers of one step must land to be shown as one.</summary>
+    public const float NumberMergeRadius = 0.6f;
+
+    private readonly List<FreshNumber> freshNumbers = [];
+    private long freshNumbersStep = -1;
+
+    private record struct FreshNumber(Platform.Core.Template Template, int Type, Vector3 At, SpNum Num, int Value);
 
     /// <summary>The level-up offer's heal: the hero back at full hit points, the display refreshed and the heal effect played.</summary>
     public void addJiaxueNum()
@@ -141,9 +194,4 @@ public sealed partial class UI_Game
 
     /// <summary>The bomb pickup's blast at the collector: an explosion with the hero's attack at scale 2.5.</summary>
     public void addBombItem(Vector3 pos) => addDanBomb(pos, App.base_atk_add, 2.5f);
-
-    private static void PlaySound(AudioSource? source)
-    {
-        if (App.is_sound == 1) source?.Play();
-    }
 }

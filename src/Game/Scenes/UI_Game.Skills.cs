@@ -132,8 +132,7 @@ public sealed partial class UI_Game
 
     private void PlayAttackSound(int index)
     {
-        if (App.is_sound != 1) return;
         var sounds = App.Instance!.as_atk;
-        if (index < sounds.Length) sounds[index].Play();
+        if (index < sounds.Length) App.playSound(sounds[index]);
     }
 }

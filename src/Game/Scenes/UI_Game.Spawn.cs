@@ -96,6 +96,7 @@ public sealed partial class UI_Game
     private IEnumerator BigBoSequence()
     {
         img_big_bo.SetActive(true);
+        App.playSound(App.Instance?.as_big_bo);
         var slideIn = img_big_bo.Transform.DoLocalMoveX(0, 0.1f);
         while (slideIn.IsPlaying) yield return new WaitForEndOfFrame();
         yield return new WaitForSeconds(1f);

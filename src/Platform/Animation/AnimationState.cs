@@ -89,13 +89,17 @@ public sealed class AnimationState
         Skeleton.SetToSetupPose();
     }
 
+    /// <summary>Most loop ends one update reports one by one.</summary>
+    public const int MaxLoopsReported = 1000;
+
     /// <summary>Advances the playing clip by <paramref name="deltaTime"/> seconds (times <see cref="TimeScale"/>), raises any ends reached, and poses the skeleton.</summary>
     public void Update(float deltaTime)
     {
         ClipBinding? binding = _current;
         if (binding == null) return;
         float dt = deltaTime * TimeScale;
-        if (!(dt > 0f)) dt = 0f;
+        if (!(dt > 0f)) dt = 0f; // negative or not a number
+        else if (dt > float.MaxValue) dt = float.MaxValue; // infinite: as long as a float can say, so sums stay finite
         if (_finished)
         {
             // A finished play-once clip holds still, but a blend into it still runs out.
@@ -111,6 +115,9 @@ public sealed class AnimationState
 
         if (IsLooping && duration > 0f)
         {
+            // Each loop a frame crosses is reported; past a thousand (a broken frame length or a near-zero clip)
+            // the whole ones are skipped at once and reported as one, so the loop always ends.
+            if (Time >= MaxLoopsReported * duration) Time = duration + Time % duration;
             while (Time >= duration)
             {
                 Time -= duration;

@@ -12,17 +12,22 @@ public interface IAudioBackend : IDisposable
     /// <summary>Frees what <see cref="Load"/> prepared, stopping the clip's voices.</summary>
     void Unload(AudioClip clip);
 
-    /// <summary>Starts a new instance of the clip at a volume (0..1), once or looping, and returns its handle.</summary>
-    AudioVoice Play(AudioClip clip, float volume, bool loop);
+    /// <summary>Starts a new voice of the clip and returns its handle.</summary>
+    AudioVoice Play(AudioClip clip, VoiceSettings settings);
 
-    /// <summary>Stops a voice; stopping one that has ended does nothing.</summary>
-    void Stop(AudioVoice voice);
+    /// <summary>Stops a voice, fading it out over <paramref name="fadeSeconds"/> (0: at once); it stops counting as
+    /// playing straight away. Stopping one that has ended does nothing.</summary>
+    void Stop(AudioVoice voice, float fadeSeconds = 0f);
 
-    /// <summary>Whether the voice is still sounding: a one-shot stops after its clip's length, a loop until stopped.</summary>
+    /// <summary>Whether the voice is still sounding: a one-shot stops after its clip's length (divided by its pitch),
+    /// a loop until stopped.</summary>
     bool IsPlaying(AudioVoice voice);
 
-    /// <summary>Changes a playing voice's volume (0..1).</summary>
+    /// <summary>Changes a playing voice's volume (as <see cref="VoiceSettings.Volume"/>).</summary>
     void SetVolume(AudioVoice voice, float volume);
+
+    /// <summary>Sets a bus's gain (0..1), glided over a few milliseconds so changes never click.</summary>
+    void SetBusVolume(AudioBus bus, float volume);
 
     /// <summary>Called once per frame: refills streams, restarts loops and forgets finished voices.</summary>
     void Update();

@@ -2,13 +2,14 @@ namespace Shelterfall.Platform.Audio;
 
 /// <summary>
 /// A backend that plays nothing but keeps time like a device would: a one-shot is playing for exactly its clip's
-/// length on the given clock, a loop until it is stopped. Headless runs and tests use it.
+/// length (divided by its pitch) on the given clock, a loop until it is stopped. Headless runs and tests use it.
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Func<double> clock;
     private readonly Dictionary<int, Playback> voices = [];
     private readonly HashSet<AudioClip> loaded = [];
+    private readonly float[] busVolumes = [1f, 1f];
     private int nextId;
 
     /// <summary>Creates a silent backend reading the current time in seconds from <paramref name="clock"/>.</summary>
@@ -29,12 +30,26 @@ public sealed class SilentAudioBackend : IAudioBackend
         }
     }
 
+    /// <summary>The voice started most recently (whether or not it still plays).</summary>
+    public AudioVoice LastVoice => new(nextId);
+
     /// <summary>Clips currently loaded.</summary>
     public int LoadedCount => loaded.Count;
 
     /// <summary>The volume a voice was last given, or null when it is not playing.</summary>
     public float? VolumeOf(AudioVoice voice) =>
-        voices.TryGetValue(voice.Id, out var p) && p.IsPlayingAt(clock()) ? p.Volume : null;
+        voices.TryGetValue(voice.Id, out var p) && p.IsPlayingAt(clock()) ? p.Settings.Volume : null;
+
+    /// <summary>The settings a voice was started with, or null when it is not playing.</summary>
+    public VoiceSettings? SettingsOf(AudioVoice voice) =>
+        voices.TryGetValue(voice.Id, out var p) && p.IsPlayingAt(clock()) ? p.Settings : null;
+
+    /// <summary>The clip a playing voice plays, or null.</summary>
+    public AudioClip? ClipOf(AudioVoice voice) =>
+        voices.TryGetValue(voice.Id, out var p) && p.IsPlayingAt(clock()) ? p.Clip : null;
+
+    /// <summary>The gain a bus was last given.</summary>
+    public float BusVolume(AudioBus bus) => busVolumes[(int)bus];
 
     /// <inheritdoc/>
     public void Load(AudioClip clip) => loaded.Add(clip ?? throw new ArgumentNullException(nameof(clip)));
@@ -48,16 +63,16 @@ public sealed class SilentAudioBackend : IAudioBackend
     }
 
     /// <inheritdoc/>
-    public AudioVoice Play(AudioClip clip, float volume, bool loop)
+    public AudioVoice Play(AudioClip clip, VoiceSettings settings)
     {
         Load(clip);
         int id = ++nextId;
-        voices[id] = new Playback(clip, clock(), loop, Math.Clamp(volume, 0f, 1f));
+        voices[id] = new Playback(clip, clock(), settings with { Volume = settings.SafeVolume, Pitch = settings.SafePitch });
         return new AudioVoice(id);
     }
 
     /// <inheritdoc/>
-    public void Stop(AudioVoice voice) => voices.Remove(voice.Id);
+    public void Stop(AudioVoice voice, float fadeSeconds = 0f) => voices.Remove(voice.Id);
 
     /// <inheritdoc/>
     public bool IsPlaying(AudioVoice voice) => voices.TryGetValue(voice.Id, out var p) && p.IsPlayingAt(clock());
@@ -65,8 +80,12 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <inheritdoc/>
     public void SetVolume(AudioVoice voice, float volume)
     {
-        if (voices.TryGetValue(voice.Id, out var p)) voices[voice.Id] = p with { Volume = Math.Clamp(volume, 0f, 1f) };
+        if (voices.TryGetValue(voice.Id, out var p))
+            voices[voice.Id] = p with { Settings = p.Settings with { Volume = Math.Clamp(volume, 0f, VoiceSettings.MaxVolume) } };
     }
+
+    /// <inheritdoc/>
+    public void SetBusVolume(AudioBus bus, float volume) => busVolumes[(int)bus] = Math.Clamp(volume, 0f, 1f);
 
     /// <inheritdoc/>
     public void Update()
@@ -83,8 +102,9 @@ public sealed class SilentAudioBackend : IAudioBackend
         loaded.Clear();
     }
 
-    private readonly record struct Playback(AudioClip Clip, double StartTime, bool Loop, float Volume)
+    private readonly record struct Playback(AudioClip Clip, double StartTime, VoiceSettings Settings)
     {
-        public bool IsPlayingAt(double now) => Loop || now < StartTime + (double)Clip.SampleCount / Clip.SampleRate;
+        public bool IsPlayingAt(double now) =>
+            Settings.Loop || now < StartTime + (double)Clip.SampleCount / Clip.SampleRate / Settings.Pitch;
     }
 }

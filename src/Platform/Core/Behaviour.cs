@@ -23,10 +23,13 @@ public abstract class Behaviour : Component
 {
     private bool enabled = true;
 
-    internal bool Awoken { get; private set; }
+    private List<Coroutine>? coroutines;
+
+    // The lifecycle's record of which hooks this behaviour has had; only World's lifecycle writes these.
+    internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
-    internal bool Registered { get; set; }
+    internal bool EnableSent { get; set; }
 
     /// <summary>Whether the behaviour runs; a disabled behaviour gets no updates or notices.</summary>
     public bool Enabled
@@ -36,9 +39,7 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (IsDestroyed || !GameObject.ActiveInHierarchy || !Awoken) return;
-            if (value) HandleEnabled();
-            else HandleDisabled();
+            World.Lifecycle.EnabledChanged(this);
         }
     }
 
@@ -94,13 +95,26 @@ public abstract class Behaviour : Component
     public Coroutine StartCoroutine(string? name, IEnumerator routine)
     {
         var coroutine = new Coroutine(this, name, routine);
-        if (IsActiveAndEnabled || (!IsDestroyed && GameObject.ActiveInHierarchy)) World.Coroutines.Start(coroutine);
+        if (!IsDestroyed && GameObject.ActiveInHierarchy)
+        {
+            (coroutines ??= []).Add(coroutine);
+            World.Coroutines.Start(coroutine);
+        }
         else coroutine.Finish(); // an inactive object cannot run coroutines
         return coroutine;
     }
 
     /// <summary>Stops every coroutine of this behaviour started with that name.</summary>
-    public void StopCoroutine(string name) => World.Coroutines.Stop(this, name);
+    public void StopCoroutine(string name)
+    {
+        if (coroutines is null) return;
+        for (int i = coroutines.Count - 1; i >= 0; i--)
+        {
+            if (i >= coroutines.Count) continue; // a finally block stopped others meanwhile
+            var c = coroutines[i];
+            if (c.Name == name) c.Finish();
+        }
+    }
 
     /// <summary>Stops one coroutine.</summary>
     public void StopCoroutine(Coroutine? coroutine) => coroutine?.Finish();
@@ -108,23 +122,15 @@ public abstract class Behaviour : Component
     /// <summary>Stops every coroutine of this behaviour.</summary>
     public void StopAllCoroutines()
     {
-        if (GameObjectOrNull is not null) World.Coroutines.StopAll(this);
+        if (coroutines is null) return;
+        while (coroutines.Count > 0)
+        {
+            var last = coroutines[^1];
+            coroutines.RemoveAt(coroutines.Count - 1);
+            last.Finish(); // its finally blocks may stop or start others: the loop reads the list afresh
+        }
     }
 
-    internal GameObject? GameObjectOrNull => Detached ? null : GameObject;
-
-    internal void RunAwakeOnce()
-    {
-        if (Awoken) return;
-        Awoken = true;
-        Awake();
-    }
-
-    internal void HandleEnabled()
-    {
-        OnEnable();
-        if (!Started && !StartQueued) World.QueueStart(this);
-    }
-
-    internal void HandleDisabled() => OnDisable();
+    /// <summary>A finished coroutine leaves its owner's list, so stopping them all touches only live ones.</summary>
+    internal void Forget(Coroutine coroutine) => coroutines?.Remove(coroutine);
 }

@@ -20,9 +20,26 @@ public abstract class Component
     /// <summary>True once the component or its object has been destroyed (removal follows at the end of the step).</summary>
     public bool IsDestroyed => Detached || GameObject.IsDestroyed;
 
+    /// <summary>True once torn down with its object: it takes part in nothing any more.</summary>
     internal bool Detached { get; set; }
 
+    /// <summary>True while its system (physics, renderers, canvases, sound) was last told that it takes part.</summary>
+    internal bool Live { get; private set; }
+
     internal void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>
+    /// Brings the component's registration with its system in line with its state: it takes part exactly while it
+    /// is attached and its object is active in the hierarchy. The one place that decides; safe to call any time.
+    /// </summary>
+    internal void SyncLive()
+    {
+        bool wanted = !Detached && GameObject.ActiveInHierarchy;
+        if (wanted == Live) return;
+        Live = wanted;
+        if (wanted) OnHierarchyActivated();
+        else OnHierarchyDeactivated();
+    }
 
     /// <summary>Runs right after the component is added to its object.</summary>
     protected internal virtual void OnAttached() { }

@@ -4,8 +4,8 @@ namespace Shelterfall.Platform.Core;
 
 /// <summary>
 /// A node of the scene: a name, a tag, an active flag, a transform, components and ordered children.
-/// Destruction is deferred: <see cref="IsDestroyed"/> turns true at once, the object leaves the scene at the end
-/// of the current step.
+/// Destruction is deferred: <see cref="IsDestroyed"/> turns true at once (for its subtree too), the object leaves
+/// the scene at the next flush. Its lifecycle state is kept by the world (see <see cref="World"/>).
 /// </summary>
 public sealed class GameObject
 {
@@ -41,17 +41,26 @@ public sealed class GameObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>True when the object and every ancestor are active: only then it updates and draws.</summary>
-    public bool ActiveInHierarchy { get; private set; }
+    public bool ActiveInHierarchy { get; internal set; }
 
-    /// <summary>True from the moment Destroy was called.</summary>
+    /// <summary>True from the moment Destroy was called on it or an ancestor, until it leaves that subtree.</summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True once Destroy was called on this object itself.</summary>
+    internal bool DestroyRequested { get; set; }
+
+    /// <summary>True once its teardown ran.</summary>
+    internal bool TornDown { get; set; }
+
+    /// <summary>True once a refused non-finite placement was logged for it (one line per object).</summary>
+    internal bool ReportedNonFinite { get; set; }
 
     /// <summary>Shows or hides the object and its subtree.</summary>
     public void SetActive(bool active)
     {
         if (activeSelf == active || IsDestroyed) return;
         activeSelf = active;
-        RefreshActiveInHierarchy();
+        World.Lifecycle.RefreshActive(this);
     }
 
     /// <summary>Adds a new component of a type; a behaviour's creation step runs now if the object is active.</summary>
@@ -68,9 +77,7 @@ public sealed class GameObject
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         component.Attach(this);
         components.Add(component);
-        if (component is Behaviour b) World.Register(b);
-        component.OnAttached();
-        if (ActiveInHierarchy) ActivateComponent(component);
+        World.Lifecycle.Added(this, component);
     }
 
     /// <summary>The first component of a type on this object, or null.</summary>
@@ -137,64 +144,6 @@ public sealed class GameObject
                 case PhysicsNotice.CollisionStay: b.OnCollisionStay2D(other); break;
                 case PhysicsNotice.CollisionExit: b.OnCollisionExit2D(other); break;
             }
-        }
-    }
-
-    /// <summary>Re-derives the active-in-hierarchy state of this subtree and fires the hooks that follow.</summary>
-    internal void RefreshActiveInHierarchy()
-    {
-        bool now = activeSelf && !IsDestroyed && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
-        if (now == ActiveInHierarchy) return;
-        ActiveInHierarchy = now;
-        if (now)
-        {
-            for (int i = 0; i < components.Count; i++) ActivateComponent(components[i]);
-        }
-        else
-        {
-            for (int i = 0; i < components.Count; i++) DeactivateComponent(components[i]);
-        }
-        var children = Transform.Children;
-        for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshActiveInHierarchy();
-    }
-
-    private void ActivateComponent(Component component)
-    {
-        if (component is Behaviour b)
-        {
-            b.RunAwakeOnce();
-            if (!ActiveInHierarchy || component.Detached) return; // Awake may have hidden the object
-        }
-        component.OnHierarchyActivated();
-        if (component is Behaviour behaviour && behaviour.Enabled) behaviour.HandleEnabled();
-    }
-
-    private static void DeactivateComponent(Component component)
-    {
-        if (component is Behaviour b)
-        {
-            b.StopAllCoroutines();
-            if (b.Enabled && b.Awoken) b.HandleDisabled();
-        }
-        component.OnHierarchyDeactivated();
-    }
-
-    /// <summary>Final teardown at flush time: disable hooks, destroy hooks, detach.</summary>
-    internal void TearDown()
-    {
-        var children = Transform.Children;
-        for (int i = children.Count - 1; i >= 0; i--) children[i].GameObject.TearDown();
-        if (ActiveInHierarchy)
-        {
-            ActiveInHierarchy = false;
-            for (int i = 0; i < components.Count; i++) DeactivateComponent(components[i]);
-        }
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c is Behaviour { Awoken: true } b) b.OnDestroy();
-            c.OnDetached();
-            c.Detached = true;
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class Transform : Component
     /// <summary>The parent transform, or null for a root object.</summary>
     public Transform? Parent { get; private set; }
 
-    /// <summary>Bumped whenever this transform's world values may have changed (own or an ancestor's edit).</summary>
+    /// <summary>Bumped when this transform's world values may have changed (own or an ancestor's edit) since they were last worked out.</summary>
     public int Version { get; private set; }
 
     /// <summary>Number of direct children.</summary>
@@ -36,21 +36,36 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (!Finite(value)) { Refuse("a position", value); return; }
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation in degrees relative to the parent.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; MarkDirty(); }
+        set
+        {
+            if (!float.IsFinite(value)) { Refuse("a rotation", value); return; }
+            localRotation = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (!Finite(value)) { Refuse("a scale", value); return; }
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>The 2D matrix from local to world coordinates (row-vector convention of System.Numerics).</summary>
@@ -71,7 +86,8 @@ public sealed class Transform : Component
         {
             if (Parent is null) { LocalPosition = value; return; }
             var parentMatrix = Parent.LocalToWorldMatrix;
-            Matrix3x2.Invert(parentMatrix, out var inverse);
+            // A parent scaled to nothing maps every local point to one world point: no local place lands elsewhere.
+            if (!Matrix3x2.Invert(parentMatrix, out var inverse)) { Refuse("a world position under a zero-scaled parent", value); return; }
             var p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
             LocalPosition = new Vector3(p, value.Z - Parent.Position.Z);
         }
@@ -123,6 +139,7 @@ public sealed class Transform : Component
         Parent = parent;
         if (parent is null) World.AddRoot(GameObject);
         else parent.children.Add(this);
+        World.HierarchyChanged();
         MarkDirty();
 
         if (worldPositionStays)
@@ -132,12 +149,14 @@ public sealed class Transform : Component
             Rotation = worldRot;
             Position = worldPos;
         }
-        GameObject.RefreshActiveInHierarchy();
+        World.Lifecycle.RefreshDoomed(GameObject);
+        World.Lifecycle.RefreshActive(GameObject);
     }
 
     /// <summary>Sets local position, rotation and scale in one go (used when instantiating).</summary>
     public void SetLocal(Vector3 position, float rotation, Vector3 scale)
     {
+        if (!Finite(position) || !float.IsFinite(rotation) || !Finite(scale)) { Refuse("a placement", position); return; }
         localPosition = position;
         localRotation = rotation;
         localScale = scale;
@@ -148,12 +167,19 @@ public sealed class Transform : Component
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
+    // A dirty transform's subtree is dirty too (a child is only worked out after its parent), so marking stops
+    // at the first one already marked.
     private void MarkDirty()
     {
+        if (dirty) return;
         Version++;
         dirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private void Refuse(string what, object value) => World.ReportNonFinite(GameObject, $"{what} {value}");
 
     private void Refresh()
     {

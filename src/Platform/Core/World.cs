@@ -7,18 +7,35 @@ using Shelterfall.Platform.Tweening;
 namespace Shelterfall.Platform.Core;
 
 /// <summary>
-/// One scene: its objects, clock, physics, coroutines and tweens. Scene changes follow one rule: objects and
-/// parenting change at once, new behaviours start before their first update, and destroyed objects leave at
-/// the end of the current fixed step or frame phase (<see cref="FlushDestroys"/>).
+/// One scene: its objects, clock, physics, coroutines and tweens, and the one lifecycle of all their components.
+/// <para>A frame, in order (run by <see cref="Timing.GameLoop"/>):</para>
+/// <list type="number">
+/// <item>Input: the host feeds this frame's input. The frame's length is cut to <see cref="GameTime.MaxFrameSeconds"/>.</item>
+/// <item>Fixed steps, as many as the frame's game time holds (none is dropped), each: <b>[starts]</b> → every
+/// FixedUpdate → <b>[starts]</b> → physics step and its notices → <b>[flush]</b>.</item>
+/// <item><b>[starts]</b> → Update → coroutines → tweens → LateUpdate → <b>[flush]</b>.</item>
+/// <item>Render → end-of-frame waits → <b>[flush]</b>.</item>
+/// </list>
+/// <para>Sync points and what changes there:</para>
+/// <list type="bullet">
+/// <item><b>[starts]</b>: Start runs for every behaviour that became active and enabled since the last one, so
+/// an object created in a FixedUpdate has started before the physics step that finds its first overlaps, and
+/// gets those enter notices.</item>
+/// <item><b>[flush]</b> (<see cref="FlushDestroys"/>): destroyed objects leave, children first: OnDisable,
+/// OnDestroy, out of every system and list.</item>
+/// </list>
+/// <para>What changes at once, where it is asked for: activation hooks (Awake, OnEnable, OnDisable), and each
+/// component's registration with its system, derived in one place from its state (attached, object active in
+/// the hierarchy; a collider also its own switch), so queries made right after a change see it. A hook that
+/// hides or destroys its own object ends the rest of that object's activation. <see cref="GameObject.IsDestroyed"/>
+/// turns true at once for the destroyed object and its subtree, and follows re-parenting: leaving a dying
+/// subtree saves an object, joining one dooms it.</para>
 /// </summary>
 public sealed class World
 {
     private readonly List<GameObject> roots = [];
-    private readonly List<Behaviour> behaviours = [];
-    private readonly List<Behaviour> pendingStart = [];
-    private readonly List<GameObject> pendingDestroy = [];
-    private bool behavioursRemoved;
     private Hosting.EngineServices? services;
+    private Platform.Services.ILog? log;
 
     /// <summary>Creates an empty world.</summary>
     public World()
@@ -26,6 +43,7 @@ public sealed class World
         Coroutines = new CoroutineScheduler(Time);
         Physics = new PhysicsWorld();
         Tweens = new TweenRunner();
+        Lifecycle = new Lifecycle(this, roots);
     }
 
     /// <summary>The run's services (set by the host before the scene is built).</summary>
@@ -33,6 +51,13 @@ public sealed class World
     {
         get => services ?? throw new InvalidOperationException("The host has not given this world its services.");
         set => services = value;
+    }
+
+    /// <summary>Where the engine writes its warnings: the services' log once set, standard error before.</summary>
+    public Platform.Services.ILog Log
+    {
+        get => log ?? services?.Log ?? Platform.Services.StandardErrorLog.Instance;
+        set => log = value;
     }
 
     /// <summary>True once the host has set the services.</summary>
@@ -62,7 +87,7 @@ public sealed class World
         var go = new GameObject(this, name, active);
         roots.Add(go);
         if (parent is not null) go.Transform.SetParent(parent, worldPositionStays: false);
-        else go.RefreshActiveInHierarchy();
+        else Lifecycle.RefreshActive(go);
         return go;
     }
 
@@ -70,12 +95,11 @@ public sealed class World
     public GameObject Instantiate(Template template, Vector3 position, float rotation = 0, Transform? parent = null) =>
         template.Instantiate(this, position, rotation, parent);
 
-    /// <summary>Marks an object and its subtree destroyed; it leaves the scene at the end of the current step.</summary>
+    /// <summary>Marks an object and its subtree destroyed; it leaves the scene at the next flush (the end of the current step).</summary>
     public void Destroy(GameObject? go)
     {
-        if (go is null || go.IsDestroyed) return;
-        MarkDestroyed(go);
-        pendingDestroy.Add(go);
+        if (go is null || go.TornDown) return;
+        Lifecycle.Destroy(go);
     }
 
     /// <summary>The first root object with a name, or null.</summary>
@@ -87,75 +111,32 @@ public sealed class World
     }
 
     /// <summary>Number of behaviours registered (live ones and those awaiting removal).</summary>
-    internal int BehaviourCount => behaviours.Count;
+    internal int BehaviourCount => Lifecycle.BehaviourCount;
+
+    /// <summary>The lifecycle state of every component of this world.</summary>
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Bumped by every re-parenting, so caches that depend on ancestors look again.</summary>
+    internal int HierarchyVersion { get; private set; }
 
     internal void AddRoot(GameObject go) => roots.Add(go);
 
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
 
-    internal void Register(Behaviour b)
-    {
-        b.Registered = true;
-        behaviours.Add(b);
-    }
+    internal void HierarchyChanged() => HierarchyVersion++;
 
-    internal void QueueStart(Behaviour b)
-    {
-        b.StartQueued = true;
-        pendingStart.Add(b);
-    }
+    internal void RunPendingStarts() => Lifecycle.RunPendingStarts();
 
-    internal void RunPendingStarts()
-    {
-        for (int i = 0; i < pendingStart.Count; i++) // Start may queue more; they run in this pass too
-        {
-            var b = pendingStart[i];
-            b.StartQueued = false;
-            if (b.Started || !b.IsActiveAndEnabled) continue;
-            b.Started = true;
-            b.Start();
-        }
-        pendingStart.Clear();
-    }
+    internal void ForEachBehaviour(Action<Behaviour> action) => Lifecycle.ForEachBehaviour(action);
 
-    /// <summary>Calls an action on every started, active and enabled behaviour, in registration order.</summary>
-    internal void ForEachBehaviour(Action<Behaviour> action)
-    {
-        int count = behaviours.Count; // behaviours added during the pass start on the next one
-        for (int i = 0; i < count; i++)
-        {
-            var b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) action(b);
-        }
-    }
+    /// <summary>Sync point: removes every object destroyed since the last flush, running their disable and destroy hooks.</summary>
+    public void FlushDestroys() => Lifecycle.FlushDestroys();
 
-    /// <summary>Removes every object destroyed since the last flush, running their disable and destroy hooks.</summary>
-    public void FlushDestroys()
+    /// <summary>Logs, once per object, that a place or size that is not a finite number was refused.</summary>
+    internal void ReportNonFinite(GameObject go, string what)
     {
-        while (pendingDestroy.Count > 0)
-        {
-            var batch = pendingDestroy.ToArray();
-            pendingDestroy.Clear();
-            foreach (var go in batch)
-            {
-                go.TearDown();
-                var parent = go.Transform.Parent;
-                if (parent is null) roots.Remove(go);
-                else parent.DetachChild(go.Transform);
-            }
-            behavioursRemoved = true;
-        }
-        if (behavioursRemoved)
-        {
-            behaviours.RemoveAll(static b => b.Detached);
-            behavioursRemoved = false;
-        }
-    }
-
-    private static void MarkDestroyed(GameObject go)
-    {
-        go.IsDestroyed = true;
-        var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i].GameObject);
+        if (go.ReportedNonFinite) return;
+        go.ReportedNonFinite = true;
+        Log.Info($"engine: refused {what} of '{go.Name}': not a finite number (logged once per object)");
     }
 }

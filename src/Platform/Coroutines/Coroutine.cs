@@ -3,10 +3,15 @@ using Shelterfall.Platform.Core;
 
 namespace Shelterfall.Platform.Coroutines;
 
-/// <summary>A running coroutine: a stack of enumerators owned by a behaviour, resumed by the world's scheduler.</summary>
+/// <summary>
+/// A running coroutine: a stack of enumerators owned by a behaviour, resumed by the world's scheduler. However it
+/// ends (its own end, a stop, its object hidden or destroyed) every enumerator still on the stack is disposed, so
+/// its <c>finally</c> and <c>using</c> blocks run once.
+/// </summary>
 public sealed class Coroutine
 {
     private readonly Stack<IEnumerator> stack = new();
+    private bool advancing;
 
     internal Coroutine(Behaviour owner, string? name, IEnumerator routine)
     {
@@ -29,41 +34,58 @@ public sealed class Coroutine
 
     internal void Finish()
     {
+        if (IsFinished) return;
         IsFinished = true;
-        stack.Clear();
         Waiting = null;
+        Owner.Forget(this);
+        // An enumerator cannot be disposed from inside its own MoveNext; Advance disposes it once it returns.
+        if (!advancing) DisposeStack();
     }
 
     /// <summary>Runs until the next yield that has to wait; returns false when finished.</summary>
     internal bool Advance(Timing.GameTime time)
     {
-        while (!IsFinished && stack.Count > 0)
+        advancing = true;
+        try
         {
-            var top = stack.Peek();
-            if (!top.MoveNext())
+            while (!IsFinished && stack.Count > 0)
             {
-                if (IsFinished) return false; // its last step stopped it (e.g. hid its own object)
-                stack.Pop();
-                continue;
-            }
-            if (IsFinished) return false; // stopped from inside its own body
-            var yielded = top.Current;
-            switch (yielded)
-            {
-                case IEnumerator nested:
-                    stack.Push(nested);
+                var top = stack.Peek();
+                if (!top.MoveNext())
+                {
+                    if (IsFinished) return false; // its last step stopped it (e.g. hid its own object)
+                    (stack.Pop() as IDisposable)?.Dispose();
                     continue;
-                case WaitForSeconds w:
-                    WaitUntilTime = time.Time + w.Seconds;
-                    break;
-                case WaitForSecondsRealtime r:
-                    WaitUntilTime = time.UnscaledTime + r.Seconds;
-                    break;
+                }
+                if (IsFinished) return false; // stopped from inside its own body
+                var yielded = top.Current;
+                switch (yielded)
+                {
+                    case IEnumerator nested:
+                        stack.Push(nested);
+                        continue;
+                    case WaitForSeconds w:
+                        WaitUntilTime = time.Time + w.Seconds;
+                        break;
+                    case WaitForSecondsRealtime r:
+                        WaitUntilTime = time.UnscaledTime + r.Seconds;
+                        break;
+                }
+                Waiting = yielded;
+                return true;
             }
-            Waiting = yielded;
-            return true;
+            Finish();
+            return false;
         }
-        IsFinished = true;
-        return false;
+        finally
+        {
+            advancing = false;
+            if (IsFinished) DisposeStack();
+        }
+    }
+
+    private void DisposeStack()
+    {
+        while (stack.Count > 0) (stack.Pop() as IDisposable)?.Dispose();
     }
 }

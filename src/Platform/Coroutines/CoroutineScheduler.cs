@@ -1,9 +1,11 @@
-using Shelterfall.Platform.Core;
 using Shelterfall.Platform.Timing;
 
 namespace Shelterfall.Platform.Coroutines;
 
-/// <summary>Resumes a world's coroutines: once per frame after Update, and end-of-frame waits after rendering.</summary>
+/// <summary>
+/// Resumes a world's coroutines: once per frame after Update, and end-of-frame waits after rendering. Each
+/// behaviour keeps its own coroutines too, so stopping them touches only its own.
+/// </summary>
 public sealed class CoroutineScheduler
 {
     private readonly List<Coroutine> running = [];
@@ -12,23 +14,22 @@ public sealed class CoroutineScheduler
     internal CoroutineScheduler(GameTime time) => this.time = time;
 
     /// <summary>Number of coroutines still running.</summary>
-    public int Count => running.Count;
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in running)
+                if (!c.IsFinished) n++;
+            return n;
+        }
+    }
 
+    /// <summary>Lists a coroutine, then runs its first segment, so a stop from inside that segment finds it.</summary>
     internal void Start(Coroutine coroutine)
     {
-        if (coroutine.Advance(time)) running.Add(coroutine);
-    }
-
-    internal void Stop(Behaviour owner, string name)
-    {
-        foreach (var c in running)
-            if (c.Owner == owner && c.Name == name) c.Finish();
-    }
-
-    internal void StopAll(Behaviour owner)
-    {
-        foreach (var c in running)
-            if (c.Owner == owner) c.Finish();
+        running.Add(coroutine);
+        coroutine.Advance(time);
     }
 
     /// <summary>Resumes every coroutine whose wait is over, except end-of-frame waits.</summary>

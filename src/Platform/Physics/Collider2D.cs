@@ -27,10 +27,13 @@ public abstract class Collider2D : Component
     internal int WorldPieceCount;
     internal int WorldVertexCount;
 
-    // The body this collider moves with, looked up again whenever bodies come or go or the parent changes.
+    /// <summary>False when the world shape holds a value that is not a finite number (the physics leaves it out).</summary>
+    internal bool WorldShapeFinite { get; private set; } = true;
+
+    // The body this collider moves with, looked up again whenever bodies come or go or any object is re-parented.
     private Rigidbody2D? body;
     private int bodyEpoch = -1;
-    private Transform? bodyParent;
+    private int bodyHierarchy = -1;
 
     /// <summary>Unique, increasing id given when the collider first joins the physics; orders notices.</summary>
     internal int Id { get; set; }
@@ -86,12 +89,12 @@ public abstract class Collider2D : Component
     {
         get
         {
-            if (bodyEpoch != World.Physics.BodyEpoch || bodyParent != Transform.Parent)
+            if (bodyEpoch != World.Physics.BodyEpoch || bodyHierarchy != World.HierarchyVersion)
             {
                 body = GameObject.GetComponentInParent<Rigidbody2D>();
                 if (body is { IsDestroyed: true }) body = null;
                 bodyEpoch = World.Physics.BodyEpoch;
-                bodyParent = Transform.Parent;
+                bodyHierarchy = World.HierarchyVersion;
             }
             return body;
         }
@@ -192,13 +195,16 @@ public abstract class Collider2D : Component
     {
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
+        bool finite = true;
         for (int p = 0; p < WorldPieceCount; p++)
         {
             var piece = WorldPieces[p];
+            finite &= float.IsFinite(piece.Radius);
             var r = new Vector2(piece.Radius);
             for (int i = 0; i < piece.Count; i++)
             {
                 Vector2 v = WorldVertices[piece.Start + i];
+                finite &= float.IsFinite(v.X) && float.IsFinite(v.Y);
                 min = Vector2.Min(min, v - r);
                 max = Vector2.Max(max, v + r);
                 if (piece.Count < 2) continue;
@@ -208,6 +214,7 @@ public abstract class Collider2D : Component
                 WorldNormals[piece.Start + i] = len > 1e-9f ? new Vector2(e.Y, -e.X) / len : Vector2.Zero;
             }
         }
-        bounds = WorldPieceCount == 0 ? new Bounds2D(Vector2.Zero, Vector2.Zero) : new Bounds2D(min, max);
+        WorldShapeFinite = finite;
+        bounds = WorldPieceCount == 0 || !finite ? new Bounds2D(Vector2.Zero, Vector2.Zero) : new Bounds2D(min, max);
     }
 }

@@ -8,7 +8,10 @@ namespace Shelterfall.Platform.Physics;
 /// The 2D physics of one world, stepped once per fixed step by the loop. A step reads every body's transform,
 /// integrates velocities, finds overlapping colliders through a uniform grid, pushes solid bodies apart in
 /// proportion to their masses, writes the positions back and finally delivers trigger and contact notices,
-/// ordered by the ids of the two colliders. Every buffer is reused, so a steady scene allocates nothing.
+/// ordered by the ids of the two colliders. Only colliders that move with a body are binned every step; the
+/// resting ones (no body or a static one) stay in a <see cref="RestingIndex"/> that movers look up on the layers
+/// they interact with, so a field strewn with thousands of pickups costs next to nothing while they lie still.
+/// Every buffer is reused, so a steady scene allocates nothing.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -18,6 +21,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> colliders = [];
     private readonly List<Rigidbody2D> bodies = [];
     private readonly SpatialGrid grid = new();
+    private readonly RestingIndex resting = new();
     private readonly uint[] layerMasks = new uint[32];
     private int nextColliderId = 1;
     private int solverIterations = 4;
@@ -36,6 +40,16 @@ public sealed class PhysicsWorld
     private int[] proxyLayer = new int[64];
     private byte[] proxyFlags = new byte[64];
     private ShapeRef[] proxyShape = new ShapeRef[64];
+    private Vector2[] proxyMin = new Vector2[64], proxyMax = new Vector2[64];
+    private int movingProxyCount;
+
+    // Resting colliders: the entry of each collider slot (-1 while it moves), and the proxies an entry was given
+    // this step when a mover first met it.
+    private int[] slotEntry = new int[64];
+    private int[] entryStamp = new int[64], entryProxyStart = new int[64], entryProxyCount = new int[64];
+    private int stepStamp;
+    private int restingPairCount;
+    private int[] restingPairs = new int[256];
     private int vertexCount;
     private Vector2[] vertices = new Vector2[256];
     private Vector2[] normals = new Vector2[256];
@@ -70,7 +84,11 @@ public sealed class PhysicsWorld
     public float CellSize
     {
         get => grid.CellSize;
-        set => grid.CellSize = value;
+        set
+        {
+            grid.CellSize = value;
+            resting.SetCellSize(grid.CellSize);
+        }
     }
 
     /// <summary>How many passes the separation of solid bodies makes per step.</summary>
@@ -92,6 +110,9 @@ public sealed class PhysicsWorld
 
     /// <summary>Number of bodies taking part in the simulation.</summary>
     public int BodyCount => bodies.Count;
+
+    /// <summary>Number of colliders lying in the resting index (no body or a static one) after the last step.</summary>
+    public int RestingColliderCount => resting.Count;
 
     /// <summary>Number of touching collider pairs found by the last step.</summary>
     public int ContactCount => previous.Count;
@@ -138,7 +159,7 @@ public sealed class PhysicsWorld
             var c = colliders[i];
             if (c.IsDestroyed) continue;
             if ((layerMask & (1 << c.Layer)) == 0 || (!includeTriggers && c.IsTrigger)) continue;
-            if (!c.Bounds.Intersects(box)) continue;
+            if (!c.Bounds.Intersects(box) || !c.WorldShapeFinite) continue;
             if (ShapeOverlapsCircle(c, center, radius)) results.Add(c);
         }
         if (results.Count > 1) results.Sort(static (a, b) => a.Id.CompareTo(b.Id));
@@ -160,16 +181,20 @@ public sealed class PhysicsWorld
         if (c.Id == 0) c.Id = nextColliderId++;
         c.Slot = colliders.Count;
         colliders.Add(c);
+        if (slotEntry.Length < colliders.Count) Array.Resize(ref slotEntry, slotEntry.Length * 2);
+        slotEntry[c.Slot] = -1;
     }
 
     internal void RemoveCollider(Collider2D c)
     {
         if (!c.Registered) return;
         int slot = c.Slot, last = colliders.Count - 1;
+        if (slotEntry[slot] >= 0) resting.Remove(slotEntry[slot]);
         if (slot != last)
         {
             colliders[slot] = colliders[last];
             colliders[slot].Slot = slot;
+            slotEntry[slot] = slotEntry[last];
         }
         colliders.RemoveAt(last);
         c.Slot = -1;
@@ -205,7 +230,11 @@ public sealed class PhysicsWorld
         BuildProxies();
         var filter = new PairFilter(this);
         grid.FindPairs(ref filter);
-        FindContacts();
+        FindRestingPairs();
+        contactCount = 0;
+        solidCount = 0;
+        FindContacts(grid.Pairs);
+        FindContacts(restingPairs.AsSpan(0, restingPairCount * 2));
         Separate();
         WriteBack();
         CollectNotices();
@@ -261,52 +290,160 @@ public sealed class PhysicsWorld
         for (int ci = 0; ci < colliders.Count; ci++)
         {
             var c = colliders[ci];
-            if (c.IsDestroyed) continue; // destroyed this frame: already gone for the physics, ends its contacts
+            if (c.IsDestroyed)
+            {
+                // Destroyed this frame: already gone for the physics, which ends its contacts.
+                if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+                continue;
+            }
             c.RefreshWorldShape();
+            if (!c.WorldShapeFinite)
+            {
+                // A shape that is not a number would land in an arbitrary grid cell and touch far colliders.
+                if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+                c.World.ReportNonFinite(c.GameObject, "a collider shape");
+                continue;
+            }
             var rb = c.AttachedRigidbody;
             int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
-            byte flags = c.IsTrigger ? FlagTrigger : (byte)0;
-            Vector2 move = Vector2.Zero;
-            if (body >= 0 && rb!.BodyType != RigidbodyType2D.Static)
+            if (body < 0 || rb!.BodyType == RigidbodyType2D.Static)
             {
-                flags |= FlagMoving;
-                if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
-                move = bodyMove[body];
+                // Resting: re-binned only when its box, layer or kind changed since it was binned.
+                int e = slotEntry[ci];
+                if (e < 0) slotEntry[ci] = resting.Add(c);
+                else if (!resting.Matches(e, c)) resting.Update(e);
+                continue;
             }
-            for (int p = 0; p < c.WorldPieceCount; p++)
+            if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+            c.RefreshWorldShape();
+            byte flags = (byte)((c.IsTrigger ? FlagTrigger : 0) | FlagMoving);
+            if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
+            AddProxies(c, ci, body, flags, bodyMove[body], toGrid: true);
+        }
+        movingProxyCount = proxyCount;
+    }
+
+    // Copies a collider's convex pieces, shifted by the step's move, into the proxy buffers.
+    private void AddProxies(Collider2D c, int ci, int body, byte flags, Vector2 move, bool toGrid)
+    {
+        for (int p = 0; p < c.WorldPieceCount; p++)
+        {
+            var piece = c.WorldPieces[p];
+            if (piece.Count == 0) continue;
+            EnsureProxyRoom(piece.Count);
+            int start = vertexCount;
+            var min = new Vector2(float.PositiveInfinity);
+            var max = new Vector2(float.NegativeInfinity);
+            for (int k = 0; k < piece.Count; k++)
             {
-                var piece = c.WorldPieces[p];
-                if (piece.Count == 0) continue;
-                EnsureProxyRoom(piece.Count);
-                int start = vertexCount;
-                var min = new Vector2(float.PositiveInfinity);
-                var max = new Vector2(float.NegativeInfinity);
-                for (int k = 0; k < piece.Count; k++)
-                {
-                    var v = c.WorldVertices[piece.Start + k] + move;
-                    vertices[vertexCount] = v;
-                    normals[vertexCount] = c.WorldNormals[piece.Start + k];
-                    vertexCount++;
-                    min = Vector2.Min(min, v);
-                    max = Vector2.Max(max, v);
-                }
-                var r = new Vector2(piece.Radius);
-                grid.Add(min - r, max + r);
-                proxyCollider[proxyCount] = ci;
-                proxyBody[proxyCount] = body;
-                proxyLayer[proxyCount] = c.Layer;
-                proxyFlags[proxyCount] = flags;
-                proxyShape[proxyCount] = new ShapeRef { Start = start, Count = piece.Count, Radius = piece.Radius };
-                proxyCount++;
+                var v = c.WorldVertices[piece.Start + k] + move;
+                vertices[vertexCount] = v;
+                normals[vertexCount] = c.WorldNormals[piece.Start + k];
+                vertexCount++;
+                min = Vector2.Min(min, v);
+                max = Vector2.Max(max, v);
             }
+            var r = new Vector2(piece.Radius);
+            if (toGrid) grid.Add(min - r, max + r);
+            proxyMin[proxyCount] = min - r;
+            proxyMax[proxyCount] = max + r;
+            proxyCollider[proxyCount] = ci;
+            proxyBody[proxyCount] = body;
+            proxyLayer[proxyCount] = c.Layer;
+            proxyFlags[proxyCount] = flags;
+            proxyShape[proxyCount] = new ShapeRef { Start = start, Count = piece.Count, Radius = piece.Radius };
+            proxyCount++;
         }
     }
 
-    private void FindContacts()
+    /// <summary>
+    /// Pairs each moving proxy with the resting colliders it may touch: the cells it covers, on each layer it
+    /// interacts with that holds resting colliders, plus the few resting colliders too big for the cells. A pair
+    /// found in several cells is kept in one only, the cell where the two boxes start to overlap.
+    /// </summary>
+    private void FindRestingPairs()
     {
-        contactCount = 0;
-        solidCount = 0;
-        var pairs = grid.Pairs;
+        restingPairCount = 0;
+        if (resting.Count == 0) return;
+        stepStamp++;
+        if (entryStamp.Length < resting.Capacity)
+        {
+            int n = Math.Max(resting.Capacity, entryStamp.Length * 2);
+            Array.Resize(ref entryStamp, n);
+            Array.Resize(ref entryProxyStart, n);
+            Array.Resize(ref entryProxyCount, n);
+        }
+        float inv = 1f / grid.CellSize;
+        uint present = resting.Layers;
+        for (int p = 0; p < movingProxyCount; p++)
+        {
+            uint mask = layerMasks[proxyLayer[p]] & present;
+            if (mask == 0) continue;
+            var min = proxyMin[p];
+            var max = proxyMax[p];
+            int cx0 = (int)MathF.Floor(min.X * inv), cy0 = (int)MathF.Floor(min.Y * inv);
+            int cx1 = (int)MathF.Floor(max.X * inv), cy1 = (int)MathF.Floor(max.Y * inv);
+            long cells = ((long)cx1 - cx0 + 1) * ((long)cy1 - cy0 + 1);
+            if (cells > RestingIndex.MaxCellsPerEntry || cells <= 0)
+            {
+                // A mover too big for the cells meets every resting collider on its layers by box.
+                for (int e = 0; e < resting.Capacity; e++)
+                    if (resting.IsLive(e) && (mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
+                        PairWithResting(p, e);
+                continue;
+            }
+            for (uint bits = mask; bits != 0; bits &= bits - 1)
+            {
+                int layer = System.Numerics.BitOperations.TrailingZeroCount(bits);
+                for (int y = cy0; y <= cy1; y++)
+                {
+                    for (int x = cx0; x <= cx1; x++)
+                    {
+                        for (int node = resting.First(x, y, layer); node >= 0; node = resting.Next(node))
+                        {
+                            int e = resting.EntryAt(node, x, y, layer);
+                            if (e < 0) continue;
+                            var (ex, ey) = resting.FirstCell(e);
+                            if (Math.Max(cx0, ex) != x || Math.Max(cy0, ey) != y) continue;
+                            if (!resting.Overlaps(e, min.X, min.Y, max.X, max.Y)) continue;
+                            PairWithResting(p, e);
+                        }
+                    }
+                }
+            }
+            foreach (int e in resting.Large)
+                if ((mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
+                    PairWithResting(p, e);
+        }
+    }
+
+    // A resting collider never moves in the step, so triggers always qualify; solid contacts need a dynamic mover.
+    private void PairWithResting(int p, int e)
+    {
+        byte flags = proxyFlags[p];
+        if (!resting.IsTrigger(e) && (flags & (FlagTrigger | FlagDynamic)) == 0) return;
+        var c = resting.Collider(e);
+        if (entryStamp[e] != stepStamp)
+        {
+            entryStamp[e] = stepStamp;
+            entryProxyStart[e] = proxyCount;
+            var rb = c.AttachedRigidbody;
+            int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
+            AddProxies(c, c.Slot, body, c.IsTrigger ? FlagTrigger : (byte)0, Vector2.Zero, toGrid: false);
+            entryProxyCount[e] = proxyCount - entryProxyStart[e];
+        }
+        for (int k = 0; k < entryProxyCount[e]; k++)
+        {
+            int q = entryProxyStart[e] + k;
+            if ((restingPairCount + 1) * 2 > restingPairs.Length) Array.Resize(ref restingPairs, restingPairs.Length * 2);
+            restingPairs[restingPairCount * 2] = p;
+            restingPairs[restingPairCount * 2 + 1] = q;
+            restingPairCount++;
+        }
+    }
+
+    private void FindContacts(ReadOnlySpan<int> pairs)
+    {
         for (int k = 0; k < pairs.Length; k += 2)
         {
             int a = pairs[k], b = pairs[k + 1];
@@ -489,6 +626,8 @@ public sealed class PhysicsWorld
             Array.Resize(ref proxyLayer, n);
             Array.Resize(ref proxyFlags, n);
             Array.Resize(ref proxyShape, n);
+            Array.Resize(ref proxyMin, n);
+            Array.Resize(ref proxyMax, n);
         }
         if (vertexCount + pieceVertices > vertices.Length)
         {

@@ -13,6 +13,7 @@ public sealed class Rigidbody2D : Component
 {
     private float mass = 1f;
     private float linearDamping;
+    private Vector2 velocity;
 
     internal Vector2 PendingForce;
 
@@ -44,8 +45,16 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Velocity in world units per second.</summary>
-    public Vector2 Velocity { get; set; }
+    /// <summary>Velocity in world units per second; a value that is not a finite number is refused (and logged once).</summary>
+    public Vector2 Velocity
+    {
+        get => velocity;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) { World.ReportNonFinite(GameObject, $"a velocity {value}"); return; }
+            velocity = value;
+        }
+    }
 
     /// <summary>The body's world position (the object's transform position).</summary>
     public Vector2 Position
@@ -62,6 +71,7 @@ public sealed class Rigidbody2D : Component
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
         if (BodyType != RigidbodyType2D.Dynamic) return;
+        if (!float.IsFinite(force.X) || !float.IsFinite(force.Y)) { World.ReportNonFinite(GameObject, $"a force {force}"); return; }
         if (mode == ForceMode2D.Impulse) Velocity += force / mass;
         else PendingForce += force;
     }

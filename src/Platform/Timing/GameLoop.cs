@@ -3,10 +3,10 @@ using Shelterfall.Platform.Core;
 namespace Shelterfall.Platform.Timing;
 
 /// <summary>
-/// Runs one world frame by frame. Order within a frame: <see cref="Input"/> → fixed steps while the accumulator of
-/// game time holds one (each: pending Starts → every FixedUpdate → physics step and its notices → deferred
-/// destroys) → pending Starts → Update → coroutines → tweens → LateUpdate → destroys → <see cref="Render"/> →
-/// end-of-frame waits → destroys.
+/// Runs one world frame by frame, in the order and with the sync points that <see cref="Core.World"/> documents.
+/// A frame's length is cut to <see cref="GameTime.MaxFrameSeconds"/> (a negative or broken length counts as 0),
+/// and every fixed step that the frame's game time holds runs: fixed-step logic never falls behind the clock
+/// that tweens, coroutines and animation read.
 /// </summary>
 public sealed class GameLoop
 {
@@ -25,11 +25,12 @@ public sealed class GameLoop
     /// <summary>The world this loop runs.</summary>
     public World World => world;
 
-    /// <summary>Runs one frame that lasted the given real seconds.</summary>
+    /// <summary>Runs one frame that lasted the given real seconds (cut to the longest frame the loop runs).</summary>
     public void RunFrame(double unscaledSeconds)
     {
-        if (unscaledSeconds < 0) unscaledSeconds = 0;
         var time = world.Time;
+        if (!(unscaledSeconds > 0)) unscaledSeconds = 0; // negative or NaN
+        if (unscaledSeconds > time.MaxFrameSeconds) unscaledSeconds = time.MaxFrameSeconds;
         float unscaled = (float)unscaledSeconds;
         time.FrameCount++;
         time.UnscaledDeltaTime = unscaled;
@@ -62,12 +63,9 @@ public sealed class GameLoop
         double step = time.FixedDeltaTime;
         if (step <= 0) return;
         accumulator += scaledSeconds;
-        int steps = 0;
         while (accumulator >= step)
         {
-            if (steps == time.MaxFixedStepsPerFrame) { accumulator = 0; break; }
             accumulator -= step;
-            steps++;
             RunFixedStep();
         }
     }
@@ -84,6 +82,7 @@ public sealed class GameLoop
 
         world.RunPendingStarts();
         world.ForEachBehaviour(static b => b.FixedUpdate());
+        world.RunPendingStarts(); // objects made in this step start before the physics finds their overlaps
         world.Physics.Step(time.FixedDeltaTime);
         world.FlushDestroys();
 

@@ -4,19 +4,33 @@ namespace Shelterfall.Platform.Timing;
 public sealed class GameTime
 {
     private float timeScale = 1f;
+    private double maxFrameSeconds = 0.25;
 
     /// <summary>Length of one fixed step in seconds (a project setting; 0.02 by default).</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
 
-    /// <summary>Factor from unscaled to game time; 0 stops fixed steps, scaled waits and scaled tweens.</summary>
+    /// <summary>Most the time scale can be, so a frame's game time stays bounded.</summary>
+    public const float MaxTimeScale = 100f;
+
+    /// <summary>Factor from unscaled to game time; 0 stops fixed steps, scaled waits and scaled tweens. Kept within 0 and <see cref="MaxTimeScale"/> (not a number counts as 0).</summary>
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0 ? 0 : value;
+        set => timeScale = value > 0 ? MathF.Min(value, MaxTimeScale) : 0;
     }
 
-    /// <summary>Most fixed steps run in one frame; a slower frame drops the rest instead of spiralling.</summary>
-    public int MaxFixedStepsPerFrame { get; set; } = 8;
+    /// <summary>
+    /// Longest frame, in seconds, that the loop runs; a longer (or infinite) frame length is cut to this, so a stall
+    /// or a huge speed factor moves the game by at most this much per frame and never spirals.
+    /// </summary>
+    public double MaxFrameSeconds
+    {
+        get => maxFrameSeconds;
+        set => maxFrameSeconds = value > 0 && double.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    }
+
+    /// <summary>Fixed steps that the longest frame holds at time scale 1 (one more when the carried remainder adds up); none is dropped.</summary>
+    public int MaxFixedStepsPerFrame => FixedDeltaTime > 0 ? (int)(MaxFrameSeconds / FixedDeltaTime) : 0;
 
     /// <summary>Game seconds of the current frame (the fixed step length while inside a fixed step).</summary>
     public float DeltaTime { get; internal set; }

@@ -10,8 +10,12 @@ namespace Shelterfall.Platform.Tweening;
 public abstract class Tween
 {
     // Float sums of frame times drift; a cycle that is within this much of its duration counts as finished,
-    // so a 0.5 s tween at 60 frames per second ends on frame 30, not 31.
+    // so a 0.5 s tween at 60 frames per second ends on frame 30, not 31. A tween no longer than this counts as
+    // zero-length (a repeating one would otherwise never leave its cycle loop).
     private const float EndTolerance = 1e-5f;
+
+    // Cycles that one frame steps through one by one; past this many they are counted at once.
+    private const float ManyCycles = 1000f;
 
     private float _elapsed;
     private float _delayLeft;
@@ -113,7 +117,8 @@ public abstract class Tween
         }
 
         float dt = IsUnscaled ? unscaledDelta : scaledDelta;
-        if (!(dt > 0f)) dt = 0f;
+        if (!(dt > 0f)) dt = 0f; // negative or not a number
+        else if (dt > float.MaxValue) dt = float.MaxValue; // infinite: as long as a float can say, so sums stay finite
         if (!_started)
         {
             if (_delayLeft > 0f)
@@ -127,6 +132,7 @@ public abstract class Tween
         }
 
         _elapsed += dt;
+        if (Duration > EndTolerance && _elapsed > ManyCycles * Duration) SkipWholeCycles();
         while (_elapsed + EndTolerance >= Duration)
         {
             _cyclesDone++;
@@ -135,7 +141,7 @@ public abstract class Tween
                 Finish(_reversed);
                 return;
             }
-            if (Duration <= 0f)
+            if (Duration <= EndTolerance)
             {
                 // A zero-length tween repeating forever would spin here; land once per frame instead.
                 _elapsed = 0f;
@@ -160,6 +166,20 @@ public abstract class Tween
     }
 
     private bool IsTargetGone() => Link is { IsDestroyed: true };
+
+    // A frame far longer than a cycle (a broken frame length, a near-zero duration): count the whole cycles at
+    // once, leaving the last one or two to the cycle loop, which then lands, flips and finishes as with short frames.
+    private void SkipWholeCycles()
+    {
+        double whole = Math.Floor((double)_elapsed / Duration) - 1;
+        if (Loops >= 0) whole = Math.Min(whole, Loops - _cyclesDone - 1);
+        if (whole <= 0) return;
+        if (Loops >= 0) _cyclesDone += (int)whole;
+        if (LoopType == LoopType.Yoyo && whole % 2 == 1) _reversed = !_reversed;
+        _elapsed = (float)((double)_elapsed - whole * Duration);
+        if (!(_elapsed < 2f * Duration)) _elapsed = Duration + _elapsed % Duration; // float rounding on huge counts
+        if (_elapsed < 0f) _elapsed = 0f;
+    }
 
     private void BeginOnce()
     {

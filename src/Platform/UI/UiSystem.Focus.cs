@@ -80,6 +80,11 @@ public sealed partial class UiSystem
     /// <summary>Puts the focus on a button (of the topmost panel) and shows or hides the highlight.</summary>
     public void Focus(Button? button, bool visible = true)
     {
+        if (button is not null && OwnerOf(button) is { } owner && owner != focusPanel)
+        {
+            if (focusPanel is not null && focused is not null) focusPanel.LastFocus = focused;
+            focusPanel = owner;
+        }
         SetFocused(button);
         SetFocusVisible(visible && button is not null);
     }
@@ -193,13 +198,14 @@ public sealed partial class UiSystem
         });
     }
 
-    private static bool Belongs(Button button, Panel panel)
+    private static bool Belongs(Button button, Panel panel) => OwnerOf(button) == panel;
+
+    // The nearest panel above a button (its screen or dialog), or null.
+    private static Panel? OwnerOf(Button button)
     {
         for (var rt = button.RectTransform; rt is not null; rt = rt.ParentRect)
-        {
-            if (rt.Panel is { } p) return p == panel;
-        }
-        return false;
+            if (rt.Panel is { } p) return p;
+        return null;
     }
 
     private static bool IsUnder(RectTransform rt, RectTransform ancestor)

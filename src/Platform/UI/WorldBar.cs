@@ -37,24 +37,30 @@ public sealed class WorldBar : Renderer
     /// <summary>Fill tint.</summary>
     public Color FillColor { get; set; } = new(0.9f, 0.2f, 0.2f);
 
-    /// <summary>Draw nothing while the value is full (enemies show their bar once hurt).</summary>
-    public bool HideWhenFull { get; set; }
+    /// <summary>
+    /// How a full bar is drawn: its opacity (0 hides it) and its height as a share of <see cref="Size"/>. A crowd of
+    /// unhurt enemies then shows faint hairlines rather than a mesh of red, and a bar stands out once it drops.
+    /// </summary>
+    public (float Alpha, float Thickness) FullLook { get; set; } = (1f, 1f);
 
     /// <inheritdoc />
     public override void Emit(DrawList list)
     {
-        if (HideWhenFull && value >= 1f) return;
+        bool full = value >= 1f;
+        float alpha = full ? FullLook.Alpha : 1f;
+        if (alpha <= 0f) return;
+        var size = full ? new Vector2(Size.X, Size.Y * FullLook.Thickness) : Size;
         var matrix = Matrix3x2.CreateTranslation(Offset) * Transform.LocalToWorldMatrix;
-        if (BackColor.A > 0) list.Add(Box(BackPicture, BackColor, matrix, FillMethod.None, 1f));
-        if (value > 0 && FillColor.A > 0) list.Add(Box(FillPicture, FillColor, matrix, FillMethod.Horizontal, value));
+        if (BackColor.A > 0) list.Add(Box(BackPicture, BackColor.WithAlpha(BackColor.A * alpha), matrix, size, FillMethod.None, 1f));
+        if (value > 0 && FillColor.A > 0) list.Add(Box(FillPicture, FillColor.WithAlpha(FillColor.A * alpha), matrix, size, FillMethod.Horizontal, value));
     }
 
-    private DrawCommand Box(string? picture, Color color, in Matrix3x2 matrix, FillMethod fill, float amount) => new()
+    private static DrawCommand Box(string? picture, Color color, in Matrix3x2 matrix, Vector2 size, FillMethod fill, float amount) => new()
     {
         Kind = picture is null ? DrawKind.Rect : DrawKind.Sprite,
         Picture = picture,
         Matrix = matrix,
-        Size = Size,
+        Size = size,
         Pivot = new Vector2(0.5f),
         Color = color,
         Fill = fill,

@@ -27,8 +27,13 @@ public sealed class TextLayoutTests : IClassFixture<FontFixture>, IDisposable
     [InlineData("one\ntwo", "", "one|two")]
     [InlineData("one\n\ntwo", "", "one||two")]
     [InlineData("abcdefghij", "abcd", "abcd|efgh|ij")]          // a word longer than the box is split
-    [InlineData("金币不足请稍后", "金币不", "金币不|足请稍|后")]   // CJK breaks between any characters
-    [InlineData("金币不足，请稍后", "金币不足", "金币不|足，请稍|后")] // but never puts '，' first on a line
+    [InlineData("金币不足请稍后", "金币不", "金币不|足请|稍后")]   // CJK breaks between any characters, leaving none alone last
+    [InlineData("金币不足，请稍后", "金币不足", "金币不|足，请|稍后")] // and never puts '，' first on a line
+    [InlineData("金币不足请稍后了", "金币不足", "金币不足|请稍后了")]
+    [InlineData("攻击力提升10%每秒", "攻击力提升1", "攻击力提升|10%每秒")]    // digits and their sign stay together
+    [InlineData("金币\n不", "金币不", "金币|不")]
+    [InlineData("hits every 3 s", "hits every 3", "hitsevery|3s")]       // a unit is never left alone on the last line
+    [InlineData("hits every 3 sec", "hits every 3", "hitsevery3|sec")]                 // a lone character after a forced break stays
     [InlineData("Get金币now", "Get金币", "Get金币|now")]           // Latin next to CJK may break without a space
     [InlineData("(abc) def", "(abc) d", "(abc)|def")]
     [InlineData("aa bb\u00A0cc", "aa bb", "aa|bbcc")]        // a no-break space keeps "bb cc" together
@@ -117,6 +122,47 @@ public sealed class TextLayoutTests : IClassFixture<FontFixture>, IDisposable
 
     private float Measure(string text) =>
         _layout.Layout(text, Color.White, new TextLayoutSettings(Size)).Size.X;
+
+    public static TheoryData<string, string> SkillDescriptions()
+    {
+        var data = new TheoryData<string, string>();
+        string folder = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "data");
+        foreach (var file in new[] { "skill_atk.csv", "skill_atk_en.csv", "skill_base.csv", "skill_base_en.csv" })
+            foreach (var line in File.ReadAllLines(Path.Combine(folder, file)).Skip(2))
+                if (line.Split(',') is { Length: > 1 } cells && cells[1].Length > 0) data.Add(file, cells[1]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SkillDescriptions))]
+    public void SkillCardDescriptionsBreakOnlyWhereALineMayBreakAndLeaveNoCharacterAlone(string file, string text)
+    {
+        // The level-up card's description box at the reference size and at 1280 x 720.
+        foreach (var (box, size) in new[] { (390f, 28), (260f, 19) })
+        {
+            var quads = new List<GlyphQuad>();
+            var result = _layout.Layout(text, Color.White, new TextLayoutSettings(size) { BoxWidth = box }, quads);
+            Assert.True(result.Size.X <= box + 0.5f, $"{file}: '{text}' is {result.Size.X} wide in a box of {box}");
+
+            // Pair each visible glyph with its place in the text, then look at the two sides of every line break.
+            var places = new List<int>();
+            for (int i = 0; i < text.Length; i++) if (!char.IsWhiteSpace(text[i])) places.Add(i);
+            Assert.Equal(places.Count, quads.Count);
+            for (int q = 1; q < quads.Count; q++)
+            {
+                if (quads[q].Line == quads[q - 1].Line) continue;
+                int before = places[q - 1], after = places[q];
+                bool spaced = after > before + 1;
+                bool insideLatinRun = !spaced && char.IsAsciiLetterOrDigit(text[before]) && char.IsAsciiLetterOrDigit(text[after]);
+                Assert.False(insideLatinRun, $"{file}: '{text}' breaks inside '{text[before]}{text[after]}' at {box}px");
+                if (file.EndsWith("_en.csv", StringComparison.Ordinal)) Assert.True(spaced, $"{file}: '{text}' breaks without a space at {box}px");
+            }
+            var lastLine = quads.Where(g => g.Line == result.LineCount - 1).ToList();
+            if (result.LineCount > 1)
+                Assert.False(lastLine.Count == 1 || (lastLine.Count == 2 && char.IsAsciiLetter(text[places[^1]]) && char.IsAsciiLetter(text[places[^2]]) && places[^1] == places[^2] + 1),
+                    $"{file}: '{text}' leaves '{string.Concat(lastLine.Select(g => char.ConvertFromUtf32(g.Codepoint)))}' alone at {box}px");
+        }
+    }
 
     private static string LinesOf(List<GlyphQuad> quads, int lineCount)
     {

@@ -7,11 +7,12 @@ using Shelterfall.Game.Scenes.ui;
 using Shelterfall.Game.Tests.Battle;
 using Shelterfall.Game.Tests.Profile;
 using Shelterfall.Platform.Core;
+using Xunit.Abstractions;
 
 namespace Shelterfall.Game.Tests.Determinism;
 
 [Collection(GameStaticsCollection.Name)]
-public sealed class BattleDeterminismTests
+public sealed class BattleDeterminismTests(ITestOutputHelper output)
 {
     private const int Steps = 3000;
 
@@ -21,6 +22,7 @@ public sealed class BattleDeterminismTests
         var (first, firstLog) = RunBattle(seed: 20261205);
         var (second, _) = RunBattle(seed: 20261205);
         Assert.Equal(first, second);
+        output.WriteLine($"battle hash after {Steps} steps: {first}"); // a changed hash means the battle plays differently
         // The run has to be a real fight for the hash to mean something: enemies came, died and dropped.
         Assert.Contains("kills=", firstLog);
         Assert.DoesNotContain("kills=0;", firstLog);

@@ -63,4 +63,23 @@ public sealed class NumberTests
         Assert.Equal(["2", "3"], shown.Select(n => n.txt_num.Text));
         Assert.Equal(NumberTemplates.BigNumberSize, shown[1].txt_num.FontSize);
     }
+
+    [Fact]
+    public void Hits_on_one_spot_in_one_step_show_one_summed_number_and_others_stay_apart()
+    {
+        using var f = new BattleFixture(battle: 0).StartUp();
+        var first = f.Game.addGameNum(At, 4, 0);
+        var same = f.Game.addGameNum(At + new Vector3(0.3f, 0.2f, 0), 5, 0);   // near: joins the first
+        var apart = f.Game.addGameNum(At + new Vector3(2f, 0, 0), 6, 0);       // far: its own number
+        var otherStyle = f.Game.addGameNum(At, 7, 1);                          // another style: its own number
+        Assert.Same(first, same);
+        Assert.Equal("9", first.txt_num.Text);
+        Assert.Equal(["9", "6", "+7"], new[] { first, apart, otherStyle }.Select(n => n.txt_num.Text));
+        Assert.Equal(3, f.Game.num_layer.Transform.ChildCount);
+
+        f.Host.Step();
+        var next = f.Game.addGameNum(At, 1, 0); // the next step's hit is a number of its own
+        Assert.NotSame(first, next);
+        Assert.Equal("1", next.txt_num.Text);
+    }
 }

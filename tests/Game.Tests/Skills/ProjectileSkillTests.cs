@@ -106,6 +106,33 @@ public sealed class ProjectileSkillTests
         return e;
     }
 
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(0.3f)] // the dart is born inside the enemy: the overlap of its first step is the hit
+    [InlineData(0f)]
+    public void A_dart_fired_in_a_fixed_step_hits_an_enemy_ahead_at_any_distance(float distance)
+    {
+        using var f = new SkillFixture();
+        var enemy = Enemy(f, new Vector3(distance, 0.3f, 0));
+        var s = f.Record(0, 0);
+        var gun = f.World.CreateObject("gun").AddComponent<OnceInAFixedStep>();
+        gun.Action = () => Volley(f, s, is_left: false);
+        f.Battle.Host.Step(30);
+        Assert.Equal(1000 - 5, enemy.enemy_hp);
+    }
+
+    /// <summary>Runs an action in its first fixed step, where the hero's weapons fire.</summary>
+    private sealed class OnceInAFixedStep : Behaviour
+    {
+        public Action? Action;
+
+        protected override void FixedUpdate()
+        {
+            Action?.Invoke();
+            Action = null;
+        }
+    }
+
     [Fact]
     public void A_bolt_splits_once_into_fragments_one_unit_above_the_struck_enemy_that_pass_it()
     {

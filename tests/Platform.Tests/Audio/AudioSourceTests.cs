@@ -43,17 +43,27 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayAgainRestartsTheClip()
+    public void PlayAgainAddsAVoiceAndTheFirstOneRingsOut()
     {
         var source = Source();
         source.Play();
         host.RunSeconds(0.3);
         source.Play();
+        Assert.Equal(2, backend.PlayingCount);
         host.RunSeconds(0.3);
         Assert.True(source.IsPlaying);
         Assert.Equal(1, backend.PlayingCount);
         host.RunSeconds(0.25);
         Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void PlayingALoopAgainRestartsItsOneVoice()
+    {
+        var source = Source(loop: true);
+        source.Play();
+        source.Play();
+        Assert.Equal(1, backend.PlayingCount);
     }
 
     [Fact]
@@ -136,25 +146,26 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void MuteSilencesWithoutChangingWhatIsPlaying()
+    public void MuteAndVolumesActOnTheBusesWithoutChangingWhatIsPlaying()
     {
         var source = Source(loop: true);
         source.Volume = 0.8f;
         audio.MasterVolume = 0.5f;
+        audio.MusicVolume = 0.5f;
+        audio.EffectsVolume = 0.8f;
         source.Play();
         var voice = new AudioVoice(1);
-        Assert.Equal(0.4f, backend.VolumeOf(voice)!.Value, 4);
+        Assert.Equal(0.8f, backend.VolumeOf(voice)!.Value, 4);
+        Assert.Equal((0.4f, 0.25f), (backend.BusVolume(AudioBus.Effects), backend.BusVolume(AudioBus.Music)));
 
         audio.Muted = true;
         Assert.True(source.IsPlaying);
-        Assert.Equal(0f, backend.VolumeOf(voice));
-        source.PlayOneShot(Blip);
-        Assert.Equal(0f, backend.VolumeOf(new AudioVoice(2)));
+        Assert.Equal((0f, 0f), (backend.BusVolume(AudioBus.Effects), backend.BusVolume(AudioBus.Music)));
 
         audio.Muted = false;
-        Assert.Equal(0.4f, backend.VolumeOf(voice)!.Value, 4);
+        Assert.Equal(0.4f, backend.BusVolume(AudioBus.Effects), 4);
         source.Volume = 0.2f;
-        Assert.Equal(0.1f, backend.VolumeOf(voice)!.Value, 4);
+        Assert.Equal(0.2f, backend.VolumeOf(voice)!.Value, 4);
     }
 
     [Fact]

@@ -73,4 +73,25 @@ public class TransformTests
         var b = world.CreateObject("b", a).Transform;
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
+
+    [Fact]
+    public void MovingAParentManyTimesMarksAnUnreadSubtreeOnceAndStillLandsRight()
+    {
+        var root = world.CreateObject("root").Transform;
+        var leaf = root;
+        for (int i = 0; i < 50; i++)
+        {
+            leaf = world.CreateObject($"n{i}", leaf).Transform;
+            leaf.LocalPosition = new Vector3(1, 0, 0);
+        }
+        _ = leaf.Position;
+        int version = leaf.Version;
+
+        for (int i = 1; i <= 1000; i++) root.LocalPosition = new Vector3(i, 0, 0);
+
+        Assert.Equal(version + 1, leaf.Version); // the subtree was already marked: later moves stop at its top
+        Near(new Vector3(1050, 0, 0), leaf.Position);
+        root.LocalPosition = Vector3.Zero;
+        Near(new Vector3(50, 0, 0), leaf.Position); // read, then moved: marked again
+    }
 }

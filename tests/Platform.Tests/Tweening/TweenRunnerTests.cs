@@ -218,4 +218,19 @@ public class TweenRunnerTests
         t.Kill();
         Assert.Throws<InvalidOperationException>(() => new TweenRunner().Add(t));
     }
+
+    [Theory]
+    [InlineData(5e-6f, LoopType.Restart)]
+    [InlineData(1e-5f, LoopType.Yoyo)]
+    [InlineData(0f, LoopType.Restart)]
+    public void AnEndlessTweenShorterThanTheEndToleranceLandsOncePerFrame(float duration, LoopType loopType)
+    {
+        value = 0;
+        int updates = 0;
+        TweenValue(3f, duration).SetLoops(-1, loopType).OnUpdate(() => updates++);
+        bool returned = Hang.ReturnsWithin(TimeSpan.FromSeconds(3), () => Frames(3, 1f / 60f));
+        Assert.True(returned, "the tick did not return");
+        Assert.Equal(3, updates);
+        Assert.Equal(3f, value);
+    }
 }

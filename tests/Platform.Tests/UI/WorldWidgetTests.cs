@@ -1,3 +1,4 @@
+using Shelterfall.Platform.Mathematics;
 using System.Numerics;
 using Shelterfall.Platform.Core;
 using Shelterfall.Platform.Rendering;
@@ -18,24 +19,36 @@ public class WorldWidgetTests
     }
 
     [Theory]
-    [InlineData(0.4f, false, 2)]
-    [InlineData(1f, true, 0)]   // a full bar hides when asked
-    [InlineData(0f, false, 1)]  // an empty bar shows only its background
-    public void WorldBarEmitsBackgroundAndHorizontalFill(float value, bool hideWhenFull, int expected)
+    // value, full bar's look (alpha, thickness), commands, alpha and height of what is drawn
+    [InlineData(0.4f, 0.3f, 0.5f, 2, 1f, 0.2f)]  // a hurt bar is drawn in full whatever the full look
+    [InlineData(1f, 0.3f, 0.5f, 2, 0.3f, 0.1f)]  // a full bar is faint and thin
+    [InlineData(1f, 0f, 1f, 0, 0f, 0f)]          // or hidden
+    [InlineData(0f, 0.3f, 0.5f, 1, 1f, 0.2f)]    // an empty bar shows only its background
+    public void WorldBarEmitsBackgroundAndHorizontalFill(float value, float fullAlpha, float fullThickness, int expected, float alpha, float height)
     {
         var go = world.CreateObject("enemy");
         go.Transform.LocalPosition = new Vector3(4, 2, 0);
         var bar = go.AddComponent<WorldBar>();
         bar.Value = value;
-        bar.HideWhenFull = hideWhenFull;
+        bar.Size = new Vector2(1f, 0.2f);
+        bar.FillColor = Color.White;
+        bar.BackColor = Color.White;
+        bar.FullLook = (fullAlpha, fullThickness);
         bar.Offset = new Vector2(0, 1);
         var cmds = Collect();
         Assert.Equal(expected, cmds.Length);
+        foreach (var cmd in cmds) Assert.Equal((alpha, height), (cmd.Color.A, cmd.Size.Y), new ToleranceComparer());
         if (expected == 2)
         {
             Assert.Equal((FillMethod.Horizontal, value), (cmds[1].Fill, cmds[1].FillAmount));
             Assert.Equal(new Vector2(4, 3), Vector2.Transform(Vector2.Zero, cmds[1].Matrix));
         }
+    }
+
+    private sealed class ToleranceComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-5f && MathF.Abs(a.Item2 - b.Item2) < 1e-5f;
+        public int GetHashCode((float, float) obj) => 0;
     }
 
     [Fact]

@@ -57,9 +57,10 @@ public static class BattleTemplates
             {
                 var barObject = root.World.CreateObject("en_canvas", root.Transform);
                 var bar = barObject.AddComponent<WorldBar>();
-                bar.Size = new Vector2(1.0f, 0.14f);
+                bar.Size = new Vector2(0.9f, 0.12f);
                 bar.Offset = new Vector2(0, 1.75f);
-                bar.HideWhenFull = true;
+                // Unhurt: a faint hairline, so a crowd reads as bodies, not as a mesh of red bars.
+                bar.FullLook = (0.22f, 0.5f);
                 bar.SortingLayer = SortingLayers.Overlay;
                 enemy.en_canvas = barObject;
                 enemy.img_hp = bar;

@@ -10,10 +10,10 @@ namespace Shelterfall.Game.Content;
 /// <summary>The floating-number templates: bold outlined numerals drawn over the actors, tagged "num".</summary>
 public static class NumberTemplates
 {
-    /// <summary>Font size of an ordinary number, world units.</summary>
-    public const float NumberSize = 0.75f;
+    /// <summary>Font size of an ordinary number, world units (about 29 px at 1280 x 720).</summary>
+    public const float NumberSize = 1.05f;
     /// <summary>Font size of a big number, world units.</summary>
-    public const float BigNumberSize = 1.15f;
+    public const float BigNumberSize = 1.6f;
     /// <summary>The big number's own colour: a hot orange that reads over every map.</summary>
     public static readonly Color BigNumberColor = new(1f, 0.55f, 0.12f);
 

@@ -59,6 +59,12 @@ internal static class GalleryWidgets
         label.Text = text;
         label.FontSize = MathF.Min(44, height * 0.4f);
         label.Style = TextStyle.Bold;
+        label.Color = UiSkin.CaptionColor(colour);
+        var look = rt.Add<ButtonCaption>();
+        look.Button = button;
+        look.Caption = label;
+        look.Usable = label.Color;
+        look.Disabled = UiSkin.DisabledCaption;
         return button;
     }
 

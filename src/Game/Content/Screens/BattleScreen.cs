@@ -18,13 +18,16 @@ public static class BattleScreen
         var root = canvas.RectTransform;
         var game = canvas.GameObject.AddComponent<UI_Game>();
 
-        // Hit points and coins.
-        var stats = UiSkin.Panel(root, "stats", UiSkin.TopLeft, new Vector2(28, 28), new Vector2(330, 176)).RectTransform;
+        // Hit points, coins and kills.
+        var stats = UiSkin.Panel(root, "stats", UiSkin.TopLeft, new Vector2(28, 28), new Vector2(330, 240)).RectTransform;
         UiSkin.Picture(stats, "hp_icon", "ui/badge", UiSkin.TopLeft, new Vector2(30, 26), new Vector2(56, 56)).Color = UiSkin.HpRed;
-        UiSkin.Label(stats, "hp_caption", "HP", UiSkin.TopLeft, new Vector2(30, 26), new Vector2(56, 56), 26, TextStyle.Bold, color: Color.White);
+        UiSkin.Label(stats, "hp_caption", english ? "HP" : "血", UiSkin.TopLeft, new Vector2(30, 26), new Vector2(56, 56), english ? 26 : 30, TextStyle.Bold, color: Color.White);
         game.txt_role_hp = UiSkin.Label(stats, "txt_role_hp", "0", UiSkin.TopLeft, new Vector2(100, 20), new Vector2(200, 68), 58, TextStyle.Numeral, TextAlign.MiddleLeft);
         UiSkin.Picture(stats, "coin_icon", "ui/coin", UiSkin.TopLeft, new Vector2(30, 96), new Vector2(56, 56));
         game.txt_get_hun = UiSkin.Label(stats, "txt_get_hun", "0", UiSkin.TopLeft, new Vector2(100, 90), new Vector2(200, 68), 58, TextStyle.Numeral, TextAlign.MiddleLeft, UiSkin.Gold);
+        UiSkin.Picture(stats, "kills_icon", "ui/kills", UiSkin.TopLeft, new Vector2(34, 166), new Vector2(48, 48));
+        var kills = stats.Add<KillCounter>();
+        kills.txt_kills = UiSkin.Label(stats, "txt_kills", "0", UiSkin.TopLeft, new Vector2(100, 160), new Vector2(200, 60), 46, TextStyle.Numeral, TextAlign.MiddleLeft);
 
         MapBadge.Build(root);
 
@@ -46,7 +49,7 @@ public static class BattleScreen
         // Boss bar, shown while a boss is on the field.
         var boss = UiSkin.Panel(root, "img_boss_hp", UiSkin.TopCenter, new Vector2(0, 206), new Vector2(900, 96)).RectTransform;
         game.img_boss_hp = boss.GameObject;
-        UiSkin.Label(boss, "boss_caption", "BOSS", UiSkin.TopLeft, new Vector2(28, 20), new Vector2(140, 56), 40, TextStyle.Numeral, color: UiSkin.HpRed);
+        UiSkin.Label(boss, "boss_caption", english ? "BOSS" : "首领", UiSkin.TopLeft, new Vector2(28, 20), new Vector2(140, 56), 40, TextStyle.Numeral, color: UiSkin.HpRed);
         var bossBar = UiSkin.Picture(boss, "boss_bar", "ui/progress_bg", UiSkin.TopLeft, new Vector2(170, 26), new Vector2(700, 44), sliced: true).RectTransform;
         var bossFill = bossBar.CreateChild("game_boss_hp").Stretch(new RectOffset(4, 4, 4, 4)).Add<Image>();
         bossFill.Picture = "ui/hp_fill";

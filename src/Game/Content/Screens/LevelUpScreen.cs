@@ -13,7 +13,7 @@ public static class LevelUpScreen
     /// <summary>Sort order: above the battle screen, below the pause menu and message box.</summary>
     public const int Order = Screens.PanelOrder - 5;
     /// <summary>Size of one card, reference pixels.</summary>
-    public static readonly Vector2 CardSize = new(420, 540);
+    public static readonly Vector2 CardSize = new(420, 520);
 
     /// <summary>Builds the screen on its own modal canvas, hidden, with its cards and icon template wired.</summary>
     public static UI_LevelUp Build(World world, bool english)
@@ -24,15 +24,16 @@ public static class LevelUpScreen
         var panel = canvas.GameObject.AddComponent<Panel>();
         panel.Modal = true;
         var ui = canvas.GameObject.AddComponent<UI_LevelUp>();
-        ui.card_y = -50;
+        // Everything sits below the battle screen's clock, which stays in view under the dimming.
+        ui.card_y = 52;
         ui.card_spacing = CardSize.X + 70;
-        ui.icon_columns = 6;
-        ui.icon_spacing = new Vector2(284, 62);
+        ui.icon_columns = 7;
+        ui.icon_spacing = new Vector2(246, 56);
 
-        var glow = UiSkin.Picture(root, "title_glow", "ui/banner", UiSkin.TopCenter, new Vector2(0, 34), new Vector2(760, 116), sliced: true);
+        var glow = UiSkin.Picture(root, "title_glow", "ui/banner", UiSkin.TopCenter, new Vector2(0, 198), new Vector2(640, 84), sliced: true);
         glow.Color = new Color(1f, 0.8f, 0.35f);
-        UiSkin.Label(root, "title", english ? "LEVEL UP!" : "升级！", UiSkin.TopCenter, new Vector2(0, 36), new Vector2(760, 110), 84, TextStyle.Numeral, color: Color.White);
-        UiSkin.Label(root, "subtitle", english ? "Choose one skill" : "选择一项技能", UiSkin.TopCenter, new Vector2(0, 160), new Vector2(900, 52), 38, TextStyle.Bold, color: UiSkin.SoftText);
+        UiSkin.Label(root, "title", english ? "LEVEL UP!" : "升级！", UiSkin.TopCenter, new Vector2(0, 198), new Vector2(640, 82), 62, TextStyle.Numeral, color: Color.White);
+        UiSkin.Label(root, "subtitle", english ? "Choose one skill" : "选择一项技能", UiSkin.TopCenter, new Vector2(0, 280), new Vector2(900, 34), 27, TextStyle.Bold, color: UiSkin.SoftText);
 
         var cards = new BtnSkillSelect[3];
         var buttons = new Button[3];
@@ -40,9 +41,9 @@ public static class LevelUpScreen
         ui.btn_skill_select = cards;
         ui.card_buttons = buttons;
 
-        var owned = UiSkin.Panel(root, "owned", UiSkin.BottomCenter, new Vector2(0, -12), new Vector2(1780, 248)).RectTransform;
-        UiSkin.Label(owned, "owned_caption", english ? "YOUR SKILLS" : "已有技能", UiSkin.TopLeft, new Vector2(30, 14), new Vector2(400, 36), 28, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.Amber);
-        var content = owned.CreateChild("skill_content").Place(UiSkin.TopLeft, new Vector2(30, 58), new Vector2(1720, 186));
+        var owned = UiSkin.Panel(root, "owned", UiSkin.BottomCenter, new Vector2(0, -10), new Vector2(1780, 162)).RectTransform;
+        UiSkin.Label(owned, "owned_caption", english ? "YOUR SKILLS" : "已有技能", UiSkin.TopLeft, new Vector2(30, 8), new Vector2(400, 32), 26, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.Amber);
+        var content = owned.CreateChild("skill_content").Place(UiSkin.TopLeft, new Vector2(30, 42), new Vector2(1720, 112));
         ui.skill_content = content.GameObject;
         ui.unit_template = IconTemplate();
         ui.unitClone = world.Instantiate(ui.unit_template, Vector3.Zero, 0, content.Transform).GetComponent<ImgGameSkill>()!;
@@ -69,12 +70,12 @@ public static class LevelUpScreen
         var card = rt.Add<BtnSkillSelect>();
         button.OnClick += card.btnPress;
 
-        card.txt_name = UiSkin.Label(rt, "txt_name", "", UiSkin.TopCenter, new Vector2(0, 16), new Vector2(390, 100), 46, TextStyle.Numeral);
-        UiSkin.Picture(rt, "icon_frame", "ui/icon_frame", UiSkin.TopCenter, new Vector2(0, 138), new Vector2(180, 180));
-        card.img_skill = UiSkin.Picture(rt, "img_skill", "ui/star", UiSkin.TopCenter, new Vector2(0, 150), new Vector2(156, 156));
+        card.txt_name = UiSkin.Label(rt, "txt_name", "", UiSkin.TopCenter, new Vector2(0, 10), new Vector2(390, 92), 44, TextStyle.Numeral);
+        UiSkin.Picture(rt, "icon_frame", "ui/icon_frame", UiSkin.TopCenter, new Vector2(0, 118), new Vector2(164, 164));
+        card.img_skill = UiSkin.Picture(rt, "img_skill", "ui/star", UiSkin.TopCenter, new Vector2(0, 129), new Vector2(142, 142));
 
         // Each star lies on its empty slot, so the row also shows how far the skill can still rise.
-        var row = rt.CreateChild("img_star_row").Place(UiSkin.TopCenter, new Vector2(0, 326), new Vector2(240, 54));
+        var row = rt.CreateChild("img_star_row").Place(UiSkin.TopCenter, new Vector2(0, 290), new Vector2(240, 54));
         var stars = new GameObject[4];
         for (int s = 0; s < stars.Length; s++)
         {
@@ -84,12 +85,13 @@ public static class LevelUpScreen
         card.img_star = stars;
         card.img_star_row = row.GameObject;
 
-        var advance = UiSkin.Picture(rt, "img_advance", "ui/progress_fill", UiSkin.TopCenter, new Vector2(0, 326), new Vector2(250, 54), sliced: true);
+        var advance = UiSkin.Picture(rt, "img_advance", "ui/progress_fill", UiSkin.TopCenter, new Vector2(0, 290), new Vector2(250, 54), sliced: true);
         advance.Color = UiSkin.Gold;
         UiSkin.Label(advance.RectTransform, "caption", english ? "EVOLVED" : "进阶", UiSkin.Center, Vector2.Zero, new Vector2(250, 54), 34, TextStyle.Numeral, color: UiSkin.Ink);
         card.img_advance = advance.GameObject;
 
-        var info = UiSkin.Label(rt, "txt_info", "", UiSkin.TopCenter, new Vector2(0, 388), new Vector2(390, 146), 28, TextStyle.Bold);
+        // The description ends above the key hint that sits on the card's bottom edge.
+        var info = UiSkin.Label(rt, "txt_info", "", UiSkin.TopCenter, new Vector2(0, 350), new Vector2(390, 132), 28, TextStyle.Bold);
         info.Wrap = true;
         info.Align = TextAlign.UpperCenter;
         card.txt_info = info;
@@ -99,7 +101,7 @@ public static class LevelUpScreen
         UiSkin.Label(fresh.RectTransform, "caption", english ? "NEW" : "新", UiSkin.Center, Vector2.Zero, new Vector2(120, 50), 32, TextStyle.Numeral, color: UiSkin.Ink);
         card.img_new = fresh.GameObject;
 
-        var key = UiSkin.Picture(rt, "key_hint", "ui/badge", UiSkin.BottomCenter, new Vector2(0, 44), new Vector2(64, 64));
+        var key = UiSkin.Picture(rt, "key_hint", "ui/badge", UiSkin.BottomCenter, new Vector2(0, 8), new Vector2(60, 60));
         key.Color = UiSkin.Teal;
         UiSkin.Label(key.RectTransform, "caption", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiSkin.Center, Vector2.Zero, new Vector2(64, 64), 38, TextStyle.Numeral);
         return (card, button);
@@ -108,14 +110,14 @@ public static class LevelUpScreen
     // One owned skill: icon in a frame, the name beside it and the stars under the name.
     private static Template IconTemplate() => new("unit_skill", go =>
     {
-        var rt = RectTransform.Of(go).Place(UiSkin.TopLeft, Vector2.Zero, new Vector2(276, 60));
+        var rt = RectTransform.Of(go).Place(UiSkin.TopLeft, Vector2.Zero, new Vector2(240, 54));
         var icon = go.AddComponent<ImgGameSkill>();
-        UiSkin.Picture(rt, "frame", "ui/icon_frame", UiSkin.TopLeft, Vector2.Zero, new Vector2(58, 58));
-        icon.img_skill = UiSkin.Picture(rt, "img_skill", "ui/star", UiSkin.TopLeft, new Vector2(5, 5), new Vector2(48, 48));
-        icon.txt_name = UiSkin.Label(rt, "txt_name", "", UiSkin.TopLeft, new Vector2(66, 0), new Vector2(206, 32), 22, TextStyle.Bold, TextAlign.MiddleLeft);
+        UiSkin.Picture(rt, "frame", "ui/icon_frame", UiSkin.TopLeft, Vector2.Zero, new Vector2(54, 54));
+        icon.img_skill = UiSkin.Picture(rt, "img_skill", "ui/star", UiSkin.TopLeft, new Vector2(5, 5), new Vector2(44, 44));
+        icon.txt_name = UiSkin.Label(rt, "txt_name", "", UiSkin.TopLeft, new Vector2(62, 0), new Vector2(174, 30), 21, TextStyle.Bold, TextAlign.MiddleLeft);
         var stars = new GameObject[4];
         for (int s = 0; s < stars.Length; s++)
-            stars[s] = UiSkin.Picture(rt, $"img_star{s}", "ui/star", UiSkin.TopLeft, new Vector2(66 + s * 24, 32), new Vector2(22, 22)).GameObject;
+            stars[s] = UiSkin.Picture(rt, $"img_star{s}", "ui/star", UiSkin.TopLeft, new Vector2(62 + s * 22, 30), new Vector2(20, 20)).GameObject;
         icon.img_star = stars;
     });
 }

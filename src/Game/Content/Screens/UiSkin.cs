@@ -91,9 +91,30 @@ public static class UiSkin
         text.Text = caption;
         text.FontSize = fontSize;
         text.Style = TextStyle.Bold;
-        text.Color = colour == "amber" ? Ink : Platform.Mathematics.Color.White;
+        text.Color = CaptionColor(colour);
+        var look = rt.Add<ButtonCaption>();
+        look.Button = button;
+        look.Caption = text;
+        look.Usable = text.Color;
+        look.Disabled = DisabledCaption;
         return button;
     }
+
+    /// <summary>The button colours of the skin.</summary>
+    public static readonly string[] ButtonColours = ["amber", "teal", "grey"];
+
+    /// <summary>
+    /// The caption colour on a button of a colour: dark ink on the skin's bright faces (amber, teal, light grey),
+    /// where white would not reach a readable contrast.
+    /// </summary>
+    public static Color CaptionColor(string colour) => colour switch
+    {
+        "amber" or "teal" or "grey" => Ink,
+        _ => Platform.Mathematics.Color.White,
+    };
+
+    /// <summary>The caption colour on the disabled face (dark slate).</summary>
+    public static readonly Color DisabledCaption = new(0.93f, 0.94f, 0.97f);
 
     /// <summary>A text label in both languages: the label starts empty and its <see cref="Scenes.TxtLocal"/> puts the run's language on it when first started.</summary>
     public static Label LocalLabel(RectTransform parent, string name, string chinese, string english, Vector2 anchor, Vector2 position, Vector2 size,

@@ -11,12 +11,7 @@ public static class ShellSoundsContent
     public static ShellSounds Wire(World world, App app, RenderedSounds sounds)
     {
         var go = world.CreateObject("ShellSounds", active: false);
-        AudioSource Source(string name, string clip)
-        {
-            var s = world.CreateObject(name, go.Transform).AddComponent<AudioSource>();
-            s.Clip = sounds[clip];
-            return s;
-        }
+        AudioSource Source(string name, string clip) => SoundSources.Effect(world, go.Transform, sounds, name, clip);
         var shell = go.AddComponent<ShellSounds>();
         shell.as_click = Source("as_click", SoundIds.ButtonClick);
         shell.as_focus = Source("as_focus", ShellSoundBank.FocusTick);

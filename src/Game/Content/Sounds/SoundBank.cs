@@ -52,11 +52,11 @@ public static class SoundBank
         new Voice(Sine, new PitchEnvelope(2637f, 2637f, Arpeggio: [0, 7], ArpeggioStep: 0.04f), VolumeEnvelope.Pluck(0.12f), 0.1f),
     ]);
 
-    /// <summary>The classic two-note coin "ching": a short B then a ringing E above it.</summary>
+    /// <summary>The classic two-note coin "ching": a short B then an E above it, over in a fifth of a second.</summary>
     public static readonly SoundRecipe CoinChime = new(SoundIds.CoinChime,
     [
-        new Voice(Square, new PitchEnvelope(987.8f, 987.8f, Arpeggio: [0, 5], ArpeggioStep: 0.07f), new VolumeEnvelope(0.002f, 0.3f, 0f, 0f, 0.36f), 0.25f),
-        new Voice(Triangle, new PitchEnvelope(1975.5f, 1975.5f, Arpeggio: [0, 5], ArpeggioStep: 0.07f), VolumeEnvelope.Pluck(0.36f), 0.18f),
+        new Voice(Square, new PitchEnvelope(987.8f, 987.8f, Arpeggio: [0, 5], ArpeggioStep: 0.05f), new VolumeEnvelope(0.002f, 0.18f, 0f, 0f, 0.2f), 0.25f),
+        new Voice(Triangle, new PitchEnvelope(1975.5f, 1975.5f, Arpeggio: [0, 5], ArpeggioStep: 0.05f), VolumeEnvelope.Pluck(0.2f), 0.18f),
     ]);
 
     /// <summary>A light, dry tick when a shot lands on an enemy (it plays very often, so it stays quiet).</summary>
@@ -66,12 +66,12 @@ public static class SoundBank
         new Voice(Triangle, PitchEnvelope.Sweep(420, 200, PitchCurve.Snap), VolumeEnvelope.Pluck(0.06f), 0.25f),
     ]);
 
-    /// <summary>A wet, wobbling squelch as an infected collapses.</summary>
+    /// <summary>A wet, wobbling squelch as an infected collapses; short, since a crowd dies in bursts.</summary>
     public static readonly SoundRecipe EnemyDeath = new(SoundIds.EnemyDeath,
     [
-        new Voice(Square, new PitchEnvelope(380, 55, PitchCurve.Snap, 0.25f, VibratoDepth: 2.5f, VibratoRate: 22f), new VolumeEnvelope(0.004f, 0.08f, 0.5f, 0.12f, 0.28f), 0.3f, LowPass: 1400),
-        new Voice(Sine, new PitchEnvelope(220, 60, PitchCurve.Exponential, 0f, VibratoDepth: 3f, VibratoRate: 28f), VolumeEnvelope.Pluck(0.26f), 0.3f),
-        new Voice(Noise, PitchEnvelope.Constant(5000), VolumeEnvelope.Pluck(0.18f), 0.35f, Noise: NoiseColor.Brown, Seed: 41),
+        new Voice(Square, new PitchEnvelope(380, 70, PitchCurve.Snap, 0.14f, VibratoDepth: 2.5f, VibratoRate: 22f), new VolumeEnvelope(0.003f, 0.06f, 0.45f, 0.08f, 0.17f), 0.3f, LowPass: 1400),
+        new Voice(Sine, new PitchEnvelope(220, 60, PitchCurve.Exponential, 0f, VibratoDepth: 3f, VibratoRate: 28f), VolumeEnvelope.Pluck(0.16f), 0.3f),
+        new Voice(Noise, PitchEnvelope.Constant(5000), VolumeEnvelope.Pluck(0.12f), 0.35f, Noise: NoiseColor.Brown, Seed: 41),
     ], Gain: 0.7f);
 
     /// <summary>A crisp, short click for buttons.</summary>
@@ -97,12 +97,13 @@ public static class SoundBank
         new Voice(Sine, new PitchEnvelope(2093f, 2093f, VibratoDepth: 0.3f, VibratoRate: 9f), new VolumeEnvelope(0.05f, 0.2f, 0.4f, 0.3f, 0.5f), 0.1f, Delay: 0.4f),
     ]);
 
-    /// <summary>A harsh, low buzz with a hit of noise when the hero takes damage.</summary>
+    /// <summary>A harsh buzzing grunt with a crunch of noise when the hero takes damage: bright enough to cut through a crowd.</summary>
     public static readonly SoundRecipe HeroHit = new(SoundIds.HeroHit,
     [
-        new Voice(Square, PitchEnvelope.Sweep(320, 90, PitchCurve.Snap), new VolumeEnvelope(0.002f, 0.06f, 0.4f, 0.08f, 0.2f), 0.3f, Duty: 0.4f, LowPass: 3000),
-        new Voice(Noise, PitchEnvelope.Constant(8000), VolumeEnvelope.Pluck(0.1f, 0.001f), 0.3f, LowPass: 4000, Seed: 61),
-        new Voice(Sine, PitchEnvelope.Sweep(130, 50, PitchCurve.Snap), VolumeEnvelope.Pluck(0.18f), 0.45f),
+        new Voice(Square, PitchEnvelope.Sweep(520, 150, PitchCurve.Snap), new VolumeEnvelope(0.002f, 0.08f, 0.5f, 0.08f, 0.24f), 0.3f, Duty: 0.4f, LowPass: 3800),
+        new Voice(Saw, PitchEnvelope.Sweep(780, 230, PitchCurve.Snap), new VolumeEnvelope(0.002f, 0.06f, 0.4f, 0.08f, 0.2f), 0.14f, LowPass: 3000),
+        new Voice(Noise, PitchEnvelope.Constant(8000), new VolumeEnvelope(0.001f, 0.08f, 0.3f, 0.04f, 0.14f), 0.3f, LowPass: 5000, Seed: 61),
+        new Voice(Sine, PitchEnvelope.Sweep(150, 60, PitchCurve.Snap), VolumeEnvelope.Pluck(0.18f), 0.3f),
     ], Gain: 0.75f);
 
     /// <summary>Rising, shimmering bell tones as health returns.</summary>
@@ -156,6 +157,35 @@ public static class SoundBank
             "C3 4., B2 8, Bb2 8, A2 2"),
     ]);
 
+    /// <summary>A shimmering swell that bursts into a bright chord as a drawn weapon is revealed.</summary>
+    public static readonly SoundRecipe DrawReveal = new(SoundIds.DrawReveal,
+    [
+        new Voice(Noise, PitchEnvelope.Sweep(1500, 14000), new VolumeEnvelope(0.3f, 0.05f, 0.4f, 0.05f, 0.38f), 0.16f, LowPass: 7000, Seed: 93),
+        new Voice(Triangle, new PitchEnvelope(392f, 784f, PitchCurve.Exponential, 0.35f, VibratoDepth: 0.4f, VibratoRate: 14f), new VolumeEnvelope(0.25f, 0.05f, 0.6f, 0.05f, 0.36f), 0.16f),
+        new Voice(Square, new PitchEnvelope(1046.5f, 1046.5f, Arpeggio: [0, 4, 7, 12], ArpeggioStep: 0.045f), new VolumeEnvelope(0.002f, 0.15f, 0.35f, 0.2f, 0.45f), 0.16f, Duty: 0.25f, Delay: 0.36f),
+        new Voice(Sine, PitchEnvelope.Constant(2093f), new VolumeEnvelope(0.005f, 0.2f, 0.3f, 0.2f, 0.45f), 0.1f, Delay: 0.4f),
+    ]);
+
+    /// <summary>A bright, rising fanfare that rings out for a four-star weapon.</summary>
+    public static readonly SoundRecipe FourStarFanfare = new(SoundIds.FourStarFanfare,
+    [
+        .. Melody(new Instrument(Square, 0.004f, 0.12f, 0.6f, 0.25f, 0.2f, Duty: 0.25f, VibratoDepth: 0.15f), 180,
+            "C5 16, E5 16, G5 16, C6 16, E6 16, G6 16, C7 2"),
+        .. Melody(new Instrument(Saw, 0.01f, 0.2f, 0.7f, 0.35f, 0.12f, LowPass: 2500), 180,
+            "- 4., C4+E4+G4+C5 2"),
+        .. Melody(new Instrument(Triangle, 0.004f, 0.2f, 0.6f, 0.3f, 0.3f), 180,
+            "C3 4., C2 2"),
+    ]);
+
+    /// <summary>Two bright bell strokes and a coin glint for a claimed daily reward.</summary>
+    public static readonly SoundRecipe SignIn = new(SoundIds.SignIn,
+    [
+        new Voice(Sine, new PitchEnvelope(1318.5f, 1318.5f, VibratoDepth: 0.1f, VibratoRate: 7f), VolumeEnvelope.Pluck(0.35f, 0.002f), 0.3f),
+        new Voice(Sine, new PitchEnvelope(1760f, 1760f, VibratoDepth: 0.1f, VibratoRate: 7f), VolumeEnvelope.Pluck(0.42f, 0.002f), 0.3f, Delay: 0.11f),
+        new Voice(Triangle, PitchEnvelope.Constant(3520f), VolumeEnvelope.Pluck(0.25f, 0.002f), 0.08f, Delay: 0.11f),
+        new Voice(Square, new PitchEnvelope(987.8f, 987.8f, Arpeggio: [0, 5], ArpeggioStep: 0.05f), new VolumeEnvelope(0.002f, 0.18f, 0f, 0f, 0.2f), 0.1f, Delay: 0.3f),
+    ]);
+
     /// <summary>Two quick, friendly "woof"s: a throaty voice that jumps up and falls, with a puff of breath.</summary>
     public static readonly SoundRecipe DogBark = new(SoundIds.DogBark,
     [
@@ -172,12 +202,37 @@ public static class SoundBank
         new Voice(Sine, PitchEnvelope.Sweep(160, 70, PitchCurve.Snap), VolumeEnvelope.Pluck(0.09f), 0.35f, Delay: 0.01f),
     ], Gain: 0.9f);
 
-    /// <summary>Every recipe above, in a stable order.</summary>
-    public static IReadOnlyList<SoundRecipe> All { get; } =
+    /// <summary>Every sound effect with its kind and how many variants it renders, in a stable order.</summary>
+    public static IReadOnlyList<SoundEntry> All { get; } =
     [
-        DartThrow, LaserZap, ShellThump, FlameRoar, LightningStrike, GemPickup, CoinChime, EnemyHit, EnemyDeath,
-        ButtonClick, CardSelect, LevelUp, HeroHit, HealSparkle, ExplosionBoom, ShieldUp, WaveHorn, VictoryJingle,
-        DefeatSting, DogBark, DogBite,
+        new(DartThrow, SoundClass.Weapon, Frequent: true),
+        new(LaserZap, SoundClass.Weapon, Frequent: true),
+        new(ShellThump, SoundClass.Weapon),
+        new(FlameRoar, SoundClass.Weapon),
+        new(LightningStrike, SoundClass.Weapon),
+        new(EnemyHit, SoundClass.Hit, Frequent: true, MaxRate: 15f),
+        new(EnemyDeath, SoundClass.Hit, Frequent: true),
+        new(ExplosionBoom, SoundClass.Hit, Variants: 3),
+        new(DogBite, SoundClass.Hit, Variants: 3),
+        new(GemPickup, SoundClass.Pickup, Frequent: true),
+        new(CoinChime, SoundClass.Pickup, Frequent: true),
+        new(HealSparkle, SoundClass.Pickup),
+        new(ShieldUp, SoundClass.Pickup),
+        new(ButtonClick, SoundClass.Interface, Variants: 3),
+        new(CardSelect, SoundClass.Interface),
+        new(ShellSoundBank.PanelOpenRecipe, SoundClass.Interface),
+        new(ShellSoundBank.PanelCloseRecipe, SoundClass.Interface),
+        new(ShellSoundBank.FocusTickRecipe, SoundClass.Interface),
+        new(ShellSoundBank.FadeSweepRecipe, SoundClass.Interface),
+        new(DrawReveal, SoundClass.Interface),
+        new(SignIn, SoundClass.Interface),
+        new(DogBark, SoundClass.Interface, Variants: 3),
+        new(LevelUp, SoundClass.Stinger),
+        new(WaveHorn, SoundClass.Stinger),
+        new(VictoryJingle, SoundClass.Stinger),
+        new(DefeatSting, SoundClass.Stinger),
+        new(FourStarFanfare, SoundClass.Stinger),
+        new(HeroHit, SoundClass.HeroHurt),
     ];
 
     /// <summary>Voices that play a note string on an instrument from time <paramref name="delay"/> on.</summary>

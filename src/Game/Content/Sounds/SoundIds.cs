@@ -22,6 +22,9 @@ public static class SoundIds
     public const string WaveHorn = "wave_horn";
     public const string VictoryJingle = "victory_jingle";
     public const string DefeatSting = "defeat_sting";
+    public const string DrawReveal = "draw_reveal";
+    public const string FourStarFanfare = "four_star_fanfare";
+    public const string SignIn = "sign_in";
     public const string DogBark = "dog_bark";
     public const string DogBite = "dog_bite";
     public const string TitleMusic = "music_title";

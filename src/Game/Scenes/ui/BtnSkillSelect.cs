@@ -51,6 +51,7 @@ public sealed class BtnSkillSelect : Behaviour
     {
         var data = skill_data;
         if (data is null) return;
+        App.playSound(App.Instance?.as_card);
         if (data.sk_index == SkillAll.HealIndex) UI_Game.Instance!.addJiaxueNum();
         else SkillManager.Instance!.addGameSkillList(data);
         UI_Game.Instance!.ui_levelup.closeUI();

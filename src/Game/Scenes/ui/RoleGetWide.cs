@@ -28,13 +28,13 @@ public sealed class RoleGetWide : Behaviour
             case SpItem.ItemType.Exp1:
             case SpItem.ItemType.Exp10:
                 game.dealExp(1, Amount(kind, App.base_exp_add));
-                PlaySound(App.Instance!.as_get_exp);
+                if (!game.isPullRunSounding) App.playSound(App.Instance!.as_get_exp);
                 break;
             case SpItem.ItemType.Money1:
             case SpItem.ItemType.Money10:
                 App.game_get_money += Amount(kind, App.base_money_add);
                 game.dealUI();
-                PlaySound(App.Instance!.as_get_money);
+                App.playSound(App.Instance!.as_get_money);
                 break;
             case SpItem.ItemType.Magnet:
                 game.dealPullItem();
@@ -56,9 +56,4 @@ public sealed class RoleGetWide : Behaviour
         SpItem.ItemType.Book => (int)(80 * modifier),
         _ => 0,
     };
-
-    private static void PlaySound(Platform.Audio.AudioSource? source)
-    {
-        if (App.is_sound == 1) source?.Play();
-    }
 }

@@ -95,7 +95,7 @@ public sealed partial class SpRole
             jet.SetActive(true);
         }
         var app = App.Instance;
-        if (App.is_sound == 1 && app is not null && app.as_atk.Length > 3) app.as_atk[3].Play();
+        if (app is not null && app.as_atk.Length > 3) App.playSound(app.as_atk[3]);
     }
 
     /// <summary>The orbit step: the visible blades turn 3 degrees clockwise; with value 1 above 0 they show for value 1 ÷ attack speed seconds, then hide as long, and come back from angle 0.</summary>

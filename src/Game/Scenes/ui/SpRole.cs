@@ -233,7 +233,7 @@ public sealed partial class SpRole : Behaviour
             var hit = World.Instantiate(game.role_hit, new Vector3(0, 0.3f, 0), 0, Transform);
             hit.GetComponent<Efx>()?.init();
         }
-        if (as_hit is not null && App.is_sound == 1) as_hit.Play();
+        App.playSound(as_hit);
 
         int damage = t_atk - App.base_def_add;
         if (damage <= 1) damage = 1;
@@ -254,6 +254,7 @@ public sealed partial class SpRole : Behaviour
         wudi_state = 1;
         counter_wudi = 0;
         img_wudi?.SetActive(true);
+        App.playSound(App.Instance?.as_shield);
     }
 
     /// <summary>Counts one fixed step of a raised shield and lowers it once its time is up; true in the step it drops (the burst check of attack skill 8 follows), false otherwise or when no shield is up.</summary>
@@ -288,6 +289,7 @@ public sealed partial class SpRole : Behaviour
         }
         jiaxue_efx.GameObject.SetActive(true);
         jiaxue_efx.Play("jiaxue", loop: false);
+        App.playSound(App.Instance?.as_heal);
     }
 
     /// <summary>Plays the strike flourish "gj" of the attack skill 5 aura once; the aura then idles again.</summary>

@@ -46,6 +46,7 @@ public sealed class UI_LevelUp : Behaviour
     {
         World.Time.TimeScale = 0;
         GameObject.SetActive(true);
+        App.playSound(App.Instance?.as_level_up);
         skill_content.Transform.LocalPosition = Vector3.Zero;
         foreach (var card in btn_skill_select) card.GameObject.SetActive(false);
         unitClone.GameObject.SetActive(false);

@@ -10,6 +10,8 @@ namespace Shelterfall.Platform.Audio.Synthesis;
 /// <param name="Noise">Spectrum of a noise voice.</param>
 /// <param name="LowPass">Cut-off in hertz of a gentle one-pole low-pass on this voice; 0 for none.</param>
 /// <param name="Seed">Seed of the noise generator, so that a render is the same every time.</param>
+/// <param name="HighPass">Cut-off in hertz of a gentle one-pole high-pass on this voice; 0 for none. Noise voices
+/// always get at least <see cref="NoiseHighPass"/>, so that no rumble carries a DC offset.</param>
 public sealed record Voice(
     Waveform Waveform,
     PitchEnvelope Pitch,
@@ -19,8 +21,15 @@ public sealed record Voice(
     float Delay = 0f,
     NoiseColor Noise = NoiseColor.White,
     float LowPass = 0f,
-    uint Seed = 1)
+    uint Seed = 1,
+    float HighPass = 0f)
 {
+    /// <summary>The lowest high-pass a noise voice gets (brown noise drifts, and a drift is a DC offset).</summary>
+    public const float NoiseHighPass = 40f;
+
+    /// <summary>The high-pass cut-off the renderer applies (0: none).</summary>
+    public float EffectiveHighPass => Waveform == Waveform.Noise ? MathF.Max(HighPass, NoiseHighPass) : HighPass;
+
     /// <summary>Seconds from the sound's start to the end of this voice.</summary>
     public float End => Delay + Envelope.Duration;
 }

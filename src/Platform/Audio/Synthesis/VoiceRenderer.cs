@@ -51,7 +51,9 @@ internal static class VoiceRenderer
         float duration = env.Duration;
         float amp = s.Amp;
         float lowPassCoeff = s.Voice.LowPass > 0f ? 1f - MathF.Exp(-2f * MathF.PI * s.Voice.LowPass / s.SampleRate) : 1f;
-        float filtered = 0f, phase = 0f;
+        float highPass = s.Voice.EffectiveHighPass;
+        float highPassCoeff = highPass > 0f ? MathF.Exp(-2f * MathF.PI * highPass / s.SampleRate) : 0f;
+        float filtered = 0f, phase = 0f, hpIn = 0f, hpOut = 0f;
         int index = s.Index;
         int count = s.Count;
         bool wrap = s.Wrap;
@@ -77,7 +79,14 @@ internal static class VoiceRenderer
                 phase += inc;
                 if (phase >= 1f) phase -= 1f;
                 filtered += lowPassCoeff * (v - filtered);
-                buffer[index] += filtered * level * amp;
+                float shaped = filtered;
+                if (highPassCoeff > 0f)
+                {
+                    hpOut = highPassCoeff * (hpOut + filtered - hpIn);
+                    hpIn = filtered;
+                    shaped = hpOut;
+                }
+                buffer[index] += shaped * level * amp;
                 inc += incStep;
                 level += levelStep;
                 if (++index == buffer.Length)

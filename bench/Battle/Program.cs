@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Runtime;
+
+namespace Shelterfall.BattleBench;
+
+/// <summary>
+/// Whole-battle benchmark: for each crowd size the real battle is brought to that many live enemies, 10,000
+/// pickups on the ground and the hero's projectiles in flight, warmed up, then measured step by step; in the same
+/// run the bare loop of the same work starts from the same positions. One line per size.
+/// </summary>
+public static class Program
+{
+    private const int Pickups = 10_000;
+    private const int WarmupSteps = 400;
+    private const int MeasuredSteps = 600;
+
+    public static int Main(string[] args)
+    {
+        int[] sizes = args.Where(a => !a.StartsWith("--")).Select(int.Parse).ToArray();
+        if (sizes.Length == 0) sizes = [1000, 2000, 3000];
+        bool verbose = args.Contains("--verbose");
+        using var battle = new BattleDriver(RepositoryFolder(), seed: 4242);
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        foreach (int n in sizes) Run(battle, n, verbose);
+        return 0;
+    }
+
+    private static void Run(BattleDriver battle, int n, bool verbose)
+    {
+        // Fill up: enemies arrive through spawn effects that take a moment, so top up until the crowd stands.
+        for (int i = 0; i < 2000 && battle.Enemies < n; i++)
+        {
+            battle.TopUp(n, Pickups);
+            battle.Step();
+        }
+        for (int i = 0; i < WarmupSteps; i++)
+        {
+            battle.TopUp(n, Pickups);
+            battle.Step();
+        }
+
+        var bare = battle.Snapshot();
+        var stepMs = new double[MeasuredSteps];
+        int collections = GC.CollectionCount(0);
+        double pauseMax = 0;
+        long allocated = 0;
+        for (int i = 0; i < MeasuredSteps; i++)
+        {
+            battle.TopUp(n, Pickups); // the scripted crowd, outside the timed step
+            var pauseBefore = GC.GetTotalPauseDuration();
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            battle.Step();
+            long t1 = Stopwatch.GetTimestamp();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            pauseMax = Math.Max(pauseMax, (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds);
+            stepMs[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
+        }
+        int pauses = GC.CollectionCount(0) - collections;
+        int enemies = battle.Enemies, pickups = battle.Pickups, shots = battle.Projectiles;
+
+        var bareMs = new double[MeasuredSteps];
+        for (int i = 0; i < MeasuredSteps; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            bare.Step();
+            bareMs[i] = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
+        }
+
+        double median = Percentile(stepMs, 0.5), bareMedian = Percentile(bareMs, 0.5);
+        FormattableString line =
+            $"battle N={n} step_ms_median={median:F3} step_ms_p99={Percentile(stepMs, 0.99):F3} bare_ms_median={bareMedian:F3} ratio={median / bareMedian:F2} alloc_bytes_per_step={allocated / MeasuredSteps} gc_pauses={pauses} gc_pause_max_ms={pauseMax:F2}";
+        Console.WriteLine(FormattableString.Invariant(line));
+        if (verbose)
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"  live: enemies={enemies} pickups={pickups} projectiles={shots} colliders={battle.World.Physics.ColliderCount} bare_touches={bare.Touches}"));
+    }
+
+    private static double Percentile(double[] values, double q)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+    }
+
+    // The benchmark runs from its build folder; the repository is the folder holding the data tables and the art.
+    private static string RepositoryFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (Directory.Exists(Path.Combine(dir.FullName, "data")) && Directory.Exists(Path.Combine(dir.FullName, "assets")))
+                return dir.FullName;
+        throw new DirectoryNotFoundException("The repository folder (with data/ and assets/) was not found above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,216 @@
+namespace Shelterfall.Platform.Core;
+
+/// <summary>
+/// The one owner of every component's lifecycle state in a world: which behaviours have woken, been told they
+/// are enabled, started; which components take part in their systems; which objects are doomed and when they
+/// leave. Activation hooks run where the change happens (the documented meaning of Awake and OnEnable); Starts
+/// and removals wait for the sync points that <see cref="World"/> lists.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly List<GameObject> roots;
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> pendingStart = [];
+    private readonly List<GameObject> pendingDestroy = [];
+    private bool behavioursRemoved;
+
+    internal Lifecycle(World world, List<GameObject> roots)
+    {
+        this.world = world;
+        this.roots = roots;
+    }
+
+    /// <summary>Number of behaviours known (live ones and those awaiting removal).</summary>
+    internal int BehaviourCount => behaviours.Count;
+
+    /// <summary>A new component joins its object: behaviours are listed for updates, and it activates if the object is active.</summary>
+    internal void Added(GameObject go, Component component)
+    {
+        if (component is Behaviour b) behaviours.Add(b);
+        component.OnAttached();
+        if (go.ActiveInHierarchy) Activate(go, component);
+    }
+
+    /// <summary>
+    /// Re-derives whether an object and its subtree are active in the hierarchy and runs the hooks that follow.
+    /// A hook that hides or destroys its own object ends the rest of that object's activation.
+    /// </summary>
+    internal void RefreshActive(GameObject go)
+    {
+        var parent = go.Transform.Parent;
+        bool now = go.ActiveSelf && !go.IsDestroyed && (parent is null || parent.GameObject.ActiveInHierarchy);
+        if (now == go.ActiveInHierarchy) return;
+        go.ActiveInHierarchy = now;
+        var components = go.Components;
+        var children = go.Transform.Children;
+        if (now)
+        {
+            for (int i = 0; i < components.Count; i++)
+                if (!Activate(go, components[i])) return;
+            for (int i = 0; i < children.Count; i++)
+            {
+                RefreshActive(children[i].GameObject);
+                if (Interrupted(go)) return;
+            }
+        }
+        else
+        {
+            for (int i = 0; i < components.Count; i++) Deactivate(components[i]);
+            for (int i = 0; i < children.Count; i++) RefreshActive(children[i].GameObject);
+        }
+    }
+
+    /// <summary>A behaviour's enabled flag changed: tell it, if its object is active and it has woken.</summary>
+    internal void EnabledChanged(Behaviour b)
+    {
+        if (b.Detached || !b.Awoken || !b.GameObject.ActiveInHierarchy) return;
+        if (b.Enabled && !b.EnableSent && !b.GameObject.IsDestroyed) SendEnable(b);
+        else if (!b.Enabled && b.EnableSent) SendDisable(b);
+    }
+
+    /// <summary>Marks an object for removal at the next flush; its subtree is doomed with it from now on.</summary>
+    internal void Destroy(GameObject go)
+    {
+        if (go.DestroyRequested) return;
+        go.DestroyRequested = true;
+        pendingDestroy.Add(go);
+        RefreshDoomed(go);
+    }
+
+    /// <summary>
+    /// Re-derives the doomed state of a subtree after a destroy or a move: an object is doomed when it or an
+    /// ancestor was destroyed, so leaving a dying subtree saves it and joining one dooms it.
+    /// </summary>
+    internal void RefreshDoomed(GameObject go)
+    {
+        var parent = go.Transform.Parent;
+        bool doomed = go.DestroyRequested || (parent is not null && parent.GameObject.IsDestroyed);
+        if (doomed == go.IsDestroyed) return;
+        go.IsDestroyed = doomed;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) RefreshDoomed(children[i].GameObject);
+    }
+
+    /// <summary>Sync point: runs Start for every behaviour that became active and enabled since the last one.</summary>
+    internal void RunPendingStarts()
+    {
+        for (int i = 0; i < pendingStart.Count; i++) // Start may queue more; they run in this pass too
+        {
+            var b = pendingStart[i];
+            b.StartQueued = false;
+            if (b.Started || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            b.Start();
+        }
+        pendingStart.Clear();
+    }
+
+    /// <summary>Calls an action on every started, active and enabled behaviour, in the order they were added.</summary>
+    internal void ForEachBehaviour(Action<Behaviour> action)
+    {
+        int count = behaviours.Count; // behaviours added during the pass start on the next one
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled) action(b);
+        }
+    }
+
+    /// <summary>Sync point: removes every object destroyed since the last flush, running their disable and destroy hooks.</summary>
+    internal void FlushDestroys()
+    {
+        while (pendingDestroy.Count > 0)
+        {
+            var batch = pendingDestroy.ToArray();
+            pendingDestroy.Clear();
+            foreach (var go in batch)
+            {
+                if (go.TornDown) continue; // went with a destroyed ancestor earlier in this batch
+                TearDown(go);
+                var parent = go.Transform.Parent;
+                if (parent is null) roots.Remove(go);
+                else parent.DetachChild(go.Transform);
+            }
+            behavioursRemoved = true;
+        }
+        if (behavioursRemoved)
+        {
+            behaviours.RemoveAll(static b => b.Detached);
+            behavioursRemoved = false;
+        }
+    }
+
+    private static bool Interrupted(GameObject go) => !go.ActiveInHierarchy || go.IsDestroyed;
+
+    /// <summary>Wakes, registers and enables one component of an active object; false when a hook interrupted the object's activation.</summary>
+    private bool Activate(GameObject go, Component component)
+    {
+        if (component is not Behaviour b)
+        {
+            component.SyncLive();
+            return true;
+        }
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            b.Awake();
+            if (Interrupted(go) || b.Detached) return false;
+        }
+        if (b.Enabled && !b.EnableSent)
+        {
+            SendEnable(b);
+            if (Interrupted(go) || b.Detached) return false;
+        }
+        return true;
+    }
+
+    private static void Deactivate(Component component)
+    {
+        if (component is Behaviour b)
+        {
+            b.StopAllCoroutines();
+            if (b.EnableSent) SendDisable(b);
+        }
+        else component.SyncLive();
+    }
+
+    private void SendEnable(Behaviour b)
+    {
+        b.EnableSent = true;
+        b.OnEnable();
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            pendingStart.Add(b);
+        }
+    }
+
+    private static void SendDisable(Behaviour b)
+    {
+        b.EnableSent = false;
+        b.OnDisable();
+    }
+
+    /// <summary>Final teardown at flush time, children first: disable hooks, destroy hooks, out of every system.</summary>
+    private static void TearDown(GameObject go)
+    {
+        go.TornDown = true;
+        var children = go.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--) TearDown(children[i].GameObject);
+        var components = go.Components;
+        if (go.ActiveInHierarchy)
+        {
+            go.ActiveInHierarchy = false;
+            for (int i = 0; i < components.Count; i++) Deactivate(components[i]);
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Behaviour { Awoken: true } b) b.OnDestroy();
+            c.OnDetached();
+            c.Detached = true;
+            c.SyncLive();
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Shelterfall.Game.Scenes;
+using Shelterfall.Game.Tests.Profile;
+using Shelterfall.Game.Tests.Shell;
+
+namespace Shelterfall.Game.Tests.Autoplay;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class ScreenPilotTests
+{
+    private static string[] Presses(ScreensFixture f) => f.Log.Lines.Where(l => l.StartsWith("autoplay: ")).ToArray();
+
+    [Fact]
+    public void From_a_fresh_start_it_presses_its_way_through_title_intro_home_and_tutorial_into_a_battle()
+    {
+        using var f = new ScreensFixture(english: true, tutorialSeen: false, autoplay: true,
+            profile: s => s.SetString("WeaponManager", "{\"weapon_list\":[{\"weapon_index\":0,\"weapon_level\":0,\"is_equip\":true}]}")).StartUp();
+        f.Seconds(12);
+        Assert.True(f.Inner.Game.GameObject.ActiveSelf);
+        Assert.Equal(1, App.is_show_cg);
+        Assert.Equal(1, App.first_game);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        Assert.Equal(
+        [
+            "autoplay: UI_Cover presses btn_start",
+            "autoplay: UI_TS presses btn_close", // the day's sign-in, not in the game yet
+            "autoplay: UI_Main presses btn_play",
+            "autoplay: UI_Teach presses btn_close",
+        ], Presses(f));
+    }
+
+    [Fact]
+    public void Without_a_weapon_it_tries_the_draw_once_and_stops_after_the_warning()
+    {
+        using var f = new ScreensFixture(english: true, autoplay: true, profile: s => { s.SetInt("is_show_cg", 1); s.SetInt("total_money", 500); }).StartUp();
+        f.Seconds(15);
+        var presses = Presses(f);
+        Assert.Equal(1, presses.Count(p => p.EndsWith("btn_draw")));
+        Assert.Equal(1, presses.Count(p => p.EndsWith("btn_warn")));
+        Assert.False(f.Inner.Game.GameObject.ActiveSelf);
+        Assert.True(f.App.ui_main.GameObject.ActiveSelf);
+    }
+}
