@@ -77,12 +77,11 @@ internal sealed class BattleDriver : IDisposable
         return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }
 
-    /// <summary>Brings the crowd up to <paramref name="enemies"/> (counting the spawn effects still running) and the pickups up to <paramref name="pickups"/>.</summary>
+    /// <summary>Brings the crowd up to <paramref name="enemies"/> and the pickups up to <paramref name="pickups"/>; the battle's own spawn streams keep running beside it.</summary>
     public void TopUp(int enemies, int pickups)
     {
-        int born = UI_Game.CountChildren(Game.hun_layer, "efx");
-        for (int missing = enemies - Enemies - born; missing > 0; missing--)
-            Game.addEnemyBorn(0, Game.RandomSpawnPosition());
+        for (int missing = enemies - Enemies; missing > 0; missing--)
+            Game.addGameEnemy(0, Game.RandomSpawnPosition());
         var (min, max) = FieldBox();
         int lying = Pickups;
         if (lying > pickups) TrimPickups(lying - pickups);

@@ -43,30 +43,86 @@ public static class Program
         if (options.ExportSounds is { } soundFolder) return Desktop.Audio.SoundExport.Run(soundFolder, Console.Out, Console.Error);
         if (options.InstallDesktopEntry) return InstallDesktopEntry();
 
-        string profile = ProfilePaths.Resolve(options.ProfileDir);
+        string profile;
         try
         {
-            Directory.CreateDirectory(profile);
-            var log = new ConsoleFileLog(profile, console: options.Verbose ? Console.Error : null);
-            Func<World, GameLaunchOptions, GameRuntime> scene = options.Gallery ? GalleryScene.Build : MainScene.Build;
-            var timings = new StartupTimings(sinceStart);
-            return options.Headless
-                ? HeadlessRunner.Run(options, profile, log, scene)
-                : new RaylibHost(options, profile, log, timings).Run(scene);
+            // Both folders are checked before anything starts: a bad one is one line and exit 2, not a crash later.
+            profile = FolderCheck.RequireWritable("--profile", string.IsNullOrWhiteSpace(options.ProfileDir) ? ProfilePaths.Default : options.ProfileDir);
+            if (options.ScreenshotDir is not null) options.ScreenshotDir = FolderCheck.RequireWritable("--screenshot-dir", options.ScreenshotDir);
         }
-        catch (Exception e) when (BrokenContentMessage(e) is { } message)
+        catch (CommandLineException e)
         {
-            Console.Error.WriteLine($"shelterfall: {message}");
-            return BrokenContent;
+            Console.Error.WriteLine($"shelterfall: {e.Message}");
+            return BadArguments;
         }
-        catch (Exception e)
+
+        ProfileLock? profileLock;
+        try
         {
-            string? path = CrashReporter.Write(profile, e, DateTime.UtcNow);
-            Console.Error.WriteLine($"shelterfall: unexpected error: {e.Message}");
-            Console.Error.WriteLine(path is null ? "shelterfall: the crash log could not be written" : $"shelterfall: crash log written to {path}");
-            return Crashed;
+            profileLock = ProfileLock.TryAcquire(profile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"shelterfall: --profile '{profile}': the profile cannot be locked ({e.Message})");
+            return BadArguments;
+        }
+        if (profileLock is null) return RefuseSecondCopy(options, profile);
+
+        using (profileLock)
+        {
+            try
+            {
+                var log = new ConsoleFileLog(profile, console: options.Verbose ? Console.Error : null);
+                Func<World, GameLaunchOptions, GameRuntime> scene = options.Gallery ? GalleryScene.Build : MainScene.Build;
+                var timings = new StartupTimings(sinceStart);
+                return options.Headless
+                    ? HeadlessRunner.Run(options, profile, log, scene)
+                    : new RaylibHost(options, profile, log, timings).Run(scene);
+            }
+            catch (Exception e) when (BrokenContentMessage(e) is { } message)
+            {
+                Console.Error.WriteLine($"shelterfall: {message}");
+                return BrokenContent;
+            }
+            catch (WindowUnavailableException e)
+            {
+                Console.Error.WriteLine($"shelterfall: {e.Message}");
+                return BadArguments;
+            }
+            catch (Exception e)
+            {
+                string? path = CrashReporter.Write(profile, e, DateTime.UtcNow);
+                Console.Error.WriteLine($"shelterfall: unexpected error: {e.Message}");
+                Console.Error.WriteLine(path is null ? "shelterfall: the crash log could not be written" : $"shelterfall: crash log written to {path}");
+                return Crashed;
+            }
         }
     }
+
+    // Another copy holds the profile: both saving would lose each other's progress, so this one only says so.
+    private static int RefuseSecondCopy(CommandLineOptions options, string profile)
+    {
+        string line = $"another copy of Shelterfall is already running on the profile folder {profile}; close it first, or start with --profile and another folder";
+        Console.Error.WriteLine($"shelterfall: {line}");
+        if (!options.Headless)
+        {
+            try
+            {
+                MessageBoxWindow.Show("Shelterfall", [
+                    "Shelterfall is already running on this profile.",
+                    "Close the other copy first, or start with --profile and another folder.",
+                    Shorten(profile, 80),
+                ], options.QuitAfter);
+            }
+            catch (Exception e) when (e is DllNotFoundException or WindowUnavailableException)
+            {
+                // No display for the box: the line above has said it.
+            }
+        }
+        return BadArguments;
+    }
+
+    private static string Shorten(string text, int max) => text.Length <= max ? text : "…" + text[^(max - 1)..];
 
     private static int InstallDesktopEntry()
     {

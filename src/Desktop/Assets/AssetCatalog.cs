@@ -41,6 +41,14 @@ public sealed class AssetCatalog : IDisposable
     /// <summary>Largest atlas page side in pixels.</summary>
     public int MaxPageSize { get; set; } = 4096;
 
+    /// <summary>Tallest window the art is rasterised for; a taller window draws these pixels enlarged.</summary>
+    /// <remarks>Art rasterised for 2160 lines is sharp on a 4K screen; an 8000-line window would need about
+    /// fourteen times the texels (gigabytes) for no visible gain over scaling up.</remarks>
+    public int MaxRasterHeight { get; set; } = 2160;
+
+    /// <summary>The window height the art is rasterised for: the window's own, up to <see cref="MaxRasterHeight"/>.</summary>
+    public int RasterHeightFor(int windowHeight) => Math.Clamp(windowHeight, 1, MaxRasterHeight);
+
     /// <summary>
     /// Finds <c>assets/</c> by walking up from <paramref name="start"/> (default: the executable's folder), so the
     /// game runs both from a shipped folder and from the repository's build output; null when there is none.
@@ -99,16 +107,21 @@ public sealed class AssetCatalog : IDisposable
     public static float UiPixelsPerReferencePixel(int windowHeight) => windowHeight / ReferenceHeight;
 
     /// <summary>
-    /// Rasterises every picture for a window of the given height and packs them into one atlas. Files are
+    /// Rasterises every picture for a window of the given height and packs them into atlas pages. Files are
     /// parsed on the first call and kept; the first failing file (in key order) raises its <see cref="AssetLoadException"/>.
     /// </summary>
+    /// <remarks>Any window size works: the height is capped at <see cref="MaxRasterHeight"/>, and a picture that would
+    /// still be larger than a page is rasterised at the largest scale that fits one (it draws at its full size, a little
+    /// softer), so no window size can make a shipped picture fail.</remarks>
     public TextureAtlas Build(int windowHeight)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(windowHeight);
         LoadSources();
 
-        float worldScale = WorldPixelsPerUnit(windowHeight) / SvgUnitsPerWorldUnit;
-        float uiScale = UiPixelsPerReferencePixel(windowHeight);
+        int rasterHeight = RasterHeightFor(windowHeight);
+        float worldScale = WorldPixelsPerUnit(rasterHeight) / SvgUnitsPerWorldUnit;
+        float uiScale = UiPixelsPerReferencePixel(rasterHeight);
+        float largestSide = MaxPageSize - 2 * Padding - 1; // PixelExtent rounds up
         var inputs = new AtlasInput[Entries.Count];
         try
         {
@@ -116,7 +129,9 @@ public sealed class AssetCatalog : IDisposable
             {
                 var entry = Entries[i];
                 bool world = entry.Kind == AssetKind.World;
-                var picture = SvgRasterizer.Rasterize(_sources[entry.Key], world ? worldScale : uiScale);
+                var source = _sources[entry.Key];
+                float scale = FitScale(world ? worldScale : uiScale, source.Size, largestSide);
+                var picture = SvgRasterizer.Rasterize(source, scale);
                 inputs[i] = new AtlasInput(entry.Key, entry.Kind, picture, world ? 1f / SvgUnitsPerWorldUnit : 1f);
             });
         }
@@ -125,6 +140,13 @@ public sealed class AssetCatalog : IDisposable
             throw ex.InnerExceptions.OfType<AssetLoadException>().OrderBy(e => e.FilePath, StringComparer.Ordinal).First();
         }
         return AtlasBuilder.Build(inputs, Padding, MaxPageSize);
+    }
+
+    /// <summary>The scale, lowered just enough that a picture of <paramref name="size"/> viewBox units fits <paramref name="largestSide"/> pixels.</summary>
+    public static float FitScale(float scale, System.Numerics.Vector2 size, float largestSide)
+    {
+        float side = Math.Max(size.X, size.Y);
+        return side * scale <= largestSide ? scale : largestSide / side;
     }
 
     private void LoadSources()

@@ -36,6 +36,9 @@ public sealed class CommandLineOptions
     /// <summary>Mode of the simulated adverts: normal, instant, unavailable or fail.</summary>
     public string Ads { get; set; } = "normal";
 
+    /// <summary>Show the frame-time readout from the start.</summary>
+    public bool Fps { get; set; }
+
     /// <summary>Print start-up phases and the time to the first frame.</summary>
     public bool Timings { get; set; }
 

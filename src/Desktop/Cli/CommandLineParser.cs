@@ -8,6 +8,15 @@ public static class CommandLineParser
 {
     private sealed record Option(string Name, string? Value, string Help, Action<CommandLineOptions, string> Apply, bool Developer = false);
 
+    /// <summary>Fastest simulation a window can honour: beyond this a frame's game time outruns what the loop steps through.</summary>
+    public const double MaxSpeed = 64;
+
+    /// <summary>Longest run in simulated seconds (one day): game clocks are 32-bit floats, which lose the fixed step's precision beyond it.</summary>
+    public const double MaxQuitAfter = 86_400;
+
+    /// <summary>Shortest time between screenshots: one frame.</summary>
+    public const double MinScreenshotEvery = 1.0 / 60.0;
+
     private static readonly Option[] Options =
     [
         new("--lang", "zh|en", "text language for this run (default: the system's)", (o, v) => o.Language = v switch
@@ -19,10 +28,10 @@ public static class CommandLineParser
         new("--size", "WxH", "window size in pixels, e.g. 1280x720", (o, v) => o.Size = ParseSize(v)),
         new("--fullscreen", null, "start in fullscreen (F11 or Alt+Enter toggles)", (o, _) => o.Fullscreen = true),
         new("--headless", null, "no window and no audio; runs as fast as it can on simulated 1/60 s frames", (o, _) => o.Headless = true),
-        new("--speed", "X", "simulation speed factor in a window (e.g. 4)", (o, v) => o.Speed = ParsePositive("--speed", v)),
-        new("--quit-after", "SECONDS", "quit after this many seconds of simulated time", (o, v) => o.QuitAfter = ParsePositive("--quit-after", v)),
+        new("--speed", "X", $"simulation speed factor in a window (e.g. 4; at most {MaxSpeed})", (o, v) => o.Speed = ParseBounded("--speed", v, 0, MaxSpeed)),
+        new("--quit-after", "SECONDS", $"quit after this many seconds of simulated time (at most {MaxQuitAfter})", (o, v) => o.QuitAfter = ParseBounded("--quit-after", v, 0, MaxQuitAfter)),
         new("--screenshot-dir", "DIR", "save screenshots there (window runs), including one at quit", (o, v) => o.ScreenshotDir = v),
-        new("--screenshot-every", "SECONDS", "seconds between screenshots", (o, v) => o.ScreenshotEvery = ParsePositive("--screenshot-every", v)),
+        new("--screenshot-every", "SECONDS", "seconds between screenshots", (o, v) => o.ScreenshotEvery = ParseBounded("--screenshot-every", v, MinScreenshotEvery, MaxQuitAfter, minIncluded: true)),
         new("--seed", "N", "seed of the run's random numbers", (o, v) => o.Seed = ParseInt("--seed", v)),
         new("--ads", "MODE", "simulated adverts: normal, instant, unavailable or fail", (o, v) => o.Ads = v switch
         {
@@ -30,6 +39,7 @@ public static class CommandLineParser
             _ => throw new CommandLineException($"--ads must be normal, instant, unavailable or fail, not '{v}'"),
         }),
         new("--verbose", null, "copy the diagnostic log lines to standard error (they always go to shelterfall.log in the profile folder)", (o, _) => o.Verbose = true),
+        new("--fps", null, "show the frame-time readout from the start (F3 toggles it)", (o, _) => o.Fps = true),
         new("--timings", null, "print start-up phases and the time to the first frame", (o, _) => o.Timings = true),
         new("--gallery", null, "open the style guide: every picture, animation, widget and text style", (o, _) => o.Gallery = true),
         new("--bench-render", null, "measure the renderer against a bare raylib loop and exit", (o, _) => o.BenchRender = true),
@@ -105,9 +115,14 @@ public static class CommandLineParser
         throw new CommandLineException($"--size must look like 1280x720 (at least 320x240), not '{v}'");
     }
 
-    private static double ParsePositive(string name, string v) =>
-        double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && d > 0 && double.IsFinite(d)
-            ? d : throw new CommandLineException($"{name} needs a positive number, not '{v}'");
+    // A number above min (or from it, when minIncluded) and at most max.
+    private static double ParseBounded(string name, string v, double min, double max, bool minIncluded = false)
+    {
+        if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) || !double.IsFinite(d) || (minIncluded ? d < min : d <= min))
+            throw new CommandLineException(min == 0 ? $"{name} needs a positive number, not '{v}'" : $"{name} needs a number of at least {min:0.####}, not '{v}'");
+        if (d > max) throw new CommandLineException($"{name} must be at most {max}, not '{v}'");
+        return d;
+    }
 
     private static int ParseInt(string name, string v) =>
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Raylib_cs;
 using Shelterfall.Desktop.Assets;
 using Shelterfall.Desktop.Cli;
@@ -49,12 +51,14 @@ internal sealed class RaylibHost
         foreach (var warning in fonts.Warnings) Console.Error.WriteLine("warning: " + warning);
         var regularFonts = FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal);
         var glyphs = new GlyphAtlas(fonts, regular: regularFonts);
-        var glyphTask = Task.Run(() => glyphs.Prepare(ContentFolders.TableCharacters(data), Math.Max(12, (int)(36 * height / 1080f))));
+        var glyphTask = Task.Run(() => glyphs.Prepare(ContentFolders.TableCharacters(data), Math.Max(12, (int)(36 * catalog.RasterHeightFor(height) / 1080f))));
         timings.Mark("scan_assets");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        DisplayCheck.Require();
         Raylib.InitWindow(width, height, "Shelterfall");
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -63,11 +67,12 @@ internal sealed class RaylibHost
         timings.Mark("open_window");
 
         var atlas = atlasTask.GetAwaiter().GetResult();
-        atlasHeight = height;
+        atlasHeight = catalog.RasterHeightFor(height);
         glyphTask.GetAwaiter().GetResult();
         var renderer = new DrawListRenderer(atlas, TextureUpload.UploadAll(atlas), glyphs);
         renderer.SyncGlyphs();
         var frame = new FrameRenderer(renderer);
+        frame.Readout.Visible = options.Fps;
         timings.Mark("upload_art");
 
         using var session = new GameSession(options, profileFolder, log, headless: false, buildScene, assets, data);
@@ -80,6 +85,7 @@ internal sealed class RaylibHost
         bool focused = true, firstFrame = true;
         while (!Raylib.WindowShouldClose())
         {
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) frame.Readout.Visible = !frame.Readout.Visible;
             if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
                 ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             {
@@ -96,7 +102,7 @@ internal sealed class RaylibHost
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                session.Ads.OnApplicationPause(!focused);
+                session.Services.Application.SetPaused(!focused); // the game's advert manager passes it on to the SDK
                 session.Runtime.FocusChanged?.Invoke(focused);
                 if (!focused)
                 {
@@ -108,11 +114,18 @@ internal sealed class RaylibHost
             double dt = Math.Min(Raylib.GetFrameTime(), 0.1) * options.Speed;
             if (firstFrame) dt = 1.0 / 60.0;
             session.ScreenSize = screen;
+            // A battle keeps blocking full collections away; between battles the runtime may compact as it likes.
+            var latency = session.Runtime.InBattle() ? GCLatencyMode.SustainedLowLatency : GCLatencyMode.Interactive;
+            if (GCSettings.LatencyMode != latency) GCSettings.LatencyMode = latency;
+            long stepStart = Stopwatch.GetTimestamp();
             if (focused)
             {
                 session.RunFrame(dt);
                 simulated += Math.Min(dt, session.World.Time.MaxFrameSeconds); // the loop cuts longer frames
             }
+            double stepSeconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
+            if (frame.Readout.Visible)
+                frame.Readout.Record(Raylib.GetFrameTime(), stepSeconds, session.Runtime.LiveEnemies(), session.World.Physics.ColliderCount);
 
             Raylib.BeginDrawing();
             frame.Draw(session, screen);
@@ -147,7 +160,9 @@ internal sealed class RaylibHost
 
     private void RebuildAtlasIfNeeded(AssetCatalog catalog, DrawListRenderer renderer, int height)
     {
-        // Re-rasterise when the window height changed by more than a tenth, so art stays crisp without churn.
+        // Re-rasterise when the height the art is drawn for changed by more than a tenth, so art stays crisp without
+        // churn; past the raster cap a taller window draws the same pixels enlarged.
+        height = height <= 0 ? 0 : catalog.RasterHeightFor(height);
         if (height <= 0 || Math.Abs(height - atlasHeight) <= atlasHeight / 10) return;
         atlasHeight = height;
         var atlas = catalog.Build(height);

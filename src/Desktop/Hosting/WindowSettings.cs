@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Shelterfall.Platform.Settings;
 
 namespace Shelterfall.Desktop.Hosting;
 
@@ -41,18 +42,24 @@ public sealed class WindowSettings
         }
     }
 
-    /// <summary>Writes the file atomically (temporary file, then rename); failures are ignored, it is only a comfort.</summary>
+    /// <summary>Writes the file atomically and durably (own temporary file flushed to disk, rename, folder flushed); failures are ignored, it is only a comfort.</summary>
     public void Save(string folder)
     {
+        string path = Path.Combine(folder, FileName), tmp = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            string path = Path.Combine(folder, FileName), tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(this));
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(JsonSerializer.SerializeToUtf8Bytes(this));
+                stream.Flush(flushToDisk: true);
+            }
             File.Move(tmp, path, overwrite: true);
+            DurableFolder.Flush(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            try { File.Delete(tmp); } catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
         }
     }
 }

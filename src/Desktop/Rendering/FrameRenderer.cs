@@ -32,6 +32,9 @@ internal sealed class FrameRenderer
     /// <summary>The draw-list renderer (atlas and batch statistics).</summary>
     public DrawListRenderer Renderer => renderer;
 
+    /// <summary>The frame-time readout drawn on top of everything when visible.</summary>
+    public FrameTimeOverlay Readout { get; } = new();
+
     /// <summary>World renderers drawn in the last frame.</summary>
     public int WorldDrawn => collector.LastDrawn;
 
@@ -67,6 +70,7 @@ internal sealed class FrameRenderer
             ui.Add(Sprite("ui/joystick_knob", stick.FloatingKnob / scale, 110, 0.95f));
         }
         if (session.Ads.Showing) advert.Emit(session.Ads, ui, session.Ui.CanvasSize, session.English);
+        Readout.Emit(ui);
         renderer.Draw(ui, uiMap);
     }
 

@@ -32,7 +32,7 @@ public sealed class MapAnswer : ScreenAnswer
 
         if (!App.weaponManager.weapon_list.Exists(w => w.is_equip))
         {
-            if (triedUnarmed) return Find(map, "btn_close");
+            if (triedUnarmed) return Find(map, "btn_map_close");
             triedUnarmed = true;
         }
         return Find(map, "btn_map" + Choice(HighestOpen(map.btn_map.Length), App.battle_records));

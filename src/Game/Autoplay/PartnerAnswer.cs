@@ -27,6 +27,6 @@ public sealed class PartnerAnswer : ScreenAnswer
             return Find(partner.info_layer, App.getPartnerAtk(0) <= App.getPartnerSpeed(0) ? "btn_atk" : "btn_speed");
         }
         if (partner.select_index == 0 && WantsRaise(partner.World)) return Find(partner, "btn_info");
-        return Find(partner, "btn_close");
+        return Find(partner, "btn_partner_close");
     }
 }

@@ -24,6 +24,12 @@ public sealed class GameRuntime
     /// <summary>Told when the window loses (false) or regains (true) focus.</summary>
     public Action<bool>? FocusChanged { get; init; }
 
+    /// <summary>True while a battle is being fought (the host keeps garbage collection out of the way meanwhile).</summary>
+    public Func<bool> InBattle { get; init; } = static () => false;
+
+    /// <summary>Live enemies on the field, for the frame-time readout.</summary>
+    public Func<int> LiveEnemies { get; init; } = static () => 0;
+
     /// <summary>Background colour behind the world.</summary>
     public Platform.Mathematics.Color ClearColor { get; init; } = new(0.08f, 0.09f, 0.13f);
 }

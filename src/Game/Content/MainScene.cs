@@ -111,7 +111,8 @@ public static class MainScene
         app.ui_ts = Screens.MessageBox(world, english);
         app.ui_pause = Screens.Pause(world, english);
         app.ui_teach = Screens.Teach(world, english);
-        app.ui_get = Screens.Reward(world);
+        app.ui_get = RewardScreen.Build(world, english);
+        BuildAdverts(world, app, english);
         app.cv_camera = camera;
         app.cConfiner = confiner;
         WireSounds(world, app, rigs);
@@ -121,6 +122,7 @@ public static class MainScene
         {
             world.CreateObject("LevelUpPicker").AddComponent<Autoplay.LevelUpPicker>();
             world.CreateObject("ScreenPilot").AddComponent<ScreenPilot>();
+            world.CreateObject("AdvertCloser").AddComponent<AdvertCloser>();
         }
 
         return new GameRuntime(camera, () => RunReport.Write(app))
@@ -128,7 +130,20 @@ public static class MainScene
             ClearColor = new Platform.Mathematics.Color(0.08f, 0.09f, 0.13f),
             Autoplay = options.Autoplay,
             FocusChanged = focused => { if (!focused) app.ui_game.pauseForFocusLoss(); },
+            InBattle = () => game.GameObject.ActiveInHierarchy && game.game_is_win == UI_Game.WinType.None,
+            LiveEnemies = () => game.GameObject.ActiveInHierarchy ? UI_Game.CountChildren(game.sp_layer, "game_enemy") : 0,
         };
+    }
+
+    // The advert manager and the home screen's weapon and video-offer dialogs that rewards flow through.
+    private static void BuildAdverts(World world, App app, bool english)
+    {
+        var ads = world.CreateObject("AdsManager").AddComponent<AdsManager>();
+        ads.YOUR_APP_KEY = AdsSettings.ApplicationKey;
+        app.ui_main.ui_weapon = WeaponScreen.Build(world, english);
+        app.ui_main.ui_video = VideoScreen.Build(world, english);
+        ads.ui_video = app.ui_main.ui_video;
+        app.ui_main.ui_video.dealMap = app.ui_main.ui_map.dealMap;
     }
 
     // The hero: solid capsule on a dynamic body, a "role_body" trigger for enemy shots, the rig idling.
@@ -210,5 +225,10 @@ public static class MainScene
         app.as_four_star = Source("as_four_star", SoundIds.FourStarFanfare);
         app.as_sign_in = Source("as_sign_in", SoundIds.SignIn);
         app.ui_game.sp_dog = PartnerTemplate.Dog(rigs.Partner, Source("as_dog_bark", SoundIds.DogBark), Source("as_dog_bite", SoundIds.DogBite));
+        var reveal = app.ui_get.GameObject.GetComponent<RewardReveal>()!;
+        reveal.as_flip = Source("as_reward_flip", SoundIds.CardSelect);
+        reveal.as_pop = Source("as_reward_star", SoundIds.GemPickup);
+        reveal.as_fanfare = Source("as_reward_fanfare", SoundIds.VictoryJingle);
+        reveal.as_coin = Source("as_reward_coin", SoundIds.CoinChime);
     }
 }

@@ -46,6 +46,10 @@ public sealed class PhysicsWorld
     // Resting colliders: the entry of each collider slot (-1 while it moves), and the proxies an entry was given
     // this step when a mover first met it.
     private int[] slotEntry = new int[64];
+    private Transform?[] entryParent = new Transform?[64];
+    private Rigidbody2D?[] entryBody = new Rigidbody2D?[64];
+    private readonly List<Rigidbody2D> joinedBodies = [];
+    private readonly List<Collider2D> joinedBodyColliders = [];
     private int[] entryStamp = new int[64], entryProxyStart = new int[64], entryProxyCount = new int[64];
     private int stepStamp;
     private int restingPairCount;
@@ -189,7 +193,7 @@ public sealed class PhysicsWorld
     {
         if (!c.Registered) return;
         int slot = c.Slot, last = colliders.Count - 1;
-        if (slotEntry[slot] >= 0) resting.Remove(slotEntry[slot]);
+        if (slotEntry[slot] >= 0) ForgetEntry(slotEntry[slot]);
         if (slot != last)
         {
             colliders[slot] = colliders[last];
@@ -206,6 +210,7 @@ public sealed class PhysicsWorld
         b.Slot = bodies.Count;
         bodies.Add(b);
         BodyEpoch++;
+        joinedBodies.Add(b); // resting colliders on its object and below must look their body up again
     }
 
     internal void RemoveBody(Rigidbody2D b)
@@ -287,13 +292,14 @@ public sealed class PhysicsWorld
         grid.Clear();
         proxyCount = 0;
         vertexCount = 0;
+        ForgetRestingUnderJoinedBodies();
         for (int ci = 0; ci < colliders.Count; ci++)
         {
             var c = colliders[ci];
             if (c.IsDestroyed)
             {
                 // Destroyed this frame: already gone for the physics, which ends its contacts.
-                if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+                if (slotEntry[ci] >= 0) { ForgetEntry(slotEntry[ci]); slotEntry[ci] = -1; }
                 continue;
             }
             c.RefreshWorldShape();
@@ -304,23 +310,63 @@ public sealed class PhysicsWorld
                 c.World.ReportNonFinite(c.GameObject, "a collider shape");
                 continue;
             }
+            int e = slotEntry[ci];
+            if (e >= 0 && c.Transform.Parent == entryParent[e] && entryBody[e] is not { BodyType: not RigidbodyType2D.Static })
+            {
+                // Still resting (same parent, no body joined above it, any static body still static): re-binned
+                // only when its box, layer or kind changed since it was binned.
+                if (!resting.Matches(e, c)) resting.Update(e);
+                continue;
+            }
             var rb = c.AttachedRigidbody;
             int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
             if (body < 0 || rb!.BodyType == RigidbodyType2D.Static)
             {
-                // Resting: re-binned only when its box, layer or kind changed since it was binned.
-                int e = slotEntry[ci];
-                if (e < 0) slotEntry[ci] = resting.Add(c);
-                else if (!resting.Matches(e, c)) resting.Update(e);
+                if (e < 0) slotEntry[ci] = e = resting.Add(c);
+                else resting.Update(e);
+                if (entryParent.Length < resting.Capacity)
+                {
+                    Array.Resize(ref entryParent, Math.Max(resting.Capacity, entryParent.Length * 2));
+                    Array.Resize(ref entryBody, entryParent.Length);
+                }
+                entryParent[e] = c.Transform.Parent;
+                entryBody[e] = body >= 0 ? rb : null;
                 continue;
             }
-            if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+            if (e >= 0) { ForgetEntry(e); slotEntry[ci] = -1; }
             c.RefreshWorldShape();
             byte flags = (byte)((c.IsTrigger ? FlagTrigger : 0) | FlagMoving);
             if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
             AddProxies(c, ci, body, flags, bodyMove[body], toGrid: true);
         }
         movingProxyCount = proxyCount;
+    }
+
+    // A body that joined since the last step may now carry resting colliders on its object or below it: they leave
+    // the index and are sorted again by the loop that follows.
+    private void ForgetRestingUnderJoinedBodies()
+    {
+        for (int i = 0; i < joinedBodies.Count; i++)
+        {
+            var b = joinedBodies[i];
+            if (b.IsDestroyed) continue;
+            b.GameObject.GetComponentsInChildren(joinedBodyColliders);
+            foreach (var c in joinedBodyColliders)
+            {
+                if (!c.Registered || slotEntry[c.Slot] < 0) continue;
+                ForgetEntry(slotEntry[c.Slot]);
+                slotEntry[c.Slot] = -1;
+            }
+        }
+        joinedBodies.Clear();
+        joinedBodyColliders.Clear();
+    }
+
+    private void ForgetEntry(int e)
+    {
+        resting.Remove(e);
+        entryParent[e] = null;
+        entryBody[e] = null;
     }
 
     // Copies a collider's convex pieces, shifted by the step's move, into the proxy buffers.

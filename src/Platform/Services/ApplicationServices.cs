@@ -39,6 +39,20 @@ public sealed class ApplicationServices
     /// <summary>The run's one random number generator.</summary>
     public EngineRandom Random { get; }
 
+    /// <summary>Whether the application is in the background (the desktop window lost focus).</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Raised when the application goes to the background (true) or comes back (false).</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>The host reports the application going to the background (true) or coming back (false); a repeat of the current state raises nothing.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused) return;
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
+    }
+
     /// <summary>Services for a headless run: a memory log, a manual clock at <paramref name="localNow"/> and a seeded generator.</summary>
     public static ApplicationServices CreateHeadless(int seed, DateTime localNow, SystemLanguage language = SystemLanguage.English) =>
         new(RuntimePlatform.Headless, language, new ManualLocalClock(localNow), new MemoryLog(), new EngineRandom(seed));

@@ -124,6 +124,27 @@ public class AssetCatalogTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(8000)]
+    [InlineData(16384)]
+    public void AnyWindowHeightBuildsAtlasesAndAWideBannerFitsItsPageAtItsFullSize(int windowHeight)
+    {
+        // A banner as wide as the screen: at 8000 lines it would rasterise to about 15,000 px, far past a page.
+        _folder.Write("assets/ui/banner.svg", Svgs.Filled(2000, 320, "#00ff00"));
+        _folder.Write("assets/items/gem.svg", Svgs.Filled(50, 50, "#0000ff"));
+        using var catalog = AssetCatalog.Scan(Path.Combine(_folder.Path, "assets"));
+        catalog.MaxPageSize = 1024;
+
+        var atlas = catalog.Build(windowHeight);
+
+        var banner = atlas["ui/banner"];
+        Assert.True(banner.Source.Width + 2 * catalog.Padding <= catalog.MaxPageSize);
+        AssertNear(new Vector2(2000, 320), banner.Size, 2000f / banner.Source.Width); // drawn at its full size
+        // Everything else is drawn for the raster cap, not for the window.
+        var capped = catalog.Build(catalog.MaxRasterHeight);
+        Assert.Equal(capped["items/gem"].Source, atlas["items/gem"].Source);
+    }
+
     [Fact]
     public void OneHundredFiftyTypicalPicturesRasteriseAndPackQuickly()
     {

@@ -13,7 +13,11 @@ public sealed class ScreenPilotTests
     public void From_a_fresh_start_it_presses_its_way_through_title_intro_home_and_tutorial_into_a_battle()
     {
         using var f = new ScreensFixture(english: true, tutorialSeen: false, autoplay: true,
-            profile: s => s.SetString("WeaponManager", "{\"weapon_list\":[{\"weapon_index\":0,\"weapon_level\":0,\"is_equip\":true}]}")).StartUp();
+            profile: s =>
+            {
+                s.SetString("WeaponManager", "{\"weapon_list\":[{\"weapon_index\":0,\"weapon_level\":0,\"is_equip\":true}]}");
+                s.SetInt("total_money", 100); // too few coins for a draw, so the way to the battle is the shortest
+            }).StartUp();
         f.Seconds(12);
         Assert.True(f.Inner.Game.GameObject.ActiveSelf);
         Assert.Equal(1, App.is_show_cg);
@@ -30,12 +34,12 @@ public sealed class ScreenPilotTests
     }
 
     [Fact]
-    public void Without_a_weapon_it_tries_the_draw_once_and_stops_after_the_warning()
+    public void Without_a_weapon_and_the_coins_for_one_it_tries_play_once_and_stops_after_the_warning()
     {
-        using var f = new ScreensFixture(english: true, autoplay: true, profile: s => { s.SetInt("is_show_cg", 1); s.SetInt("total_money", 500); }).StartUp();
+        using var f = new ScreensFixture(english: true, autoplay: true, profile: s => { s.SetInt("is_show_cg", 1); s.SetInt("total_money", 100); }).StartUp();
         f.Seconds(15);
         var presses = Presses(f);
-        Assert.Equal(1, presses.Count(p => p.EndsWith("btn_draw")));
+        Assert.Equal(0, presses.Count(p => p.EndsWith("btn_draw")));
         Assert.Equal(1, presses.Count(p => p.EndsWith("btn_warn")));
         Assert.False(f.Inner.Game.GameObject.ActiveSelf);
         Assert.True(f.App.ui_main.GameObject.ActiveSelf);

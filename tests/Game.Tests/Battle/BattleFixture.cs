@@ -14,7 +14,8 @@ internal sealed class BattleFixture : IDisposable
 {
     public BattleFixture(int seed = 1, int? battle = null, bool tutorialSeen = true, bool? english = null,
         RuntimePlatform platform = RuntimePlatform.Headless, SystemLanguage language = SystemLanguage.English,
-        Action<SettingsStore>? profile = null, string? dataFolder = null, bool autoplay = false, EngineRandom? random = null)
+        Action<SettingsStore>? profile = null, string? dataFolder = null, bool autoplay = false, EngineRandom? random = null,
+        IAdvertisingSdk? ads = null)
     {
         ProfileFolder = Path.Combine(Path.GetTempPath(), "sf-spine-" + Guid.NewGuid().ToString("N"));
         Log = new MemoryLog();
@@ -24,7 +25,8 @@ internal sealed class BattleFixture : IDisposable
         profile?.Invoke(Settings);
         Settings.Save();
         Host = new HeadlessHost();
-        Host.World.Services = new EngineServices(app, Settings, new SimulatedAdvertisingSdk());
+        Ads = ads ?? new SimulatedAdvertisingSdk();
+        Host.World.Services = new EngineServices(app, Settings, Ads);
         try
         {
             Runtime = MainScene.Build(Host.World, new GameLaunchOptions
@@ -44,6 +46,7 @@ internal sealed class BattleFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    public IAdvertisingSdk Ads { get; }
     public World World => Host.World;
     public MemoryLog Log { get; }
     public SettingsStore Settings { get; }

@@ -3,6 +3,7 @@ using Shelterfall.Game.Scenes;
 using Shelterfall.Game.Scenes.ui;
 using Shelterfall.Game.Tests.Profile;
 using Shelterfall.Game.Tests.Shell;
+using Shelterfall.Platform.Ads;
 using Shelterfall.Platform.Input;
 using Shelterfall.Platform.Settings;
 using Shelterfall.Platform.UI;
@@ -12,9 +13,10 @@ namespace Shelterfall.Game.Tests.Screens;
 [Collection(GameStaticsCollection.Name)]
 public sealed class MapDialogTests
 {
-    internal static ScreensFixture Home(bool english = false, Action<SettingsStore>? profile = null, bool armed = false)
+    internal static ScreensFixture Home(bool english = false, Action<SettingsStore>? profile = null, bool armed = false, bool videos = false)
     {
-        var f = new ScreensFixture(english, s =>
+        var ads = videos ? new SimulatedAdvertisingSdk(SimulatedAdMode.Instant) : null;
+        var f = new ScreensFixture(english, ads: ads, profile: s =>
         {
             s.SetInt("is_show_cg", 1);
             s.SetInt("sign_normal_count", App.SIGN_MAX); // no sign-in opening by itself
@@ -90,6 +92,49 @@ public sealed class MapDialogTests
     }
 
     [Theory]
+    [InlineData(false, "观看完整视频开启医院关卡？")]
+    [InlineData(true, "Watch the complete video and open the hospital level?")]
+    public void After_the_first_win_the_hospital_offers_its_video_and_once_watched_is_open_and_starts_a_battle(bool english, string question)
+    {
+        using var f = Home(english, armed: true, videos: true);
+        App.game_fight_index = 0;
+        f.App.resultGame(App.Result_type.Win);
+        f.App.ui_end.GameObject.SetActive(false);
+        f.App.ui_main.show();
+        f.Tap("btn_play");
+        Assert.Equal((true, true, true), Drawn(Map(f), 1));
+
+        f.Tap("btn_map1");
+        var video = f.App.ui_main.ui_video;
+        Assert.True(video.GameObject.ActiveSelf);
+        Assert.Equal((3, question), (video.video_index, video.txt_video.Text));
+        Assert.False(f.Inner.Game.GameObject.ActiveSelf);
+
+        f.Tap("btn_watch");
+        f.Seconds(1);
+        Assert.False(video.GameObject.ActiveSelf);
+        Assert.Equal(UI_Map.Open, App.getMapOpen(1));
+        Assert.Equal((true, false, false), Drawn(Map(f), 1)); // redrawn while the dialog stays open
+        Assert.True(Map(f).GameObject.ActiveSelf);
+
+        f.Tap("btn_map1");
+        Assert.True(f.Inner.Game.GameObject.ActiveSelf);
+        Assert.Equal(1, App.game_fight_index);
+    }
+
+    [Fact]
+    public void An_earned_map_whose_video_is_closed_stays_locked()
+    {
+        using var f = Home(videos: true, profile: s => s.SetInt("map_open2", 1));
+        f.Tap("btn_play");
+        f.Tap("btn_map2");
+        Assert.Equal(4, f.App.ui_main.ui_video.video_index);
+        f.Tap("btn_close");
+        Assert.Equal(UI_Map.Earned, App.getMapOpen(2));
+        Assert.Equal((true, true, true), Drawn(Map(f), 2));
+    }
+
+    [Theory]
     // map won, maps 1 and 2 before → maps 1 and 2 after
     [InlineData(0, 0, 0, 1, 0)]
     [InlineData(0, 2, 0, 2, 0)]
@@ -131,7 +176,7 @@ public sealed class MapDialogTests
         Assert.False(Map(f).GameObject.ActiveSelf);
         Assert.True(f.App.ui_main.GameObject.ActiveSelf);
         f.Tap("btn_play");
-        f.Tap("btn_close");
+        f.Tap("btn_map_close");
         Assert.False(Map(f).GameObject.ActiveSelf);
     }
 }

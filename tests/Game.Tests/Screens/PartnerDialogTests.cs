@@ -64,6 +64,46 @@ public sealed class PartnerDialogTests
         Assert.False(p.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("btn_atk", 11, false, "伙伴攻击提升成功", 4, 2, "50", "40")]
+    [InlineData("btn_speed", 12, false, "伙伴速度提升成功", 3, 3, "40", "45")]
+    [InlineData("btn_atk", 11, true, "Successfully increased partner attack", 4, 2, "50", "40")]
+    [InlineData("btn_speed", 12, true, "Successfully increased partner speed", 3, 3, "40", "45")]
+    public void A_watched_raise_video_adds_one_level_says_so_and_redraws_the_values(string button, int offer, bool english, string message, int atk, int speed, string attack, string speedValue)
+    {
+        using var f = MapDialogTests.Home(english, videos: true, profile: s => { s.SetInt("partner_state0", 1); s.SetInt("partner_atk0", 3); s.SetInt("partner_speed0", 2); });
+        f.Tap("btn_partner");
+        f.Tap("btn_info");
+        f.Tap(button);
+        var video = f.App.ui_main.ui_video;
+        Assert.True(video.GameObject.ActiveSelf);
+        Assert.Equal(offer, video.video_index);
+        f.Tap("btn_watch");
+        f.Seconds(1);
+        Assert.True(f.App.ui_ts.GameObject.ActiveSelf);
+        Assert.Equal(message, f.App.ui_ts.txt_ts.Text);
+        Assert.Equal((atk, speed), (App.getPartnerAtk(0), App.getPartnerSpeed(0)));
+        Assert.Equal((atk, speed), (f.Inner.Settings.GetInt("partner_atk0", -1), f.Inner.Settings.GetInt("partner_speed0", -1)));
+        var p = Partner(f);
+        Assert.Equal([attack, speedValue], p.txt_value.Select(l => l.Text));
+        f.Tap("btn_close"); // the message box
+        Assert.True(p.info_layer.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_raise_video_closed_unwatched_changes_nothing_and_the_values_panel_stays_open()
+    {
+        using var f = MapDialogTests.Home(videos: true, profile: s => s.SetInt("partner_state0", 1));
+        f.Tap("btn_partner");
+        f.Tap("btn_info");
+        f.Tap("btn_atk");
+        f.Tap("btn_close"); // the video dialog's close
+        Assert.False(f.App.ui_main.ui_video.GameObject.ActiveSelf);
+        Assert.Equal(0, App.getPartnerAtk(0));
+        Assert.True(Partner(f).info_layer.ActiveSelf);
+        Assert.Equal("10", Partner(f).txt_value[0].Text);
+    }
+
     [Fact]
     public void Reopening_starts_again_on_the_dog_with_the_values_panel_closed()
     {
@@ -72,7 +112,7 @@ public sealed class PartnerDialogTests
         f.Tap("btn_info");
         f.Tap("btn_info_close");
         f.Tap("btn_right");
-        f.Tap("btn_close");
+        f.Tap("btn_partner_close");
         f.Tap("btn_partner");
         Assert.Equal((0, false, true, true, null), Slot(Partner(f)));
         Assert.False(Partner(f).info_layer.ActiveSelf);

@@ -68,10 +68,6 @@ public sealed class HomeScreenTests
     }
 
     [Theory]
-    [InlineData("btn_video_weapon")]
-    [InlineData("btn_video_stat")]
-    [InlineData("btn_video_coin")]
-    [InlineData("btn_weapon")]
     [InlineData("btn_sign")]
     public void A_button_whose_dialog_is_not_in_the_game_yet_says_so_and_the_box_closes_with_Esc(string button)
     {

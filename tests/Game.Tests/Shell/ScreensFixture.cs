@@ -14,9 +14,11 @@ internal sealed class ScreensFixture : IDisposable
 {
     public static readonly Vector2 Screen = new(1920, 1080);
 
-    public ScreensFixture(bool? english = false, Action<SettingsStore>? profile = null, bool tutorialSeen = true, bool autoplay = false)
+    public ScreensFixture(bool? english = false, Action<SettingsStore>? profile = null, bool tutorialSeen = true, bool autoplay = false,
+        Platform.Ads.SimulatedAdvertisingSdk? ads = null)
     {
-        Inner = new BattleFixture(english: english, profile: profile, tutorialSeen: tutorialSeen, autoplay: autoplay);
+        Inner = new BattleFixture(english: english, profile: profile, tutorialSeen: tutorialSeen, autoplay: autoplay, ads: ads);
+        if (ads is not null) Inner.Host.Loop.Input += ads.Update; // as the desktop session ticks the simulated adverts
         Ui = UiSystem.For(World);
         var router = new UiInputRouter(Ui);
         var input = World.Services.Input;

@@ -64,17 +64,23 @@ public class RestingColliderTests
         { "no longer a trigger (the collector still is)", ["TriggerStay:gem"] },
         { "finer cells", ["TriggerStay:gem"] },
         { "gets a moving body", ["TriggerStay:gem"] },
+        { "its holder gets a moving body", ["TriggerStay:gem"] },
+        { "its static body turns kinematic", ["TriggerStay:gem"] },
+        { "moved under another holder far away", ["TriggerExit:gem"] },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
     public void AChangedPickupIsSeenWhereAndAsItIsNow(string change, string[] expected)
     {
-        var gem = Pickup("gem", new(0, 0));
+        var holder = scene.Object("holder", new(0, 0));
+        var gem = Pickup("gem", new(0, 0), body: change == "its static body turns kinematic" ? RigidbodyType2D.Static : null);
+        gem.Transform.SetParent(holder.Transform);
         var collector = Collector(new(0, 0.2f));
         var log = PhysicsScene.Log(collector);
         scene.Host.Step(2);
         log.Clear();
+        var far = scene.Object("far", new(20, 20));
 
         switch (change)
         {
@@ -88,11 +94,17 @@ public class RestingColliderTests
             case "gets a moving body":
                 gem.GameObject.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
                 break;
+            case "its holder gets a moving body":
+                holder.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+                break;
+            case "its static body turns kinematic": gem.AttachedRigidbody!.BodyType = RigidbodyType2D.Kinematic; break;
+            case "moved under another holder far away": gem.Transform.SetParent(far.Transform, worldPositionStays: false); break;
         }
         scene.Host.Step();
 
         Assert.Equal(expected, log.Entries);
-        bool stillResting = change is not ("switched off" or "destroyed" or "gets a moving body");
+        bool stillResting = change is not ("switched off" or "destroyed" or "gets a moving body" or "its holder gets a moving body"
+            or "its static body turns kinematic");
         Assert.Equal(stillResting ? 1 : 0, scene.Physics.RestingColliderCount);
     }
 

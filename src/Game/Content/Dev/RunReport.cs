@@ -28,6 +28,11 @@ public static class RunReport
             w.WriteNumber("max_hp", App.base_hp_add);
             w.WriteNumber("coins", App.game_get_money);
             w.WriteString("outcome", Outcome(App.battle_records.Count > 0 || App.game_result == App.Result_type.Count ? App.game_result : App.Result_type.Count));
+            w.WriteNumber("purse", App.total_money);
+            w.WriteNumber("weapons", App.weaponManager.weapon_list.Count);
+            var equipped = App.weaponManager.weapon_list.Find(x => x.is_equip);
+            w.WriteString("equipped", equipped is null ? "none" : $"{SkillIcons.WeaponKinds[equipped.weapon_index]}:{equipped.weapon_level + 1}");
+            w.WriteNumber("draw_counter", App.weapon_get_count);
             w.WriteStartArray("battles");
             foreach (var b in App.battle_records)
             {
@@ -69,6 +74,9 @@ public static class RunReport
         if (app.ui_pause.GameObject.ActiveSelf) return "pause";
         if (app.ui_teach.GameObject.ActiveSelf) return "tutorial";
         if (app.ui_ts.GameObject.ActiveSelf) return "message";
+        if (app.ui_get.GameObject.ActiveSelf) return "reward";
+        if (app.ui_main.ui_video.GameObject.ActiveSelf) return "video";
+        if (app.ui_main.ui_weapon.GameObject.ActiveSelf) return "weapons";
         return "none";
     }
 }

@@ -33,7 +33,7 @@ public static class MapScreen
         var box = UiSkin.Panel(rt, "box", UiSkin.Center, new Vector2(0, 10), new Vector2(1720, 900)).RectTransform;
         var header = UiSkin.Picture(box, "header", "ui/panel_header", UiSkin.TopCenter, new Vector2(0, -40), new Vector2(700, 110), sliced: true);
         UiSkin.LocalLabel(header.RectTransform, "title", "选择关卡", "CHOOSE A MAP", UiSkin.Center, new Vector2(0, -4), new Vector2(660, 100), 60, TextStyle.Numeral, color: Color.White);
-        var close = CloseButton(box, "btn_close");
+        var close = CloseButton(box, "btn_map_close");
         close.OnClick += map.btnClose;
 
         map.btn_map = new Platform.Core.GameObject[3];

@@ -28,7 +28,7 @@ public static class PartnerScreen
         var box = UiSkin.Panel(rt, "box", UiSkin.Center, new Vector2(0, 10), new Vector2(1240, 900)).RectTransform;
         var header = UiSkin.Picture(box, "header", "ui/panel_header", UiSkin.TopCenter, new Vector2(0, -40), new Vector2(600, 110), sliced: true);
         UiSkin.LocalLabel(header.RectTransform, "title", "伙伴", "PARTNERS", UiSkin.Center, new Vector2(0, -4), new Vector2(560, 100), 60, TextStyle.Numeral, color: Color.White);
-        var close = MapScreen.CloseButton(box, "btn_close");
+        var close = MapScreen.CloseButton(box, "btn_partner_close");
         close.OnClick += partner.btnClose;
 
         for (int i = 0; i < UI_Partner.PartnerCount; i++)

@@ -8,7 +8,7 @@ using Shelterfall.Platform.UI;
 
 namespace Shelterfall.Game.Content;
 
-/// <summary>Lays out the smaller panels of the application root: pause menu, tutorial, message box, result screen, revive offer, screen fade, home screen, intro and reward display.</summary>
+/// <summary>Lays out the smaller panels of the application root: pause menu, tutorial, message box, result screen, revive offer and screen fade.</summary>
 public static class Screens
 {
     /// <summary>Sort order of the modal panels above the battle screen.</summary>
@@ -96,14 +96,6 @@ public static class Screens
         change.canvasGroup = canvas.GameObject.AddComponent<CanvasGroup>();
         change.canvasGroup.Alpha = 0;
         return change;
-    }
-
-    /// <summary>The reward display's canvas.</summary>
-    public static UI_Get Reward(World world)
-    {
-        var (_, canvas) = Modal(world, "ui_get", PanelOrder + 2);
-        canvas.SetActive(false);
-        return canvas.AddComponent<UI_Get>();
     }
 
     // A canvas with a dimming backdrop and a modal panel that blocks what lies beneath.

@@ -63,6 +63,23 @@ public sealed class CsvTable : List<List<string>>
         return table;
     }
 
+    /// <summary>Refuses a line feed without its carriage return, naming its line and cell; the game's table files are CRLF, byte-exact.</summary>
+    /// <remarks>The parse itself keeps a lone line feed inside its cell, so a file saved with LF line ends would load as
+    /// one long line and fail later in the check of some other table; the loader asks this first to name the right file.</remarks>
+    /// <exception cref="TableFormatException">The text holds a lone line feed.</exception>
+    public static void RequireCrLf(string text, string fileName)
+    {
+        for (int i = text.IndexOf('\n'); i >= 0; i = text.IndexOf('\n', i + 1))
+        {
+            if (i > 0 && text[i - 1] == '\r') continue;
+            int line = text.AsSpan(0, i).Count('\n') + 1;
+            int lineStart = i == 0 ? 0 : text.LastIndexOf('\n', i - 1) + 1;
+            int column = text.AsSpan(lineStart, i - lineStart).Count(',') + 1;
+            throw new TableFormatException(fileName, line, column,
+                "the line ends with a lone line feed (LF); the tables use CRLF line ends");
+        }
+    }
+
     /// <summary>A table with no columns and no rows, standing in for a table not loaded yet.</summary>
     public static CsvTable Empty(string fileName) => new(fileName, []);
 

@@ -46,8 +46,23 @@ public sealed class GameTables
     /// <summary>Number of sign-in days, columns 1 to 5 of the sign table.</summary>
     public const int SignDays = 5;
 
-    // Decodes strictly so that a file saved in another encoding is reported instead of read as garbage.
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    /// <summary>Most enemies one spawn stream may bring in one battle step.</summary>
+    public const int MaxStreamTotal = 10_000;
+
+    /// <summary>Most enemies one burst of a stream may bring at once.</summary>
+    public const int MaxBurst = 500;
+
+    /// <summary>Longest interval of a stream in whole seconds: a step lasts a minute.</summary>
+    public const int MaxInterval = 60;
+
+    /// <summary>Largest big wave.</summary>
+    public const int MaxBigWave = 2_000;
+
+    /// <summary>Highest ordinary enemy kind (kinds 0–9; bosses are 10 + map).</summary>
+    public const int MaxEnemyKind = 9;
+
+    /// <summary>Largest coin reward of one sign-in claim.</summary>
+    public const int MaxSignCoins = 1_000_000;
 
     /// <summary>The sign-in table: column c + 1 serves the claim made when the count is c.</summary>
     public CsvTable sign_data = CsvTable.Empty(SignFile);
@@ -101,24 +116,38 @@ public sealed class GameTables
     public static CsvTable Read(string dataFolder, string fileName)
     {
         string path = Path.Combine(dataFolder, fileName);
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path, StrictUtf8);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             throw new TableFormatException(fileName, $"the file is missing (looked for {Path.GetFullPath(path)})", e);
         }
-        catch (DecoderFallbackException e)
-        {
-            throw new TableFormatException(fileName, "the file is not valid UTF-8 text", e);
-        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new TableFormatException(fileName, $"the file could not be read ({e.Message})", e);
         }
+        string text = DecodeUtf8(bytes, fileName);
+        CsvTable.RequireCrLf(text, fileName);
         return CsvTable.Parse(text, fileName);
+    }
+
+    // The file's text (a UTF-8 byte-order mark is skipped); bytes that are not UTF-8 are reported at their line and cell.
+    private static string DecodeUtf8(byte[] bytes, string fileName)
+    {
+        ReadOnlySpan<byte> body = bytes.AsSpan();
+        if (body.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) body = body[3..];
+        var chars = new char[body.Length];
+        var status = System.Text.Unicode.Utf8.ToUtf16(body, chars, out int read, out int written, replaceInvalidSequences: false);
+        if (status == System.Buffers.OperationStatus.Done) return new string(chars, 0, written);
+        ReadOnlySpan<byte> before = body[..read];
+        int line = before.Count((byte)'\n') + 1;
+        int lineStart = before.LastIndexOf((byte)'\n') + 1;
+        int column = before[lineStart..].Count((byte)',') + 1;
+        throw new TableFormatException(fileName, line, column,
+            $"the file is not valid UTF-8 text (byte 0x{body[read]:X2} at byte {read + bytes.Length - body.Length} of the file); tables are saved as UTF-8");
     }
 
     /// <summary>Checks that every cell the game reads as a number parses, that every row and column the game addresses exists, and that every enemy kind a battle table spawns, and each map's boss, has a row in that map's enemy table.</summary>
@@ -130,7 +159,7 @@ public sealed class GameTables
         ValidateBaseSkills(skill_base_data);
         for (int map = 0; map < MapCount; map++)
         {
-            HashSet<int> kinds = ValidateEnemies(enemy_data[map]);
+            HashSet<int> kinds = ValidateEnemies(enemy_data[map], map);
             ValidateBattle(battle_data[map], kinds, enemy_data[map].FileName);
             if (!kinds.Contains(BossKind(map)))
                 throw new TableFormatException(enemy_data[map].FileName, CsvTable.LineOf(enemy_data[map].RowCount), EnemyData.ColumnId + 1,
@@ -163,7 +192,9 @@ public sealed class GameTables
                 string value = table.Cell(c, kindRow + 1);
                 if (kind == "money")
                 {
-                    table.ReadInt(c, kindRow + 1);
+                    int coins = table.ReadInt(c, kindRow + 1);
+                    if (coins is < 0 or > MaxSignCoins)
+                        throw table.Fault(c, kindRow + 1, $"a coin reward must be 0 to {MaxSignCoins}, found {coins}");
                 }
                 else if (kind == "equip")
                 {
@@ -201,7 +232,9 @@ public sealed class GameTables
         for (int row = 0; row < BaseSkillRows; row++)
         {
             table.ReadInt(3, row);
-            table.ReadInt(5, row);
+            int advance = table.ReadInt(5, row);
+            if (advance != -1 && advance is < 0 or >= AttackSkillCount)
+                throw table.Fault(5, row, $"names attack skill {advance}, which does not exist (0 to {AttackSkillCount - 1}, or -1 for none)");
             string format = table.Cell(2, row);
             try
             {
@@ -214,13 +247,33 @@ public sealed class GameTables
         }
     }
 
-    private static HashSet<int> ValidateEnemies(CsvTable table)
+    private static HashSet<int> ValidateEnemies(CsvTable table, int map)
     {
         RequireColumns(table, EnemyData.ColumnCount, "label, en_hp, en_atk, speed_min, speed_max, en_id");
         var kinds = new HashSet<int>();
-        for (int row = 0; row < table.RowCount; row++) kinds.Add(EnemyData.FromRow(table, row).en_id);
+        for (int row = 0; row < table.RowCount; row++)
+        {
+            var enemy = EnemyData.FromRow(table, row);
+            NotNegative(table, EnemyData.ColumnHp, row, enemy.en_hp, "en_hp");
+            NotNegative(table, EnemyData.ColumnAtk, row, enemy.en_atk, "en_atk");
+            NotNegative(table, EnemyData.ColumnSpeedMin, row, enemy.speed_min, "speed_min");
+            NotNegative(table, EnemyData.ColumnSpeedMax, row, enemy.speed_max, "speed_max");
+            if (enemy.speed_min > enemy.speed_max)
+                throw table.Fault(EnemyData.ColumnSpeedMin, row, $"speed_min {Text(enemy.speed_min)} is above speed_max {Text(enemy.speed_max)}");
+            if (enemy.en_id is < 0 || (enemy.en_id > MaxEnemyKind && enemy.en_id != BossKind(map)))
+                throw table.Fault(EnemyData.ColumnId, row, $"enemy kind {enemy.en_id} does not exist (0 to {MaxEnemyKind}, or {BossKind(map)} for this map's boss)");
+            if (!kinds.Add(enemy.en_id))
+                throw table.Fault(EnemyData.ColumnId, row, $"a second row for enemy kind {enemy.en_id}; each kind has one row");
+        }
         return kinds;
     }
+
+    private static void NotNegative(CsvTable table, int column, int row, float value, string name)
+    {
+        if (value < 0) throw table.Fault(column, row, $"{name} must not be negative, found {Text(value)}");
+    }
+
+    private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static void ValidateBattle(CsvTable table, HashSet<int> kinds, string enemyFile)
     {
@@ -232,7 +285,15 @@ public sealed class GameTables
             var data = BattleData.FromStep(table, step);
             foreach (int row in (ReadOnlySpan<int>)[BattleData.RowAddStr0, BattleData.RowAddStr1, BattleData.RowAddTime0, BattleData.RowAddTime1])
                 ValidateStreamField(table, column, row);
-            data.getBigBoNum();
+            NotNegative(table, column, BattleData.RowHpBs, data.hp_bs, "hp_bs");
+            NotNegative(table, column, BattleData.RowAtkBs, data.atk_bs, "atk_bs");
+            InRange(table, column, BattleData.RowAddStr0, data.getAddEnemyStep0(1), 1, MaxStreamTotal, "the stream's total");
+            InRange(table, column, BattleData.RowAddStr1, data.getAddEnemyStep1(1), 1, MaxStreamTotal, "the stream's total");
+            InRange(table, column, BattleData.RowAddTime0, data.getAddEnemyTime0(0), 0, MaxInterval, "the interval in seconds");
+            InRange(table, column, BattleData.RowAddTime1, data.getAddEnemyTime1(0), 0, MaxInterval, "the interval in seconds");
+            InRange(table, column, BattleData.RowAddTime0, data.getAddEnemyTime0(1), 1, MaxBurst, "the burst");
+            InRange(table, column, BattleData.RowAddTime1, data.getAddEnemyTime1(1), 1, MaxBurst, "the burst");
+            InRange(table, column, BattleData.RowBigBo, data.getBigBoNum(), 0, MaxBigWave, "the big wave");
 
             CheckKind(table, column, BattleData.RowAddStr0, data.getAddEnemyStep0(0), kinds, enemyFile);
             CheckKind(table, column, BattleData.RowAddStr1, data.getAddEnemyStep1(0), kinds, enemyFile);
@@ -251,9 +312,17 @@ public sealed class GameTables
             throw table.Fault(column, row, $"expected \"x\" or two integers joined by \"|\", found \"{field}\"");
     }
 
+    // A piece of "x" reads as -1 and is not checked.
+    private static void InRange(CsvTable table, int column, int row, int value, int min, int max, string what)
+    {
+        if (value == -1 && table[column][row] == BattleData.None) return;
+        if (value < min || value > max) throw table.Fault(column, row, $"{what} must be {min} to {max}, found {value}");
+    }
+
     private static void CheckKind(CsvTable table, int column, int row, int kind, HashSet<int> kinds, string enemyFile)
     {
-        if (kind >= 0 && !kinds.Contains(kind))
+        if (kind == -1 && table[column][row] == BattleData.None) return;
+        if (!kinds.Contains(kind))
             throw table.Fault(column, row, $"spawns enemy kind {kind}, which has no row in {enemyFile}");
     }
 }

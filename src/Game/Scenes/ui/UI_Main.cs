@@ -1,3 +1,4 @@
+using Shelterfall.Game.Scenes.Data;
 using Shelterfall.Platform.Core;
 using Shelterfall.Platform.UI;
 
@@ -9,6 +10,11 @@ namespace Shelterfall.Game.Scenes.ui;
 /// a button whose dialog is not in the game yet opens the message box with a "coming soon" line.</remarks>
 public sealed class UI_Main : Behaviour
 {
+    /// <summary>Weapon inventory dialog.</summary>
+    public UI_Weapon ui_weapon = null!;
+    /// <summary>Rewarded-video offer dialog.</summary>
+    public UI_Video ui_video = null!;
+
     /// <summary>Price of one weapon draw in coins.</summary>
     public const int DrawPrice = 200;
     /// <summary>Draws in a row that end with a guaranteed four-star weapon.</summary>
@@ -114,6 +120,8 @@ public sealed class UI_Main : Behaviour
     public void btnMain(int index)
     {
         var app = App.Instance!;
+        // A press that reaches the home screen while one of its dialogs or the reward screen is up opens nothing more.
+        if (dialogShowing()) return;
         switch (index)
         {
             case 0:
@@ -122,19 +130,28 @@ public sealed class UI_Main : Behaviour
                     app.ui_ts.show(NotEnoughCoinsText);
                     return;
                 }
-                // The purse is only charged once the reward screen can hand the weapon over.
-                comingSoon();
+                // The coins paid, the guarantee counter and the new weapon reach the disk in one save, or none of them.
+                using (ProfileStore.Together())
+                {
+                    App.total_money = App.total_money - DrawPrice;
+                    app.ui_get.init(UI_Get.KindWeapon, -1);
+                }
+                dealMoney();
                 break;
             case 1:
+                ui_video.show(2);
+                break;
             case 2:
+                ui_video.show(1);
+                break;
             case 3:
-                comingSoon();
+                ui_video.show(0);
                 break;
             case 4:
                 ui_map.show();
                 break;
             case 5:
-                comingSoon();
+                ui_weapon.show();
                 break;
             case 6:
                 ui_partner.show();
@@ -151,9 +168,19 @@ public sealed class UI_Main : Behaviour
     // Step 3 of show: every dialog the home screen holds starts hidden.
     private void hideDialogs()
     {
+        ui_video.GameObject.SetActive(false);
+        ui_weapon.GameObject.SetActive(false);
         ui_warn.SetActive(false);
         ui_map.GameObject.SetActive(false);
         ui_partner.GameObject.SetActive(false);
+    }
+
+    // Whether a dialog of the home screen, the reward screen or the message box is up.
+    private bool dialogShowing()
+    {
+        var app = App.Instance!;
+        return app.ui_get.GameObject.ActiveSelf || app.ui_ts.GameObject.ActiveSelf || ui_video.GameObject.ActiveSelf
+            || ui_weapon.GameObject.ActiveSelf || ui_warn.ActiveSelf || ui_map.GameObject.ActiveSelf || ui_partner.GameObject.ActiveSelf;
     }
 
     // The sign-in dialog, opened by its button and by show while today's free reward waits.

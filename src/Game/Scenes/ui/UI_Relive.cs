@@ -12,4 +12,11 @@ public sealed class UI_Relive : Behaviour
         GameObject.SetActive(true);
         World.Time.TimeScale = 0;
     }
+
+    /// <summary>The advert manager's answer to a revive video watched to the end: hides the offer and revives the hero.</summary>
+    public void videoSuccess()
+    {
+        GameObject.SetActive(false);
+        App.Instance!.ui_game.gameRelive(true);
+    }
 }
