@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Assembles a character from its rig.json and part SVGs into SVG markup, optionally posed, for art that shows a
-rig as a still picture (portraits, the home screen). preview_rig.py does the same for a quick look.
+rig as a still picture (portraits, the home screen) and for preview_rig.py.
 
 compose(folder, pose, prefix) -> markup in character space (y down, feet on 0); pose maps "bone" to degrees
 (counter-clockwise, y up, like the rig) and "bone.x" / "bone.y" to offsets in SVG units. Gradient ids get
