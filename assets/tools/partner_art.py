@@ -1,8 +1,7 @@
 #!/usr/bin/env python3
-"""The partner pictures built from the dog's rig, so the home screen and the partner dialog show the very dog of
-the battle: ui/home/partner0 (standing beside the hero, facing him) and the three portraits of the partner dialog,
-ui/partner/portrait0..2 (the dog on a warm badge; partners 1 and 2, who cannot be had, as dark silhouettes of other
-dogs behind a lock).
+"""The three portraits of the partner dialog, ui/partner/portrait0..2: the battle's very dog, composed from its rig,
+on a warm badge; partners 1 and 2, who cannot be had, as dark silhouettes of other dogs behind a lock.
+(The home screen's standing partners come from shell_art.py.)
 """
 import os
 import re
@@ -17,7 +16,6 @@ INK = "#1d1a26"
 LOCK = re.sub(r"^.*?<svg[^>]*>|</svg>\s*$", "", open(os.path.join(ASSETS, "ui", "lock.svg")).read(), flags=re.S)
 LOCK = LOCK.replace('id="body"', 'id="lockbody"').replace("url(#body)", "url(#lockbody)")
 
-STANDING = {"tail": 10, "head": 4, "jaw": -6}
 PROUD = {"tail": 22, "head": 12, "ear": -6, "body": 3, "jaw": -2, "leg_front_near": 8}
 
 
@@ -26,12 +24,6 @@ def write(key, w, h, body):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w") as f:
         f.write(f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n{body}\n</svg>\n')
-
-
-def home_dog():
-    # 220 x 190 like the other home partners: the dog faces left toward the hero, paws near the bottom.
-    dog = compose(DOG, STANDING, "h")
-    write("ui/home/partner0", 220, 190, f'<g transform="translate(118 172) scale(-1.32 1.32)">{dog}</g>')
 
 
 def badge(gid, inner, outer, rim):
@@ -82,5 +74,4 @@ def portraits():
 
 
 if __name__ == "__main__":
-    home_dog()
     portraits()

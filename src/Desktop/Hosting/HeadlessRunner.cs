@@ -22,7 +22,7 @@ internal static class HeadlessRunner
         using var session = new GameSession(options, profileFolder, log, headless: true, buildScene, assets, data);
         const double frame = 1.0 / 60.0;
         long frames = (long)Math.Ceiling(seconds / frame - 1e-9);
-        for (long i = 0; i < frames; i++) session.RunFrame(frame);
+        for (long i = 0; i < frames && !session.Services.Application.QuitRequested; i++) session.RunFrame(frame);
         Console.Out.WriteLine(session.Runtime.Report());
         return 0;
     }

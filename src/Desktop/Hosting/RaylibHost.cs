@@ -78,6 +78,7 @@ internal sealed class RaylibHost
         using var session = new GameSession(options, profileFolder, log, headless: false, buildScene, assets, data);
         session.ReadInput = RaylibInputReader.Read;
         session.English = options.Language == "en" || (options.Language is null && !IsChinese(session.Services.Application.SystemLanguage));
+        session.Services.Application.Fullscreen = fullscreen;
         timings.Mark("build_scene");
 
         double simulated = 0, nextShot = options.ScreenshotEvery ?? double.MaxValue;
@@ -86,8 +87,12 @@ internal sealed class RaylibHost
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) frame.Readout.Visible = !frame.Readout.Visible;
+            // F11 and Alt+Enter ask for the other mode the same way the settings panel's switch does.
+            var application = session.Services.Application;
             if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
                 ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+                application.Fullscreen = !fullscreen;
+            if (application.Fullscreen != fullscreen)
             {
                 if (!fullscreen) { window.Width = Raylib.GetScreenWidth(); window.Height = Raylib.GetScreenHeight(); }
                 Raylib.ToggleBorderlessWindowed();
@@ -142,6 +147,7 @@ internal sealed class RaylibHost
                 timings.Mark("first_frame");
                 if (options.Timings) timings.Print(Console.Out);
             }
+            if (session.Services.Application.QuitRequested) break; // a Quit button: the profile is saved below
             if (quitting)
             {
                 if (options.Timings || options.ScreenshotDir is not null)

@@ -110,7 +110,8 @@ public static class MainScene
         app.ui_relive = Screens.Relive(world, english);
         app.ui_ts = Screens.MessageBox(world, english);
         app.ui_pause = Screens.Pause(world, english);
-        app.ui_teach = Screens.Teach(world, english);
+        app.ui_settings = SettingsScreen.Build(world);
+        app.ui_teach = TeachScreen.Build(world);
         app.ui_get = RewardScreen.Build(world, english);
         BuildAdverts(world, app, english);
         app.cv_camera = camera;

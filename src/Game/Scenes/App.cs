@@ -43,6 +43,8 @@ public partial class App : SingletonBehaviour<App>
     public UI_Pause ui_pause = null!;
     /// <summary>Tutorial panel.</summary>
     public UI_Teach ui_teach = null!;
+    /// <summary>The settings panel (volumes, sound switch, fullscreen, screen shake, damage numbers, controls).</summary>
+    public UI_Settings ui_settings = null!;
     /// <summary>Reward display.</summary>
     public UI_Get ui_get = null!;
     /// <summary>Background music.</summary>
@@ -176,6 +178,8 @@ public partial class App : SingletonBehaviour<App>
         ui_ts.GameObject.SetActive(false);
         ui_pause.GameObject.SetActive(false);
         ui_teach.GameObject.SetActive(false);
+        ui_settings.GameObject.SetActive(false);
+        applySettings();
         ui_cover.show();
     }
 

@@ -172,6 +172,7 @@ public sealed partial class UI_Game
         var go = World.Instantiate(template, new Vector3(pos.X, pos.Y + 0.5f, pos.Z), 0, num_layer.Transform);
         var num = go.GetComponent<SpNum>()!;
         num.init(t_num, type);
+        num.txt_num.Visible = App.setting_numbers == 1; // the settings panel can hide damage numbers
         freshNumbers.Add(new FreshNumber(template, type, pos, num, t_num));
         return num;
     }

@@ -21,6 +21,15 @@ public sealed class ApplicationServices
     /// <summary>The frame rate the host aims for; <see cref="PlatformDefaultFrameRate"/> leaves it to the host.</summary>
     public int TargetFrameRate { get; set; } = PlatformDefaultFrameRate;
 
+    /// <summary>Whether the game asked to end the run (a Quit button); the host saves and closes on its next frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Whether the window fills the screen: the host keeps it current, and the game may set it to ask for a change.</summary>
+    public bool Fullscreen { get; set; }
+
     /// <summary>Whether the screen may blank while the game runs.</summary>
     public SleepTimeout SleepTimeout { get; set; } = SleepTimeout.SystemSetting;
 

@@ -36,13 +36,14 @@ public static class HomeScreen
         var buttons = new Button[8];
         // Weapons, left.
         var weapons = Group(root, "group_weapons", "武器", "WEAPONS", UiSkin.TopLeft, new Vector2(40, 200), new Vector2(520, 560));
-        buttons[0] = UiSkin.LocalButton(weapons, ButtonNames[0], "amber", "抽取武器", "DRAW WEAPON", UiSkin.TopCenter, new Vector2(0, 110), new Vector2(440, 150), 50);
+        buttons[0] = UiSkin.LocalButton(weapons, ButtonNames[0], "amber", "抽取武器", "DRAW WEAPON", UiSkin.TopCenter, new Vector2(0, 104), new Vector2(460, 164), 42);
         var price = buttons[0].RectTransform;
-        UiSkin.Picture(price, "coin", "ui/coin", UiSkin.BottomCenter, new Vector2(-46, -2), new Vector2(40, 40));
-        UiSkin.Label(price, "price", UI_Main.DrawPrice.ToString(), UiSkin.BottomCenter, new Vector2(30, -2), new Vector2(120, 44), 34, TextStyle.Numeral, color: UiSkin.Ink);
-        Caption(buttons[0]).RectTransform.Stretch(new RectOffset(16, 6, 16, 44));
-        main.txt_weapon_info = UiSkin.Label(weapons, "txt_weapon_info", "", UiSkin.TopCenter, new Vector2(0, 274), new Vector2(480, 60), 30, TextStyle.Bold, color: UiSkin.Gold);
-        buttons[5] = UiSkin.LocalButton(weapons, ButtonNames[5], "teal", "武器库", "MY WEAPONS", UiSkin.TopCenter, new Vector2(0, 360), new Vector2(440, 130), 48);
+        UiSkin.Picture(price, "coin", "ui/coin", UiSkin.BottomCenter, new Vector2(-44, -30), new Vector2(44, 44));
+        UiSkin.Label(price, "price", UI_Main.DrawPrice.ToString(), UiSkin.BottomCenter, new Vector2(28, -30), new Vector2(110, 48), 38, TextStyle.Numeral, color: UiSkin.Ink);
+        Caption(buttons[0]).RectTransform.Stretch(new RectOffset(16, 14, 16, 70));
+        main.txt_weapon_info = UiSkin.Label(weapons, "txt_weapon_info", "", UiSkin.TopCenter, new Vector2(0, 278), new Vector2(480, 80), 30, TextStyle.Bold, color: UiSkin.Gold);
+        main.txt_weapon_info.Wrap = true;
+        buttons[5] = UiSkin.LocalButton(weapons, ButtonNames[5], "teal", "武器库", "MY WEAPONS", UiSkin.TopCenter, new Vector2(0, 380), new Vector2(460, 130), 46);
 
         // Video offers, right.
         var videos = Group(root, "group_videos", "免费福利", "FREE REWARDS", UiSkin.TopRight, new Vector2(-40, 200), new Vector2(520, 560));
@@ -96,22 +97,24 @@ public static class HomeScreen
         off.OnClick += () => main.btnSet(1);
         main.btn_set_on = on.GameObject;
         main.btn_set_off = off.GameObject;
+        var settings = UiSkin.LocalButton(root, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.TopRight, new Vector2(-360, 40), new Vector2(260, 104), 36);
+        settings.OnClick += () => Scenes.App.Instance!.ui_settings.show();
     }
 
     // The hero on a lit spot in the middle with the hit-point tag under it and the partners' places beside it.
     private static void Stage(RectTransform root, UI_Main main)
     {
-        var stage = root.CreateChild("stage").Place(UiSkin.Center, new Vector2(0, 40), new Vector2(760, 640));
-        UiSkin.Picture(stage, "spot", "ui/home/spotlight", UiSkin.BottomCenter, new Vector2(0, -40), new Vector2(700, 200));
-        UiSkin.Picture(stage, "hero", "ui/home/hero", UiSkin.BottomCenter, new Vector2(0, -90), new Vector2(300, 440));
+        var stage = root.CreateChild("stage").Place(UiSkin.Center, new Vector2(0, -10), new Vector2(760, 640));
+        UiSkin.Picture(stage, "spot", "ui/home/spotlight", UiSkin.BottomCenter, new Vector2(0, -30), new Vector2(700, 200));
+        UiSkin.Picture(stage, "hero", "ui/home/hero", UiSkin.BottomCenter, new Vector2(0, -80), new Vector2(300, 460));
         main.main_partner = new GameObject[3];
-        Vector2[] places = [new(210, -80), new(-230, -84), new(320, -130)];
+        Vector2[] places = [new(230, -70), new(-240, -74), new(330, -150)];
         for (int i = 0; i < 3; i++)
         {
             var dog = UiSkin.Picture(stage, "main_partner" + i, "ui/home/partner" + i, UiSkin.BottomCenter, places[i], new Vector2(220, 190));
             main.main_partner[i] = dog.GameObject;
         }
-        var tag = UiSkin.Panel(stage, "hp_tag", UiSkin.BottomCenter, new Vector2(0, 0), new Vector2(240, 70)).RectTransform;
+        var tag = UiSkin.Panel(stage, "hp_tag", UiSkin.TopCenter, new Vector2(0, 20), new Vector2(220, 70)).RectTransform;
         UiSkin.Picture(tag, "heart", "ui/home/stat_hp", UiSkin.TopLeft, new Vector2(20, 9), new Vector2(52, 52));
         main.txt_hp = UiSkin.Label(tag, "txt_hp", "0", UiSkin.TopLeft, new Vector2(80, 4), new Vector2(140, 62), 46, TextStyle.Numeral, TextAlign.MiddleLeft, UiSkin.HpRed);
     }
@@ -126,9 +129,9 @@ public static class HomeScreen
 
     private static Button VideoButton(RectTransform group, string name, string ch, string en, float y)
     {
-        var button = UiSkin.LocalButton(group, name, "teal", ch, en, UiSkin.TopCenter, new Vector2(0, y), new Vector2(440, 130), 44);
+        var button = UiSkin.LocalButton(group, name, "teal", ch, en, UiSkin.TopCenter, new Vector2(0, y), new Vector2(460, 130), 40);
         UiSkin.Picture(button.RectTransform, "video_mark", "ui/video_mark", UiSkin.TopLeft, new Vector2(22, 32), new Vector2(64, 64));
-        Caption(button).RectTransform.Stretch(new RectOffset(86, 6, 16, 18));
+        Caption(button).RectTransform.Stretch(new RectOffset(92, 10, 16, 18));
         return button;
     }
 

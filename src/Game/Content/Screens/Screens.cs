@@ -8,7 +8,7 @@ using Shelterfall.Platform.UI;
 
 namespace Shelterfall.Game.Content;
 
-/// <summary>Lays out the smaller panels of the application root: pause menu, tutorial, message box, result screen, revive offer and screen fade.</summary>
+/// <summary>Lays out the smaller panels of the application root: pause menu, message box, result screen, revive offer and screen fade.</summary>
 public static class Screens
 {
     /// <summary>Sort order of the modal panels above the battle screen.</summary>
@@ -21,36 +21,18 @@ public static class Screens
     {
         var (root, canvas) = Modal(world, "ui_pause", PanelOrder);
         var pause = canvas.AddComponent<UI_Pause>();
-        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(720, 560)).RectTransform;
+        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(720, 680)).RectTransform;
         UiSkin.LocalLabel(box, "title", "暂停", "PAUSED", UiSkin.TopCenter, new Vector2(0, 56), new Vector2(600, 100), 78, TextStyle.Numeral, color: UiSkin.Amber);
-        var resume = UiSkin.LocalButton(box, "btn_continue", "amber", "继续游戏", "CONTINUE", UiSkin.TopCenter, new Vector2(0, 210), new Vector2(460, 140), 58);
+        var resume = UiSkin.LocalButton(box, "btn_continue", "amber", "继续游戏", "CONTINUE", UiSkin.TopCenter, new Vector2(0, 200), new Vector2(460, 140), 58);
         resume.OnClick += pause.btnContinue;
-        var exit = UiSkin.LocalButton(box, "btn_exit", "grey", "退出战斗", "LEAVE BATTLE", UiSkin.TopCenter, new Vector2(0, 380), new Vector2(460, 120), 48);
+        var settings = UiSkin.LocalButton(box, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.TopCenter, new Vector2(0, 364), new Vector2(460, 110), 46);
+        settings.OnClick += () => App.Instance!.ui_settings.show();
+        var exit = UiSkin.LocalButton(box, "btn_exit", "grey", "退出战斗", "LEAVE BATTLE", UiSkin.TopCenter, new Vector2(0, 500), new Vector2(460, 110), 46);
         exit.OnClick += pause.btnExit;
         var panel = canvas.GetComponent<Panel>()!;
         panel.MainButton = resume;
         panel.BackAction = pause.btnContinue;
         return pause;
-    }
-
-    /// <summary>The tutorial: how to steer, what the hero does by itself, and a close button.</summary>
-    public static UI_Teach Teach(World world, bool english)
-    {
-        var (root, canvas) = Modal(world, "ui_teach", PanelOrder);
-        var teach = canvas.AddComponent<UI_Teach>();
-        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(1100, 640)).RectTransform;
-        UiSkin.LocalLabel(box, "title", "生存指南", "HOW TO SURVIVE", UiSkin.TopCenter, new Vector2(0, 50), new Vector2(900, 100), 72, TextStyle.Numeral, color: UiSkin.Amber);
-        var text = UiSkin.LocalLabel(box, "body",
-            "按住屏幕任意位置拖动（或 WASD）移动。\n武器会自动攻击。\n拾取经验宝石升级并学习技能。\n坚持十分钟并击败首领！",
-            "Drag anywhere (or use WASD) to move.\nYour weapon fires on its own.\nPick up gems to level up and learn skills.\nSurvive ten minutes and defeat the boss!",
-            UiSkin.TopCenter, new Vector2(0, 170), new Vector2(960, 280), 42, TextStyle.Regular);
-        text.Wrap = true;
-        var close = UiSkin.LocalButton(box, "btn_close", "amber", "知道了", "GOT IT", UiSkin.TopCenter, new Vector2(0, 480), new Vector2(420, 130), 56);
-        close.OnClick += teach.btnClose;
-        var panel = canvas.GetComponent<Panel>()!;
-        panel.MainButton = close;
-        panel.BackAction = teach.btnClose;
-        return teach;
     }
 
     /// <summary>The message box: one line and an OK button.</summary>
@@ -98,8 +80,8 @@ public static class Screens
         return change;
     }
 
-    // A canvas with a dimming backdrop and a modal panel that blocks what lies beneath.
-    private static (RectTransform Root, GameObject Canvas) Modal(World world, string name, int order)
+    /// <summary>A canvas with a dimming backdrop and a modal panel that blocks what lies beneath (the usual start of a dialog).</summary>
+    public static (RectTransform Root, GameObject Canvas) Modal(World world, string name, int order)
     {
         var canvas = Canvas.Create(world, name, order);
         UiSkin.Backdrop(canvas.RectTransform);

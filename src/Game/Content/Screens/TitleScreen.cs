@@ -7,7 +7,7 @@ using Shelterfall.Platform.UI;
 
 namespace Shelterfall.Game.Content;
 
-/// <summary>Lays out the title screen: the game's name as a logo, a subtitle in the current language, a large amber start button and the sound switch.</summary>
+/// <summary>Lays out the title screen: key art of the hero and the partner dog before the shelter at dusk with the horde on the horizon, the logo over it, a large amber start button and the sound switch.</summary>
 public static class TitleScreen
 {
     /// <summary>Builds the title screen's canvas with its behaviour.</summary>
@@ -15,32 +15,42 @@ public static class TitleScreen
     {
         var canvas = Canvas.Create(world, "ui_cover", sortOrder: 20);
         var root = canvas.RectTransform;
-        var sky = root.CreateChild("sky").Stretch().Add<Image>();
-        sky.Color = new Color(0.09f, 0.11f, 0.2f);
-        var panel = root.CreateChild("panel").Place(UiSkin.Center, new Vector2(0, 20), new Vector2(1100, 440)).Add<Image>();
-        panel.Picture = "ui/panel";
-        panel.Sliced = true;
-        panel.RaycastTarget = false;
+        var art = UiSkin.Picture(root, "keyart", "ui/title/keyart", UiSkin.Center, Vector2.Zero, new Vector2(1920, 1080));
+        art.PreserveAspect = false;
+        art.RectTransform.Stretch();
 
-        var logoShadow = UiSkin.Label(root, "logo_shadow", "SHELTERFALL", UiSkin.Center, new Vector2(8, -292), new Vector2(1400, 200), 168, TextStyle.Numeral, color: UiSkin.Ink);
-        logoShadow.Color = UiSkin.Ink.WithAlpha(0.8f);
-        UiSkin.Label(root, "logo", "SHELTERFALL", UiSkin.Center, new Vector2(0, -300), new Vector2(1400, 200), 168, TextStyle.Numeral, color: UiSkin.Amber);
+        // The hero and the dog in the foreground, looking out toward the horde.
+        UiSkin.Picture(root, "hero", "ui/home/hero", UiSkin.BottomCenter, new Vector2(-560, -80), new Vector2(320, 540));
+        UiSkin.Picture(root, "dog", "ui/home/partner0", UiSkin.BottomCenter, new Vector2(-300, -70), new Vector2(300, 250));
+
+        // The logo: the game's name on a dark band, a drop shadow under the letters, the line of the story under it.
+        var band = UiSkin.Picture(root, "logo_band", "ui/title/logo_band", UiSkin.TopCenter, new Vector2(0, 50), new Vector2(1180, 280));
+        band.PreserveAspect = false;
+        var logo = band.RectTransform;
+        var shadow = UiSkin.LocalLabel(logo, "logo_shadow", "SHELTERFALL", "SHELTERFALL", UiSkin.Center, new Vector2(7, -23), new Vector2(1140, 170), 132, TextStyle.Numeral, color: UiSkin.Ink);
+        shadow.Color = UiSkin.Ink.WithAlpha(0.85f);
+        UiSkin.LocalLabel(logo, "logo", "SHELTERFALL", "SHELTERFALL", UiSkin.Center, new Vector2(0, -30), new Vector2(1140, 170), 132, TextStyle.Numeral, color: UiSkin.Amber);
+        UiSkin.LocalLabel(logo, "logo_name", "末日避难所", "THE LAST SHELTER", UiSkin.Center, new Vector2(0, 72), new Vector2(800, 56), 42, TextStyle.Bold, color: Color.White);
         UiSkin.LocalLabel(root, "subtitle", "坚守防线，直到避难所大门开启", "Hold the line until the shelter opens",
-            UiSkin.Center, new Vector2(0, -100), new Vector2(1040, 80), 44, TextStyle.Bold, color: UiSkin.Text);
+            UiSkin.TopCenter, new Vector2(0, 346), new Vector2(1200, 64), 38, TextStyle.Bold, color: UiSkin.Text);
 
         var cover = canvas.GameObject.AddComponent<UI_Cover>();
-        var start = UiSkin.LocalButton(root, "btn_start", "amber", "开始游戏", "START", UiSkin.Center, new Vector2(0, 80), new Vector2(520, 170), 76);
+        var start = UiSkin.LocalButton(root, "btn_start", "amber", "开始游戏", "START", UiSkin.BottomCenter, new Vector2(180, -110), new Vector2(520, 170), 76);
         start.OnClick += cover.btnStart;
         var panelNav = canvas.GameObject.AddComponent<Panel>();
         panelNav.MainButton = start;
         panelNav.Modal = true; // a whole screen: the focus moves among its buttons; Esc does nothing here
 
-        var on = UiSkin.LocalButton(root, "btn_set_on", "teal", "音效 开", "SOUND ON", UiSkin.BottomCenter, new Vector2(0, -70), new Vector2(340, 110), 40);
+        var on = UiSkin.LocalButton(root, "btn_set_on", "teal", "音效 开", "SOUND ON", UiSkin.TopRight, new Vector2(-40, 40), new Vector2(300, 104), 38);
         on.OnClick += () => cover.btnSet(0);
-        var off = UiSkin.LocalButton(root, "btn_set_off", "grey", "音效 关", "SOUND OFF", UiSkin.BottomCenter, new Vector2(0, -70), new Vector2(340, 110), 40);
+        var off = UiSkin.LocalButton(root, "btn_set_off", "grey", "音效 关", "SOUND OFF", UiSkin.TopRight, new Vector2(-40, 40), new Vector2(300, 104), 38);
         off.OnClick += () => cover.btnSet(1);
         cover.btn_set_on = on.GameObject;
         cover.btn_set_off = off.GameObject;
+        var settings = UiSkin.LocalButton(root, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.BottomCenter, new Vector2(-400, -70), new Vector2(300, 110), 40);
+        settings.OnClick += () => Scenes.App.Instance!.ui_settings.show();
+        var quit = UiSkin.LocalButton(root, "btn_quit", "grey", "退出", "QUIT", UiSkin.BottomCenter, new Vector2(400, -70), new Vector2(300, 110), 40);
+        quit.OnClick += () => world.Services.Application.Quit();
         ProfileNoticeStrip.AddTo(root, canvas.GameObject);
         return cover;
     }

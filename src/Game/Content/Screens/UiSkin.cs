@@ -152,7 +152,8 @@ public static class UiSkin
         var focus = UiSystem.For(world).FocusHighlight;
         focus.Picture = "ui/focus_ring";
         focus.Color = Platform.Mathematics.Color.White;
-        focus.Padding = 14f;
+        focus.Padding = 16f;
+        focus.PulseLow = 0.7f;
     }
 
     /// <summary>A full-screen dimming backdrop that blocks the pointer.</summary>

@@ -63,4 +63,16 @@ public static class ProfileKeys
     /// <summary>An indexed key: the prefix followed directly by the index in decimal.</summary>
     public static string Indexed(string prefix, int index) =>
         prefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Music volume of the settings panel, 0 to 100 (default 80).</summary>
+    public const string SettingMusic = "setting_music";
+
+    /// <summary>Sound-effect volume of the settings panel, 0 to 100 (default 100).</summary>
+    public const string SettingEffects = "setting_effects";
+
+    /// <summary>1: big explosions shake the screen (default); 0: they do not.</summary>
+    public const string SettingShake = "setting_shake";
+
+    /// <summary>1: damage numbers show over the enemies (default); 0: they do not.</summary>
+    public const string SettingNumbers = "setting_numbers";
 }
