@@ -10,6 +10,15 @@ namespace Shelterfall.Desktop.Audio;
 /// the mix of a busy second of battle (<see cref="BusySecond"/>) as it would reach the speakers.</summary>
 public static class SoundExport
 {
+    // The kind and target loudness an effect's clip (or variant) is levelled to; music has its own level.
+    private static string KindOf(string clip)
+    {
+        var entry = SoundBank.All.FirstOrDefault(e => clip == e.Id || clip.StartsWith(e.Id + "-", StringComparison.Ordinal));
+        return entry is null
+            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"music (target {SoundLevels.MusicLufs:0} LUFS)")
+            : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{entry.Class} (target {entry.TargetLufs:0} LUFS)");
+    }
+
     /// <summary>Runs the export; 0 on success, 1 when the folder cannot be written.</summary>
     public static int Run(string folder, TextWriter output, TextWriter errors)
     {
@@ -21,7 +30,7 @@ public static class SoundExport
             foreach (var (name, clip) in sounds.Clips.OrderBy(c => c.Key, StringComparer.Ordinal))
             {
                 using (var file = File.Create(Path.Combine(folder, name + ".wav"))) WavEncoder.Write(clip, file);
-                output.WriteLine(ClipLevels.Measure(clip).Describe(name));
+                output.WriteLine(ClipLevels.Measure(clip).Describe(name) + "  " + KindOf(name));
             }
             var busy = new AudioClip("mix_busy_second", BusySecond.Render(sounds), SoftwareMixer.OutputRate);
             using (var file = File.Create(Path.Combine(folder, busy.Name + ".wav"))) WavEncoder.Write(busy, file);

@@ -51,7 +51,7 @@ internal sealed class RaylibHost
         foreach (var warning in fonts.Warnings) Console.Error.WriteLine("warning: " + warning);
         var regularFonts = FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal);
         var glyphs = new GlyphAtlas(fonts, regular: regularFonts);
-        var glyphTask = Task.Run(() => glyphs.Prepare(ContentFolders.TableCharacters(data), Math.Max(12, (int)(36 * catalog.RasterHeightFor(height) / 1080f))));
+        var glyphTask = Task.Run(() => glyphs.Prepare(ContentFolders.TableCharacters(data), GlyphAtlas.SizeBucket(Math.Max(12, 36 * catalog.RasterHeightFor(height) / 1080f))));
         timings.Mark("scan_assets");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -151,7 +151,7 @@ internal sealed class RaylibHost
             if (quitting)
             {
                 if (options.Timings || options.ScreenshotDir is not null)
-                    Console.Out.WriteLine($"frame quads={renderer.Batch.Quads} texture_switches={renderer.Batch.TextureSwitches} glyphs={renderer.Glyphs} world_renderers={frame.WorldDrawn}");
+                    Console.Out.WriteLine($"frame quads={renderer.Batch.Quads} texture_switches={renderer.Batch.TextureSwitches} glyphs={renderer.Glyphs} world_renderers={frame.WorldDrawn} glyph_cache={renderer.GlyphCache.Glyphs}/{renderer.GlyphCache.Pages}");
                 break;
             }
         }

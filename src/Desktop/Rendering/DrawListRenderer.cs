@@ -42,16 +42,33 @@ internal sealed class DrawListRenderer
     /// <summary>Glyph quads drawn since the last reset of the batch statistics.</summary>
     public int Glyphs { get; set; }
 
+    /// <summary>Glyphs rasterised and pages held by the glyph atlas now.</summary>
+    public (int Glyphs, int Pages) GlyphCache => (glyphAtlas.GlyphCount, glyphAtlas.Pages.Count);
+
     /// <summary>Texture switches and quads of the current frame.</summary>
     public QuadBatch Batch => batch;
 
-    /// <summary>Swaps in atlases rebuilt for a new window size.</summary>
+    /// <summary>Swaps in atlases rebuilt for a new window size; the glyphs start afresh too, at the new sizes.</summary>
     public void ReplaceAtlas(TextureAtlas newAtlas, Texture2D[] newPages)
     {
         TextureUpload.Unload(pages);
         atlas = newAtlas;
         pages = newPages;
         sourcesByReference.Clear();
+        ForgetGlyphs();
+    }
+
+    /// <summary>Called before a frame is drawn: glyph pages that outgrew their budget are let go here, between frames.</summary>
+    public void BeginFrame()
+    {
+        if (glyphAtlas.TrimIfFull()) ForgetGlyphs();
+    }
+
+    private void ForgetGlyphs()
+    {
+        glyphAtlas.Clear();
+        layouts.Clear(); // their quads point at the pages just dropped
+        SyncGlyphs();
     }
 
     /// <summary>The region of a picture, or null (logged once) when the atlas has no such picture.</summary>
@@ -263,8 +280,11 @@ internal sealed class DrawListRenderer
     private void DrawText(in DrawCommand c, in ScreenMapping map)
     {
         if (c.Runs is null || c.RunCount == 0) return;
-        float pixelScale = map.Scale * Scale(c.Matrix);
-        int pixelSize = Math.Clamp((int)MathF.Round(c.FontSize * pixelScale), 4, 400);
+        float asked = c.FontSize * map.Scale * Scale(c.Matrix);
+        if (!(asked > 0) || float.IsInfinity(asked)) return;
+        // Laid out at the nearest rasterised size; the quads are scaled by the few per cent between the two.
+        int pixelSize = GlyphAtlas.SizeBucket(asked);
+        float pixelScale = pixelSize / c.FontSize; // local units to the layout's pixels
         var (h, v) = Split(c.Align);
         var box = c.Size;
         var settings = new TextLayoutSettings(pixelSize)

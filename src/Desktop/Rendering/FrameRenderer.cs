@@ -43,6 +43,7 @@ internal sealed class FrameRenderer
     {
         renderer.Batch.ResetStats();
         renderer.Glyphs = 0;
+        renderer.BeginFrame();
         var clear = session.Runtime.ClearColor;
         Raylib.ClearBackground(new Raylib_cs.Color((byte)(clear.R * 255), (byte)(clear.G * 255), (byte)(clear.B * 255), (byte)255));
         Rlgl.DisableBackfaceCulling(); // mirrored rigs come as quads of the other winding

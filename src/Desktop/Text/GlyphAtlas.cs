@@ -6,7 +6,10 @@ namespace Shelterfall.Desktop.Text;
 /// <summary>
 /// Glyphs rasterised at the exact pixel size asked for, cached per (character, size, style) on square pages.
 /// Build it at start-up with every character the game can show (<see cref="Prepare"/>); anything new is added
-/// on demand and its page flagged dirty so the renderer re-uploads it. Not thread-safe: use it from the render thread.
+/// on demand and the changed part of its page flagged so the renderer uploads it. The renderer asks only for
+/// the few sizes of <see cref="SizeBucket"/> and scales the quads the last few per cent, and empties the atlas
+/// (<see cref="Clear"/>) when the window's art is rebuilt or the pages outgrow <see cref="MaxPages"/>, so its
+/// memory stays bounded however the window and the text sizes move. Not thread-safe: use it from the render thread.
 /// </summary>
 public sealed class GlyphAtlas : IDisposable
 {
@@ -14,6 +17,14 @@ public sealed class GlyphAtlas : IDisposable
     public static readonly SKColor OutlineColor = new(0x1d, 0x1a, 0x26);
 
     private const int Spacing = 1;
+
+    // Text is rasterised at every whole pixel size up to 24 px and, above, on a ladder of twelve sizes an octave
+    // (about 6 % apart), so a quad is drawn at most about 4 % larger or smaller than its glyph.
+    private const float BucketsPerOctave = 12f;
+    private const float WholePixelSizesBelow = 24.5f;
+
+    /// <summary>Smallest and largest pixel size text is rasterised at.</summary>
+    public const int MinPixelSize = 4, MaxPixelSize = 400;
 
     private readonly FontSet _fonts;
     private readonly FontSet? _regular;
@@ -23,16 +34,54 @@ public sealed class GlyphAtlas : IDisposable
     private readonly List<GlyphPage> _pages = [];
 
     /// <summary>Creates an empty atlas drawing with <paramref name="fonts"/>.</summary>
-    public GlyphAtlas(FontSet fonts, int pageSize = 1024, FontSet? regular = null)
+    public GlyphAtlas(FontSet fonts, int pageSize = 1024, FontSet? regular = null, int maxPages = 4)
     {
         _regular = regular;
         ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, 64);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxPages, 1);
         _fonts = fonts;
         PageSize = pageSize;
+        MaxPages = maxPages;
     }
 
     /// <summary>Side of every page in pixels.</summary>
     public int PageSize { get; }
+
+    /// <summary>Pages kept between frames; past this many, <see cref="TrimIfFull"/> empties the atlas.</summary>
+    public int MaxPages { get; }
+
+    /// <summary>Bumped by every <see cref="Clear"/>: glyphs and quads of an older generation point at pages that are gone.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>The ladder size that text asked for at <paramref name="pixelSize"/> pixels is rasterised at.</summary>
+    public static int SizeBucket(float pixelSize)
+    {
+        if (!(pixelSize > MinPixelSize)) return MinPixelSize; // also not a number
+        if (pixelSize >= MaxPixelSize) return MaxPixelSize;
+        if (pixelSize < WholePixelSizesBelow) return (int)MathF.Round(pixelSize);
+        // The two whole-pixel rungs around the size; the nearer one by ratio wins.
+        float k = MathF.Floor(MathF.Log2(pixelSize) * BucketsPerOctave);
+        int below = (int)MathF.Round(MathF.Pow(2f, k / BucketsPerOctave));
+        int above = (int)MathF.Round(MathF.Pow(2f, (k + 1) / BucketsPerOctave));
+        int nearer = MathF.Abs(MathF.Log(below / pixelSize)) <= MathF.Abs(MathF.Log(above / pixelSize)) ? below : above;
+        return Math.Min(nearer, MaxPixelSize);
+    }
+
+    /// <summary>Forgets every glyph and page (fonts and line metrics stay); glyphs are rasterised again on demand.</summary>
+    public void Clear()
+    {
+        _glyphs.Clear();
+        _pages.Clear();
+        Generation++;
+    }
+
+    /// <summary>Empties the atlas when its pages outgrew <see cref="MaxPages"/>; call between frames. True when it did.</summary>
+    public bool TrimIfFull()
+    {
+        if (_pages.Count <= MaxPages) return false;
+        Clear();
+        return true;
+    }
 
     /// <summary>The pages made so far.</summary>
     public IReadOnlyList<GlyphPage> Pages => _pages;
@@ -123,7 +172,7 @@ public sealed class GlyphAtlas : IDisposable
         var (pageIndex, rect) = Place(rendered.Pixels.Width, rendered.Pixels.Height);
         var page = _pages[pageIndex];
         page.Pixels.Blit(rendered.Pixels, rect.X, rect.Y, 0);
-        page.IsDirty = true;
+        page.MarkDirty(rect);
         return new Glyph(codepoint, pageIndex, rect, rendered.Left, rendered.Top, rendered.Advance);
     }
 

@@ -2,7 +2,7 @@ using Shelterfall.Desktop.Assets;
 
 namespace Shelterfall.Desktop.Text;
 
-/// <summary>One page of the glyph atlas; <see cref="IsDirty"/> says the renderer must (re-)upload it.</summary>
+/// <summary>One page of the glyph atlas; <see cref="IsDirty"/> says the renderer must upload <see cref="DirtyRect"/> of it.</summary>
 public sealed class GlyphPage
 {
     internal GlyphPage(int size)
@@ -10,6 +10,7 @@ public sealed class GlyphPage
         Pixels = new PixelBuffer(size, size);
         Bin = new ShelfPacker(size, size);
         IsDirty = true;
+        DirtyRect = new PixelRect(0, 0, size, size);
     }
 
     /// <summary>The page image, straight-alpha RGBA8.</summary>
@@ -18,7 +19,23 @@ public sealed class GlyphPage
     /// <summary>True from the moment a glyph is added until <see cref="MarkClean"/>.</summary>
     public bool IsDirty { get; internal set; }
 
+    /// <summary>The part of the page changed since the last upload (the whole page when new).</summary>
+    public PixelRect DirtyRect { get; private set; }
+
     internal ShelfPacker Bin { get; }
+
+    /// <summary>Adds a changed rectangle to what the next upload must carry.</summary>
+    internal void MarkDirty(PixelRect rect)
+    {
+        if (!IsDirty)
+        {
+            DirtyRect = rect;
+            IsDirty = true;
+            return;
+        }
+        int x = Math.Min(DirtyRect.X, rect.X), y = Math.Min(DirtyRect.Y, rect.Y);
+        DirtyRect = new PixelRect(x, y, Math.Max(DirtyRect.Right, rect.Right) - x, Math.Max(DirtyRect.Bottom, rect.Bottom) - y);
+    }
 
     /// <summary>Called by the renderer after uploading the page.</summary>
     public void MarkClean() => IsDirty = false;

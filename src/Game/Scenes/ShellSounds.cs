@@ -47,9 +47,5 @@ public sealed class ShellSounds : Behaviour
         topDialog = top;
     }
 
-    private static void Play(AudioSource? source)
-    {
-        if (source is null || App.is_sound != 1) return;
-        source.Play();
-    }
+    private static void Play(AudioSource? source) => App.playSound(source);
 }

@@ -102,7 +102,7 @@ public sealed class AudioSource : Component
         float gain = volume * Decibels.ToGain(Spread(audio.Variation, GainVariation));
         var voice = audio.PlayPooled(Clip, clip, new VoiceSettings(gain, Decibels.SemitoneRatio(pitch), Loop: false, Bus, Priority), Limit);
         if (!voice.IsValid) return false;
-        voices.RemoveAll(v => !audio.IsPlaying(v));
+        audio.ForgetEnded(voices);
         voices.Add(voice);
         Duck(audio, clip);
         return true;
@@ -115,7 +115,7 @@ public sealed class AudioSource : Component
         ArgumentNullException.ThrowIfNull(clip);
         if (!CanSound) return;
         var audio = Audio;
-        voices.RemoveAll(v => !audio.IsPlaying(v));
+        audio.ForgetEnded(voices);
         voices.Add(audio.Play(clip, new VoiceSettings(volume * volumeScale, 1f, Loop: false, Bus, Priority)));
     }
 

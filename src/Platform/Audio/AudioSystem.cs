@@ -128,7 +128,7 @@ public sealed class AudioSystem : IDisposable
         double now = Now;
         if (!pools.TryGetValue(sound, out var pool)) pools[sound] = pool = new Pool();
         if (now - pool.LastStart < limit.MinInterval) return default;
-        pool.Voices.RemoveAll(v => !Backend.IsPlaying(v));
+        ForgetEnded(pool.Voices);
         while (pool.Voices.Count >= Math.Max(1, limit.MaxVoices))
         {
             Stop(pool.Voices[0], limit.StealFade);
@@ -154,6 +154,16 @@ public sealed class AudioSystem : IDisposable
         duckHoldUntil = Math.Max(duckHoldUntil, now + seconds);
         duckGain = MathF.Min(duckGain, Decibels.ToGain(-duckDepth));
         ApplyBusVolumes();
+    }
+
+    /// <summary>Removes the voices that have ended from a list (no delegate, so a burst of plays allocates nothing for it).</summary>
+    public void ForgetEnded(List<AudioVoice> voices)
+    {
+        ArgumentNullException.ThrowIfNull(voices);
+        int kept = 0;
+        for (int i = 0; i < voices.Count; i++)
+            if (IsPlaying(voices[i])) voices[kept++] = voices[i];
+        voices.RemoveRange(kept, voices.Count - kept);
     }
 
     /// <summary>Whether a voice is still sounding.</summary>

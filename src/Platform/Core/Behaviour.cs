@@ -10,14 +10,18 @@ namespace Shelterfall.Platform.Core;
 /// <item><see cref="Awake"/> — once, when the object is first active in the hierarchy (at once for an active object,
 /// at first activation for one created inactive).</item>
 /// <item><see cref="OnEnable"/> — each time the behaviour becomes active and enabled.</item>
-/// <item><see cref="Start"/> — once, before the behaviour's first fixed step or frame update.</item>
+/// <item><see cref="Start"/> — once, at the first sync point after it became active and enabled: before its first
+/// fixed step or frame update, and for an object made during a fixed step, before that step's physics.</item>
 /// <item><see cref="FixedUpdate"/> — every fixed step (none while the time scale is 0), then the physics step and its
 /// notices (<see cref="OnTriggerEnter2D"/> and friends).</item>
 /// <item><see cref="Update"/>, then coroutines and tweens, then <see cref="LateUpdate"/> — once per frame.</item>
-/// <item><see cref="OnDisable"/> — when deactivated, disabled or destroyed; deactivation also stops its coroutines.</item>
+/// <item><see cref="OnDisable"/> — when deactivated, disabled or destroyed, once for each OnEnable; deactivation also
+/// stops its coroutines.</item>
 /// <item><see cref="OnDestroy"/> — once, at the end of the step in which the object was destroyed (if it had awoken).</item>
 /// </list>
-/// Only behaviours that are active in the hierarchy and enabled receive updates and notices.
+/// Only behaviours that are active in the hierarchy and enabled receive updates and notices. A hook that hides or
+/// destroys its own object ends the rest of that object's activation. The world keeps the lifecycle state and
+/// lists the frame's sync points (<see cref="World"/>).
 /// </summary>
 public abstract class Behaviour : Component
 {

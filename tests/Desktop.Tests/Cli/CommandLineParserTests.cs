@@ -9,7 +9,7 @@ public class CommandLineParserTests
     {
         var o = CommandLineParser.Parse(["--lang", "en", "--size=1920x1080", "--headless", "--speed", "4", "--quit-after", "700",
             "--seed", "-3", "--ads", "instant", "--battle", "2", "--give-weapon", "1:3", "--give-weapon", "0:1", "--autoplay",
-            "--screenshot-dir", "/tmp/s", "--screenshot-every", "2.5"]);
+            "--screenshot-dir", "/tmp/s", "--screenshot-every", "2.5", "--export-sounds", "/tmp/snd"]);
         Assert.Equal("en", o.Language);
         Assert.Equal((1920, 1080), o.Size);
         Assert.True(o.Headless);
@@ -21,6 +21,7 @@ public class CommandLineParserTests
         Assert.Equal([(1, 3), (0, 1)], o.GiveWeapons);
         Assert.True(o.Autoplay);
         Assert.Equal(2.5, o.ScreenshotEvery);
+        Assert.Equal("/tmp/snd", o.ExportSounds);
     }
 
     [Theory]

@@ -222,8 +222,9 @@ public static class SoundBank
         new(CardSelect, SoundClass.Interface),
         new(ShellSoundBank.PanelOpenRecipe, SoundClass.Interface),
         new(ShellSoundBank.PanelCloseRecipe, SoundClass.Interface),
-        new(ShellSoundBank.FocusTickRecipe, SoundClass.Interface),
-        new(ShellSoundBank.FadeSweepRecipe, SoundClass.Interface),
+        // Moving the focus and the screen fade are background to the click: they sit 1.5 dB back.
+        new(ShellSoundBank.FocusTickRecipe, SoundClass.Interface, LevelOffset: -1.5),
+        new(ShellSoundBank.FadeSweepRecipe, SoundClass.Interface, LevelOffset: -1.5),
         new(DrawReveal, SoundClass.Interface),
         new(SignIn, SoundClass.Interface),
         new(DogBark, SoundClass.Interface, Variants: 3),

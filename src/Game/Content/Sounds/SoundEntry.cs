@@ -9,7 +9,8 @@ namespace Shelterfall.Game.Content.Sounds;
 /// <param name="Variants">Renders of it (1 to <see cref="SoundRecipe.MaxVariants"/>); frequent sounds always get the most.</param>
 /// <param name="Frequent">Fires in bursts: four variants, ±1.5 semitones and ±2 dB per play, four voices at most.</param>
 /// <param name="MaxRate">Starts per second at most (0: the voice limit's usual 40 ms apart).</param>
-public sealed record SoundEntry(SoundRecipe Recipe, SoundClass Class, int Variants = 1, bool Frequent = false, float MaxRate = 0f)
+/// <param name="LevelOffset">Decibels above (or below) its kind's loudness, for a sound meant to sit back (a focus tick).</param>
+public sealed record SoundEntry(SoundRecipe Recipe, SoundClass Class, int Variants = 1, bool Frequent = false, float MaxRate = 0f, double LevelOffset = 0)
 {
     /// <summary>Semitones either way a frequent sound's pitch wanders per play.</summary>
     public const float FrequentPitchVariation = 1.5f;
@@ -24,7 +25,7 @@ public sealed record SoundEntry(SoundRecipe Recipe, SoundClass Class, int Varian
     public int VariantCount => Frequent ? SoundRecipe.MaxVariants : Math.Clamp(Variants, 1, SoundRecipe.MaxVariants);
 
     /// <summary>The loudness the sound is brought to.</summary>
-    public double TargetLufs => SoundLevels.TargetLufs(Class);
+    public double TargetLufs => SoundLevels.TargetLufs(Class) + LevelOffset;
 
     /// <summary>How many copies may overlap and how soon it may retrigger.</summary>
     public VoiceLimit Limit
