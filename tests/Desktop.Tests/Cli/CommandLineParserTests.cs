@@ -39,10 +39,24 @@ public class CommandLineParserTests
     [InlineData("--ads", "sometimes")]
     [InlineData("--headless=yes")]
     [InlineData("--screenshot-every", "2")]
+    [InlineData("--speed", "64.5")]
+    [InlineData("--speed", "1e300")]
+    [InlineData("--quit-after", "86401")]
+    [InlineData("--quit-after", "1e300")]
+    [InlineData("--quit-after", "-1")]
+    [InlineData("--screenshot-dir", "s", "--screenshot-every", "0.01")]
     public void RejectsBadArgumentsWithOneLine(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void AcceptsTheLargestValuesTheGameHonours()
+    {
+        var o = CommandLineParser.Parse(["--speed", "64", "--quit-after", "86400", "--screenshot-dir", "s", "--screenshot-every", "0.0166667", "--size", "16384x16384"]);
+        Assert.Equal((64.0, 86400.0), (o.Speed, o.QuitAfter!.Value));
+        Assert.Equal((16384, 16384), o.Size);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public static class ProfileNoticeStrip
     {
         var back = UiSkin.Panel(root, "profile_notice", UiSkin.TopCenter, new Vector2(0, 24), new Vector2(1800, 64));
         back.Color = UiSkin.Navy;
-        var label = UiSkin.Label(back.RectTransform, "txt_profile_notice", "", UiSkin.Center, Vector2.Zero, new Vector2(1760, 56), 30,
+        var label = UiSkin.Label(back.RectTransform, "txt_profile_notice", "", UiSkin.Center, Vector2.Zero, new Vector2(1760, 56), 26,
             TextStyle.Regular, color: UiSkin.Gold);
         var notice = host.AddComponent<TxtProfileNotice>();
         notice.txt_notice = label;

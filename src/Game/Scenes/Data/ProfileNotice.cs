@@ -17,10 +17,10 @@ public static class ProfileNotice
     public static string? Line(bool english)
     {
         if (keptIn is null) return null;
-        string where = keptIn.Length == 0 ? "" : (english ? $" (kept in {keptIn})" : $"（已另存为 {keptIn}）");
+        string where = keptIn.Length == 0 ? "" : (english ? $" ({keptIn})" : $"（{keptIn}）");
         return english
-            ? $"Part of your saved progress could not be read and was set aside{where}; everything else loaded."
-            : $"部分存档无法读取，已单独保存{where}，其余进度正常载入。";
+            ? $"Unreadable saved values were set aside{where}; the rest loaded."
+            : $"部分存档无法读取，已另存{where}，其余进度正常载入。";
     }
 
     /// <summary>Forgets the notice (a new profile is wired in).</summary>
