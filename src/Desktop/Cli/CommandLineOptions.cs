@@ -69,6 +69,9 @@ public sealed class CommandLineOptions
     /// <summary>Developer: weapons to add to the stored inventory and equip (kind, stars).</summary>
     public List<(int Kind, int Stars)> GiveWeapons { get; } = [];
 
+    /// <summary>Developer: decide the developer battle at once ("win", "lose" or "fall") with that many coins picked up.</summary>
+    public (string Outcome, int Coins)? Decide { get; set; }
+
     /// <summary>Developer: let the computer play.</summary>
     public bool Autoplay { get; set; }
 }

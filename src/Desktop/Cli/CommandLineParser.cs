@@ -49,6 +49,7 @@ public static class CommandLineParser
         new("--help", null, "print this help and exit", (o, _) => o.Help = true),
         new("--battle", "MAP", "start a battle on map 0, 1 or 2 after start-up", (o, v) => o.Battle = ParseRange("--battle", v, 0, 2), Developer: true),
         new("--give-weapon", "KIND:STARS", "add a weapon (kind 0-3, stars 1-4) to the inventory and equip it", (o, v) => o.GiveWeapons.Add(ParseWeapon(v)), Developer: true),
+        new("--decide", "OUTCOME[:COINS]", "decide the --battle at once: win, lose (revive used) or fall (revive offered), with that many coins picked up", (o, v) => o.Decide = ParseDecide(v), Developer: true),
         new("--autoplay", null, "the computer steers the hero and answers the screens", (o, _) => o.Autoplay = true, Developer: true),
     ];
 
@@ -132,6 +133,16 @@ public static class CommandLineParser
     {
         int n = ParseInt(name, v);
         return n >= min && n <= max ? n : throw new CommandLineException($"{name} must be {min} to {max}, not {n}");
+    }
+
+    private static (string, int) ParseDecide(string v)
+    {
+        var parts = v.Split(':');
+        int coins = 0;
+        if (parts.Length is 1 or 2 && parts[0] is "win" or "lose" or "fall"
+            && (parts.Length == 1 || int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out coins)) && coins <= 1_000_000)
+            return (parts[0], coins);
+        throw new CommandLineException($"--decide must be win, lose or fall, optionally followed by :COINS (0 to 1000000), not '{v}'");
     }
 
     private static (int, int) ParseWeapon(string v)

@@ -43,6 +43,7 @@ public static class MainScene
         app.forced_english = options.English;
         app.dev_battle = options.Battle;
         app.dev_give_weapons = options.GiveWeapons;
+        app.dev_decide = options.Decide;
         appObject.SetActive(true);
         bool english = App.language_english;
 
@@ -106,8 +107,9 @@ public static class MainScene
         app.ui_cg = IntroScreen.Build(world);
         app.ui_main = HomeScreen.Build(world);
         app.ui_change = Screens.Fade(world);
-        app.ui_end = Screens.End(world, english);
-        app.ui_relive = Screens.Relive(world, english);
+        app.ui_end = EndScreen.Build(world, english);
+        app.ui_relive = ReliveScreen.Build(world, english);
+        app.ui_main.ui_sign = SignScreen.Build(world, english);
         app.ui_ts = Screens.MessageBox(world, english);
         app.ui_pause = Screens.Pause(world, english);
         app.ui_settings = SettingsScreen.Build(world);

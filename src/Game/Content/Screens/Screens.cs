@@ -8,7 +8,7 @@ using Shelterfall.Platform.UI;
 
 namespace Shelterfall.Game.Content;
 
-/// <summary>Lays out the smaller panels of the application root: pause menu, message box, result screen, revive offer and screen fade.</summary>
+/// <summary>Lays out the smaller panels of the application root: pause menu, message box and screen fade.</summary>
 public static class Screens
 {
     /// <summary>Sort order of the modal panels above the battle screen.</summary>
@@ -48,24 +48,6 @@ public static class Screens
         panel.MainButton = ok;
         panel.BackAction = ts.btnClose;
         return ts;
-    }
-
-    /// <summary>The result screen's panel.</summary>
-    public static UI_End End(World world, bool english)
-    {
-        var (root, canvas) = Modal(world, "ui_end", PanelOrder);
-        var end = canvas.AddComponent<UI_End>();
-        UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(1000, 700));
-        return end;
-    }
-
-    /// <summary>The revive offer's panel.</summary>
-    public static UI_Relive Relive(World world, bool english)
-    {
-        var (root, canvas) = Modal(world, "ui_relive", PanelOrder);
-        var relive = canvas.AddComponent<UI_Relive>();
-        UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(900, 600));
-        return relive;
     }
 
     /// <summary>The screen fade: a full-screen dark cover whose group alpha is animated.</summary>

@@ -6,8 +6,7 @@ namespace Shelterfall.Game.Scenes.ui;
 
 /// <summary>The home screen between battles: the purse, the hero's stats, the weapon-draw guarantee line, the sound switch, the news badges, the owned partners and the eight buttons that open the other screens.</summary>
 /// <remarks>The dialogs it holds (weapon inventory, video offers, maps, sign-in, partners) each join with their own
-/// field here, are hidden in step 3 of <see cref="show"/> and are opened by their branch of <see cref="btnMain"/>;
-/// a button whose dialog is not in the game yet opens the message box with a "coming soon" line.</remarks>
+/// field here, are hidden in step 3 of <see cref="show"/> and are opened by their branch of <see cref="btnMain"/>.</remarks>
 public sealed class UI_Main : Behaviour
 {
     /// <summary>Weapon inventory dialog.</summary>
@@ -44,9 +43,8 @@ public sealed class UI_Main : Behaviour
     public GameObject img_partner_new = null!;
     /// <summary>The owned partners standing on the home screen, one slot per partner.</summary>
     public GameObject[] main_partner = [];
-
-    /// <summary>The "coming soon" line of a button whose dialog is not in the game yet.</summary>
-    public static string ComingSoonText => TxtLocal.Pick("即将开放，敬请期待", "Coming soon");
+    /// <summary>The daily sign-in dialog.</summary>
+    public UI_Sign ui_sign = null!;
 
     /// <summary>The refusal of a draw with too few coins.</summary>
     public static string NotEnoughCoinsText => TxtLocal.Pick("金币不足", "Not enough gold coins");
@@ -171,6 +169,7 @@ public sealed class UI_Main : Behaviour
         ui_video.GameObject.SetActive(false);
         ui_weapon.GameObject.SetActive(false);
         ui_warn.SetActive(false);
+        ui_sign.GameObject.SetActive(false);
         ui_map.GameObject.SetActive(false);
         ui_partner.GameObject.SetActive(false);
     }
@@ -180,11 +179,10 @@ public sealed class UI_Main : Behaviour
     {
         var app = App.Instance!;
         return app.ui_get.GameObject.ActiveSelf || app.ui_ts.GameObject.ActiveSelf || ui_video.GameObject.ActiveSelf
-            || ui_weapon.GameObject.ActiveSelf || ui_warn.ActiveSelf || ui_map.GameObject.ActiveSelf || ui_partner.GameObject.ActiveSelf;
+            || ui_weapon.GameObject.ActiveSelf || ui_warn.ActiveSelf || ui_sign.GameObject.ActiveSelf
+            || ui_map.GameObject.ActiveSelf || ui_partner.GameObject.ActiveSelf;
     }
 
     // The sign-in dialog, opened by its button and by show while today's free reward waits.
-    private void openSign() => comingSoon();
-
-    private static void comingSoon() => App.Instance!.ui_ts.show(ComingSoonText);
+    private void openSign() => ui_sign.show();
 }
