@@ -8,8 +8,11 @@ public static class CommandLineParser
 {
     private sealed record Option(string Name, string? Value, string Help, Action<CommandLineOptions, string> Apply, bool Developer = false);
 
-    /// <summary>Fastest simulation a window can honour: beyond this a frame's game time outruns what the loop steps through.</summary>
-    public const double MaxSpeed = 64;
+    /// <summary>
+    /// Fastest simulation a window can honour: at 60 frames per second the loop runs at most its longest frame of
+    /// game time per frame (a quarter of a second), so a faster factor would still run at this one.
+    /// </summary>
+    public const double MaxSpeed = Platform.Timing.GameTime.DefaultMaxFrameSeconds * 60;
 
     /// <summary>Longest run in simulated seconds (one day): game clocks are 32-bit floats, which lose the fixed step's precision beyond it.</summary>
     public const double MaxQuitAfter = 86_400;

@@ -54,8 +54,8 @@ public class CommandLineParserTests
     [Fact]
     public void AcceptsTheLargestValuesTheGameHonours()
     {
-        var o = CommandLineParser.Parse(["--speed", "64", "--quit-after", "86400", "--screenshot-dir", "s", "--screenshot-every", "0.0166667", "--size", "16384x16384"]);
-        Assert.Equal((64.0, 86400.0), (o.Speed, o.QuitAfter!.Value));
+        var o = CommandLineParser.Parse(["--speed", "15", "--quit-after", "86400", "--screenshot-dir", "s", "--screenshot-every", "0.0166667", "--size", "16384x16384"]);
+        Assert.Equal((15.0, 86400.0), (o.Speed, o.QuitAfter!.Value));
         Assert.Equal((16384, 16384), o.Size);
     }
 

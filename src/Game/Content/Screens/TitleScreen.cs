@@ -49,7 +49,7 @@ public static class TitleScreen
         cover.btn_set_off = off.GameObject;
         var settings = UiSkin.LocalButton(root, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.TopRight, new Vector2(-40, 160), new Vector2(300, 104), 38);
         settings.OnClick += () => Scenes.App.Instance!.ui_settings.show();
-        var quit = UiSkin.LocalButton(root, "btn_quit", "grey", "退出", "QUIT", UiSkin.TopRight, new Vector2(-40, 280), new Vector2(300, 104), 38);
+        var quit = UiSkin.LocalButton(root, "btn_quit", "grey", "退出", "QUIT", UiSkin.TopLeft, new Vector2(40, 40), new Vector2(240, 104), 38);
         quit.OnClick += () => world.Services.Application.Quit();
         ProfileNoticeStrip.AddTo(root, canvas.GameObject);
         return cover;
