@@ -15,6 +15,9 @@ public sealed class GameLaunchOptions
     /// <summary>Developer: keep this many enemies alive in every battle, the hero unhurt (for looking at and measuring a crowd).</summary>
     public int? Crowd { get; init; }
 
+    /// <summary>Developer: the video offer to open on the home screen once start-up is done.</summary>
+    public int? Offer { get; init; }
+
     /// <summary>Developer: decide the developer battle at once: "win", "lose" (the revive already used) or "fall" (the revive offered), with that many coins picked up.</summary>
     public (string Outcome, int Coins)? Decide { get; init; }
 
