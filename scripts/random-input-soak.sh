@@ -5,7 +5,7 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 export DISPLAY=$1; seconds=$2; shift 2
-exe=src/Desktop/bin/Release/net10.0/Shelterfall.dll
+exe=${SOAK_GAME:-src/Desktop/bin/Release/net10.0/Shelterfall.dll}   # SOAK_GAME: a copy, so a rebuild cannot pull the program from under the run
 out=$(mktemp -d)
 profile="$out/profile"
 dotnet "$exe" --profile "$profile" --screenshot-dir "$out/shots" --screenshot-every 15 --size 1280x720 "$@" >"$out/game.log" 2>&1 &
