@@ -69,6 +69,12 @@ public sealed class CommandLineOptions
     /// <summary>Developer: weapons to add to the stored inventory and equip (kind, stars).</summary>
     public List<(int Kind, int Stars)> GiveWeapons { get; } = [];
 
+    /// <summary>Developer: decide the developer battle at once ("win", "lose" or "fall") with that many coins picked up.</summary>
+    public (string Outcome, int Coins)? Decide { get; set; }
+
     /// <summary>Developer: let the computer play.</summary>
     public bool Autoplay { get; set; }
+
+    /// <summary>Developer: the video offer to open on the home screen after start-up, or null.</summary>
+    public int? Offer { get; set; }
 }

@@ -8,7 +8,7 @@ using Shelterfall.Platform.Physics;
 
 namespace Shelterfall.Game.Autoplay;
 
-/// <summary>The computer player: during a battle it steers the hero through the same joystick a player uses, away from enemies, shots, hazards and charge lines and toward pickups when it is safe; between fixed steps it answers the battle's screens.</summary>
+/// <summary>The computer player: during a battle it steers the hero through the same joystick a player uses, away from enemies, shots, hazards and charge lines and toward pickups when it is safe. The screens are answered by <see cref="ScreenPilot"/>.</summary>
 /// <remarks>It sits on the hero's object ahead of <see cref="SpRole"/>, so in every fixed step it sets the joystick
 /// just before the hero reads it, whatever the host's input mapping did at the start of the frame. A host that
 /// sees <see cref="GameRuntime.Autoplay"/> should leave the joystick alone all the same.</remarks>
@@ -18,9 +18,6 @@ public sealed class Autopilot : Behaviour
     public SpRole role = null!;
     /// <summary>The joystick it drives (the one the hero reads).</summary>
     public VirtualJoystick joystick = null!;
-    /// <summary>Answer given to the revive offer: true accepts it, false gives up.</summary>
-    public bool AcceptRevive { get; set; } = true;
-
     private readonly SteeringChooser chooser = new() { FieldHalfSize = new Vector2(BattleFields.Width / 2, BattleFields.Height / 2) };
     private readonly List<Threat> threats = [];
     private readonly List<Vector2> targets = [];
@@ -69,19 +66,6 @@ public sealed class Autopilot : Behaviour
         previous = dir;
         if (dir == Vector2.Zero) joystick.Release();
         else joystick.Set(true, dir);
-    }
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        var app = App.Instance;
-        var game = UI_Game.Instance;
-        if (app is null || game is null) return;
-        if (app.ui_relive is { } relive && relive.GameObject.ActiveSelf)
-        {
-            relive.GameObject.SetActive(false);
-            game.gameRelive(AcceptRevive);
-        }
     }
 
     /// <summary>The side the hero means to face, −1 left, +1 right, 0 either: where more enemies stand in the darts' lane.</summary>

@@ -140,11 +140,22 @@ public partial class App
     public static void setPartnerSpeed(int index, int open) =>
         ProfileStore.SetInt(ProfileKeys.Indexed(ProfileKeys.PartnerSpeedPrefix, index), open);
 
-    /// <summary>The daily reset, run each time the home screen is shown: on a new day number, counts yesterday's claimed sign-in rewards and clears the claims.</summary>
+    /// <summary>The daily reset, run each time the home screen is shown: on a new day, counts the earlier day's claimed sign-in rewards and clears the claims.</summary>
+    /// <remarks>The day key is one number per calendar date (<see cref="ProfileStore.DayNumber"/>). A key stored by an
+    /// earlier version in the old month × 30 + day form is read in that form: on the same day it is only rewritten in
+    /// the new form, so the first start after the update is not taken for a new day. The new key and the counted
+    /// claims are stored in one save.</remarks>
     public static void resetDay()
     {
-        int day = ProfileStore.DayNumber(ProfileStore.Clock.LocalNow);
-        if (day == day_time) return;
+        var now = ProfileStore.Clock.LocalNow;
+        int day = ProfileStore.DayNumber(now);
+        int stored = day_time;
+        if (stored == day) return;
+        if (ProfileStore.IsSameDay(stored, now))
+        {
+            day_time = day;
+            return;
+        }
 
         // The day, the cleared claims and the counts reach the disk in one save: a kill in between cannot lose a count.
         using var together = ProfileStore.Together();

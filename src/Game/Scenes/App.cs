@@ -72,6 +72,8 @@ public partial class App : SingletonBehaviour<App>
     public int? dev_battle;
     /// <summary>Developer option: weapons (kind, stars 1–4) appended to the inventory and equipped once start-up is done.</summary>
     public IReadOnlyList<(int Kind, int Stars)> dev_give_weapons = [];
+    /// <summary>Developer option: decide the developer battle at once ("win", "lose" with the revive used, "fall" with it offered) with that many coins picked up, or null.</summary>
+    public (string Outcome, int Coins)? dev_decide;
 
     /// <summary>Map of the current or last battle, 0 to 2.</summary>
     public static int game_fight_index;
@@ -270,6 +272,7 @@ public partial class App : SingletonBehaviour<App>
             startGame(map);
             // A developer battle goes straight to the fight: the first-battle tutorial is closed as a player would.
             if (ui_teach.GameObject.ActiveSelf) ui_teach.btnClose();
+            if (dev_decide is var (outcome, coins)) ui_game.DecideAtOnce(outcome, coins);
         }
     }
 }

@@ -7,4 +7,8 @@ namespace Shelterfall.Game.Scenes;
 /// <param name="kills">Enemies killed.</param>
 /// <param name="coins">Coins picked up.</param>
 /// <param name="seconds">Battle seconds of fixed-step time until the outcome was handed over.</param>
-public sealed record BattleRecord(int map, string outcome, int level, int kills, int coins, float seconds);
+public sealed record BattleRecord(int map, string outcome, int level, int kills, int coins, float seconds)
+{
+    /// <summary>Coins the result screen paid into the purse on confirmation (the coins, or five times them after the video); null until confirmed.</summary>
+    public int? paid { get; init; }
+}

@@ -361,6 +361,21 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         World.Instantiate(sp_dog, pos, 0, sp_layer.Transform).GetComponent<SpDog>()?.init();
     }
 
+    /// <summary>Developer hook: decides the battle now with <paramref name="coins"/> picked up; "win" as if the last enemy had died, "lose" and "fall" as if the hero had fallen with the revive used or still to offer. The loop hands the outcome over a second later as usual.</summary>
+    public void DecideAtOnce(string outcome, int coins)
+    {
+        App.game_get_money = coins;
+        counter_win = 0;
+        if (outcome == "win") game_is_win = WinType.Win;
+        else
+        {
+            App.game_del_hp = App.base_hp_add;
+            if (outcome == "lose") sp_role.can_relive = 1;
+            game_is_win = WinType.Lose;
+        }
+        dealUI();
+    }
+
     /// <summary>The run report's line for the battle just decided.</summary>
     public BattleRecord MakeRecord(App.Result_type outcome) =>
         new(App.game_fight_index, outcome == App.Result_type.Win ? "win" : "lose", game_level + 1, kill_total, App.game_get_money, battle_seconds);

@@ -17,6 +17,7 @@ public sealed class ScreenPilotTests
             {
                 s.SetString("WeaponManager", "{\"weapon_list\":[{\"weapon_index\":0,\"weapon_level\":0,\"is_equip\":true}]}");
                 s.SetInt("total_money", 100); // too few coins for a draw, so the way to the battle is the shortest
+                s.SetInt("sign_normal_count", 5); // and the sign-in done, so it does not open
             }).StartUp();
         f.Seconds(12);
         Assert.True(f.Inner.Game.GameObject.ActiveSelf);
@@ -26,8 +27,8 @@ public sealed class ScreenPilotTests
         Assert.Equal(
         [
             "autoplay: UI_Cover presses btn_start",
-            "autoplay: UI_TS presses btn_close", // the day's sign-in, not in the game yet
             "autoplay: UI_Main presses btn_play",
+            "autoplay: UI_Map presses btn_map0",
             "autoplay: UI_Teach presses btn_close",
         ], Presses(f));
     }
@@ -35,7 +36,7 @@ public sealed class ScreenPilotTests
     [Fact]
     public void Without_a_weapon_and_the_coins_for_one_it_tries_play_once_and_stops_after_the_warning()
     {
-        using var f = new ScreensFixture(english: true, autoplay: true, profile: s => { s.SetInt("is_show_cg", 1); s.SetInt("total_money", 100); }).StartUp();
+        using var f = new ScreensFixture(english: true, autoplay: true, profile: s => { s.SetInt("is_show_cg", 1); s.SetInt("total_money", 100); s.SetInt("sign_normal_count", 5); }).StartUp();
         f.Seconds(15);
         var presses = Presses(f);
         Assert.Equal(0, presses.Count(p => p.EndsWith("btn_draw")));

@@ -9,15 +9,14 @@ public sealed class ResetDayTests : ProfileFixture
     private const string ResetLine = "====== resetDay =====";
 
     [Theory]
-    [InlineData(3, 5, 95)]
-    [InlineData(1, 31, 61)]
-    [InlineData(2, 1, 61)]
-    [InlineData(12, 31, 391)]
-    [InlineData(1, 1, 31)]
-    [InlineData(2, 29, 89)]
-    public void DayNumberIsMonthTimesThirtyPlusDay(int month, int day, int expected)
+    [InlineData(2026, 3, 5, 20260305)]
+    [InlineData(2026, 1, 31, 20260131)]
+    [InlineData(2026, 2, 1, 20260201)]
+    [InlineData(2026, 12, 31, 20261231)]
+    [InlineData(2027, 1, 1, 20270101)]
+    [InlineData(2028, 2, 29, 20280229)]
+    public void TheDayKeyIsOneNumberPerCalendarDate(int year, int month, int day, int expected)
     {
-        int year = month == 2 && day == 29 ? 2028 : 2026;
         Assert.Equal(expected, ProfileStore.DayNumber(new DateTime(year, month, day, 23, 59, 59)));
     }
 
@@ -26,7 +25,7 @@ public sealed class ResetDayTests : ProfileFixture
     {
         Today(2026, 3, 5);
         App.resetDay();
-        Assert.Equal(95, App.day_time);
+        Assert.Equal(20260305, App.day_time);
         Assert.Equal([ResetLine], Log.Lines);
         Assert.Equal(["day_time"], Reopened().Keys);
     }
@@ -45,29 +44,58 @@ public sealed class ResetDayTests : ProfileFixture
     }
 
     [Theory]
-    // 31 January and 1 February share a day number, so no reset runs.
-    [InlineData(1, 31, 2, 1, false)]
-    // 1 January (31) after 31 December (391) is a new day.
-    [InlineData(12, 31, 1, 1, true)]
-    [InlineData(3, 5, 3, 6, true)]
-    public void ANewDayNumberCountsTheClaimsAndClearsThem(int fromMonth, int fromDay, int toMonth, int toDay, bool resets)
+    // Month-end days that the old month × 30 + day key could not tell from the next month's first day.
+    [InlineData(2026, 1, 31, 2026, 2, 1)]
+    [InlineData(2026, 3, 31, 2026, 4, 1)]
+    [InlineData(2026, 5, 31, 2026, 6, 1)]
+    [InlineData(2026, 7, 31, 2026, 8, 1)]
+    [InlineData(2026, 8, 31, 2026, 9, 1)]
+    [InlineData(2026, 10, 31, 2026, 11, 1)]
+    // The same date a year on.
+    [InlineData(2026, 3, 5, 2027, 3, 5)]
+    [InlineData(2026, 12, 31, 2027, 1, 1)]
+    [InlineData(2026, 3, 5, 2026, 3, 6)]
+    public void EveryNewCalendarDateCountsTheClaimsAndClearsThem(int fromYear, int fromMonth, int fromDay, int toYear, int toMonth, int toDay)
     {
-        Today(2026, fromMonth, fromDay);
+        Today(fromYear, fromMonth, fromDay);
         App.resetDay();
         App.has_sign_normal = 1;
         App.has_sign_video = 1;
         Log.Clear();
 
-        Today(fromMonth == 12 ? 2027 : 2026, toMonth, toDay);
+        Today(toYear, toMonth, toDay);
         int writes = Store.WriteCount;
         App.resetDay();
         // The day, both cleared claims and both counts go to the disk in one save, never key by key.
-        Assert.Equal(resets ? writes + 1 : writes, Store.WriteCount);
+        Assert.Equal(writes + 1, Store.WriteCount);
 
-        int expectedCount = resets ? 1 : 0;
-        Assert.Equal((resets ? 0 : 1, expectedCount, resets ? 0 : 1, expectedCount),
-            (App.has_sign_normal, App.sign_normal_count, App.has_sign_video, App.sign_video_count));
+        Assert.Equal((0, 1, 0, 1), (App.has_sign_normal, App.sign_normal_count, App.has_sign_video, App.sign_video_count));
+        Assert.Equal([ResetLine], Log.Lines);
+    }
+
+    [Theory]
+    // A key written by an earlier version (5 March: 95) on the same day is only rewritten, not counted.
+    [InlineData(95, 2026, 3, 5, false)]
+    // An old key of an earlier day is a new day.
+    [InlineData(94, 2026, 3, 5, true)]
+    [InlineData(391, 2027, 1, 1, true)]
+    public void AnOldFormKeyIsReadInTheOldForm(int oldKey, int year, int month, int day, bool resets)
+    {
+        Store.SetInt("day_time", oldKey);
+        Store.SetInt("has_sign_normal", 1);
+        Store.Save();
+        Today(year, month, day);
+
+        App.resetDay();
+
+        Assert.Equal(ProfileStore.DayNumber(new DateTime(year, month, day)), Reopened().GetInt("day_time", -1));
+        Assert.Equal((resets ? 0 : 1, resets ? 1 : 0), (App.has_sign_normal, App.sign_normal_count));
         Assert.Equal(resets ? [ResetLine] : [], Log.Lines);
+
+        // Later the same day nothing changes any more.
+        Log.Clear();
+        App.resetDay();
+        Assert.Empty(Log.Lines);
     }
 
     [Fact]

@@ -28,8 +28,6 @@ public static class RunReport
             w.WriteNumber("max_hp", App.base_hp_add);
             w.WriteNumber("coins", App.game_get_money);
             w.WriteString("outcome", Outcome(App.battle_records.Count > 0 || App.game_result == App.Result_type.Count ? App.game_result : App.Result_type.Count));
-            w.WriteNumber("purse", App.total_money);
-            w.WriteNumber("weapons", App.weaponManager.weapon_list.Count);
             var equipped = App.weaponManager.weapon_list.Find(x => x.is_equip);
             w.WriteString("equipped", equipped is null ? "none" : $"{SkillIcons.WeaponKinds[equipped.weapon_index]}:{equipped.weapon_level + 1}");
             w.WriteNumber("draw_counter", App.weapon_get_count);
@@ -43,12 +41,40 @@ public static class RunReport
                 w.WriteNumber("kills", b.kills);
                 w.WriteNumber("coins", b.coins);
                 w.WriteNumber("seconds", MathF.Round(b.seconds, 2));
+                if (b.paid is int paid) w.WriteNumber("paid", paid);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
+            WriteProfile(w);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    // What the player owns at the end of the run: purse, weapons, map states, partner, sign-in counts.
+    private static void WriteProfile(Utf8JsonWriter w)
+    {
+        w.WriteNumber("purse", App.total_money);
+        w.WriteStartArray("weapons");
+        foreach (var weapon in App.weaponManager.weapon_list)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("kind", weapon.weapon_index);
+            w.WriteNumber("stars", weapon.weapon_level + 1);
+            w.WriteBoolean("equipped", weapon.is_equip);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("maps");
+        for (int map = 0; map < Scenes.Data.GameTables.MapCount; map++) w.WriteNumberValue(App.getMapOpen(map));
+        w.WriteEndArray();
+        w.WriteNumber("partner", App.getPartnerState(0));
+        w.WriteStartObject("sign");
+        w.WriteNumber("free_count", App.sign_normal_count);
+        w.WriteNumber("free_today", App.has_sign_normal);
+        w.WriteNumber("video_count", App.sign_video_count);
+        w.WriteNumber("video_today", App.has_sign_video);
+        w.WriteEndObject();
     }
 
     private static string Outcome(App.Result_type result) => result switch

@@ -66,7 +66,9 @@ public static class HomeScreen
         panel.MainButton = buttons[4];
         panel.DefaultFocus = buttons[4];
 
-        main.ui_warn = Warning(root, main);
+        main.ui_map = MapScreen.Build(root);
+        main.ui_partner = PartnerScreen.Build(root);
+        main.ui_warn = Warning(root, main); // after the dialogs, so the warning shows over the map dialog
         return main;
     }
 
@@ -76,17 +78,17 @@ public static class HomeScreen
         UiSkin.Picture(purse, "coin", "ui/coin", UiSkin.TopLeft, new Vector2(26, 22), new Vector2(76, 76));
         main.txt_money = UiSkin.Label(purse, "txt_money", "0", UiSkin.TopLeft, new Vector2(118, 18), new Vector2(240, 84), 62, TextStyle.Numeral, TextAlign.MiddleLeft, UiSkin.Gold);
 
-        var stats = UiSkin.Panel(root, "stats", UiSkin.TopCenter, new Vector2(0, 32), new Vector2(840, 120)).RectTransform;
+        var stats = UiSkin.Panel(root, "stats", UiSkin.TopCenter, new Vector2(-40, 32), new Vector2(760, 120)).RectTransform;
         string[] icons = ["ui/home/stat_hp", "ui/home/stat_atk", "ui/home/stat_def"];
         (string Ch, string En)[] names = [("生命", "HP"), ("攻击", "ATK"), ("防御", "DEF")];
         Color[] colours = [UiSkin.HpRed, UiSkin.Amber, UiSkin.Teal];
         main.txt_main_value = new Label[3];
         for (int i = 0; i < 3; i++)
         {
-            var cell = stats.CreateChild("stat" + i).Place(UiSkin.TopLeft, new Vector2(20 + i * 272, 10), new Vector2(256, 100));
+            var cell = stats.CreateChild("stat" + i).Place(UiSkin.TopLeft, new Vector2(16 + i * 246, 10), new Vector2(236, 100));
             UiSkin.Picture(cell, "icon", icons[i], UiSkin.TopLeft, new Vector2(8, 14), new Vector2(72, 72));
-            UiSkin.LocalLabel(cell, "name", names[i].Ch, names[i].En, UiSkin.TopLeft, new Vector2(90, 6), new Vector2(160, 36), 28, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.SoftText);
-            main.txt_main_value[i] = UiSkin.Label(cell, "value", "0", UiSkin.TopLeft, new Vector2(90, 38), new Vector2(160, 58), 52, TextStyle.Numeral, TextAlign.MiddleLeft, colours[i]);
+            UiSkin.LocalLabel(cell, "name", names[i].Ch, names[i].En, UiSkin.TopLeft, new Vector2(90, 6), new Vector2(140, 36), 28, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.SoftText);
+            main.txt_main_value[i] = UiSkin.Label(cell, "value", "0", UiSkin.TopLeft, new Vector2(90, 38), new Vector2(140, 58), 52, TextStyle.Numeral, TextAlign.MiddleLeft, colours[i]);
         }
 
         var on = UiSkin.LocalButton(root, "btn_set_on", "teal", "音效 开", "SOUND ON", UiSkin.TopRight, new Vector2(-40, 40), new Vector2(300, 104), 38);
@@ -95,7 +97,7 @@ public static class HomeScreen
         off.OnClick += () => main.btnSet(1);
         main.btn_set_on = on.GameObject;
         main.btn_set_off = off.GameObject;
-        var settings = UiSkin.LocalButton(root, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.TopRight, new Vector2(-360, 40), new Vector2(260, 104), 36);
+        var settings = UiSkin.LocalButton(root, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.TopRight, new Vector2(-360, 40), new Vector2(240, 104), 34);
         settings.OnClick += () => Scenes.App.Instance!.ui_settings.show();
     }
 
@@ -112,7 +114,7 @@ public static class HomeScreen
             var dog = UiSkin.Picture(stage, "main_partner" + i, "ui/home/partner" + i, UiSkin.BottomCenter, places[i], new Vector2(220, 190));
             main.main_partner[i] = dog.GameObject;
         }
-        var tag = UiSkin.Panel(stage, "hp_tag", UiSkin.TopCenter, new Vector2(0, 20), new Vector2(220, 70)).RectTransform;
+        var tag = UiSkin.Panel(stage, "hp_tag", UiSkin.BottomCenter, new Vector2(0, -6), new Vector2(220, 70)).RectTransform;
         UiSkin.Picture(tag, "heart", "ui/home/stat_hp", UiSkin.TopLeft, new Vector2(20, 9), new Vector2(52, 52));
         main.txt_hp = UiSkin.Label(tag, "txt_hp", "0", UiSkin.TopLeft, new Vector2(80, 4), new Vector2(140, 62), 46, TextStyle.Numeral, TextAlign.MiddleLeft, UiSkin.HpRed);
     }
@@ -151,12 +153,13 @@ public static class HomeScreen
         var panel = warn.Add<Panel>();
         panel.Modal = true;
         panel.BackAction = main.btnWarn;
-        var box = UiSkin.Panel(warn, "box", UiSkin.Center, Vector2.Zero, new Vector2(900, 480)).RectTransform;
+        var box = UiSkin.Panel(warn, "box", UiSkin.Center, Vector2.Zero, new Vector2(960, 520)).RectTransform;
         UiSkin.Picture(box, "icon", "ui/home/warn", UiSkin.TopCenter, new Vector2(0, 36), new Vector2(110, 100));
-        var text = UiSkin.LocalLabel(box, "txt_warn", "还没有装备武器！\n先抽取一把武器，再出战。", "No weapon equipped!\nDraw a weapon first, then head out.",
-            UiSkin.TopCenter, new Vector2(0, 150), new Vector2(800, 150), 44, TextStyle.Bold);
+        UiSkin.LocalLabel(box, "txt_warn_title", "还没有装备武器！", "No weapon equipped!", UiSkin.TopCenter, new Vector2(0, 150), new Vector2(880, 70), 50, TextStyle.Numeral, color: UiSkin.Amber);
+        var text = UiSkin.LocalLabel(box, "txt_warn", "先抽取一把武器，再到武器库装备它。", "Draw a weapon, then equip it in MY WEAPONS.",
+            UiSkin.TopCenter, new Vector2(0, 228), new Vector2(880, 100), 36, TextStyle.Bold);
         text.Wrap = true;
-        var ok = UiSkin.LocalButton(box, "btn_warn", "amber", "知道了", "GOT IT", UiSkin.TopCenter, new Vector2(0, 320), new Vector2(380, 120), 52);
+        var ok = UiSkin.LocalButton(box, "btn_warn", "amber", "知道了", "GOT IT", UiSkin.TopCenter, new Vector2(0, 360), new Vector2(380, 120), 52);
         ok.OnClick += main.btnWarn;
         panel.MainButton = ok;
         return warn.GameObject;

@@ -8,7 +8,7 @@ using Shelterfall.Platform.UI;
 
 namespace Shelterfall.Game.Content;
 
-/// <summary>Lays out the smaller panels of the application root: pause menu, message box, result screen, revive offer and screen fade.</summary>
+/// <summary>Lays out the smaller panels of the application root: pause menu, message box and screen fade.</summary>
 public static class Screens
 {
     /// <summary>Sort order of the modal panels above the battle screen.</summary>
@@ -40,32 +40,17 @@ public static class Screens
     {
         var (root, canvas) = Modal(world, "ui_ts", PanelOrder + 5);
         var ts = canvas.AddComponent<UI_TS>();
-        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(820, 380)).RectTransform;
-        ts.txt_ts = UiSkin.Label(box, "txt_ts", "", UiSkin.TopCenter, new Vector2(0, 60), new Vector2(720, 140), 50, TextStyle.Bold);
-        var ok = UiSkin.LocalButton(box, "btn_close", "amber", "确定", "OK", UiSkin.TopCenter, new Vector2(0, 220), new Vector2(360, 120), 54);
+        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(860, 440)).RectTransform;
+        var header = UiSkin.Picture(box, "header", "ui/panel_header", UiSkin.TopCenter, new Vector2(0, -34), new Vector2(420, 96), sliced: true).RectTransform;
+        UiSkin.LocalLabel(header, "title", "提示", "NOTICE", UiSkin.Center, new Vector2(0, -4), new Vector2(380, 80), 48, TextStyle.Numeral, color: Color.White);
+        ts.txt_ts = UiSkin.Label(box, "txt_ts", "", UiSkin.TopCenter, new Vector2(0, 96), new Vector2(760, 150), 48, TextStyle.Bold);
+        ts.txt_ts.Wrap = true;
+        var ok = UiSkin.LocalButton(box, "btn_close", "amber", "确定", "OK", UiSkin.TopCenter, new Vector2(0, 280), new Vector2(360, 120), 54);
         ok.OnClick += ts.btnClose;
         var panel = canvas.GetComponent<Panel>()!;
         panel.MainButton = ok;
         panel.BackAction = ts.btnClose;
         return ts;
-    }
-
-    /// <summary>The result screen's panel.</summary>
-    public static UI_End End(World world, bool english)
-    {
-        var (root, canvas) = Modal(world, "ui_end", PanelOrder);
-        var end = canvas.AddComponent<UI_End>();
-        UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(1000, 700));
-        return end;
-    }
-
-    /// <summary>The revive offer's panel.</summary>
-    public static UI_Relive Relive(World world, bool english)
-    {
-        var (root, canvas) = Modal(world, "ui_relive", PanelOrder);
-        var relive = canvas.AddComponent<UI_Relive>();
-        UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(900, 600));
-        return relive;
     }
 
     /// <summary>The screen fade: a full-screen dark cover whose group alpha is animated.</summary>

@@ -104,8 +104,18 @@ public static class ProfileStore
         }
     }
 
-    /// <summary>The day number of the daily reset: month × 30 + day of the month, whatever the month's real length.</summary>
-    public static int DayNumber(DateTime localDate) => localDate.Month * 30 + localDate.Day;
+    /// <summary>The day key of the daily reset: one number per calendar date, year × 10,000 + month × 100 + day (5 March 2026 is 20260305).</summary>
+    public static int DayNumber(DateTime localDate) => localDate.Year * 10000 + localDate.Month * 100 + localDate.Day;
+
+    /// <summary>The day key that earlier versions stored: month × 30 + day, which gave 31 January and 1 February (and a date and its date a year on) the same key.</summary>
+    public static int OldDayNumber(DateTime localDate) => localDate.Month * 30 + localDate.Day;
+
+    /// <summary>Stored day keys below this were written in the old form (at most 12 × 30 + 31 = 391).</summary>
+    public const int OldDayNumberLimit = 1000;
+
+    /// <summary>Whether a stored day key names the same day as <paramref name="localDate"/>, reading a key below <see cref="OldDayNumberLimit"/> in the old form.</summary>
+    public static bool IsSameDay(int storedKey, DateTime localDate) =>
+        storedKey < OldDayNumberLimit ? storedKey == OldDayNumber(localDate) : storedKey == DayNumber(localDate);
 
     private static InvalidOperationException NotWired(string what) =>
         new($"ProfileStore.{what} is not set: start-up calls ProfileStore.Configure before the profile is used.");

@@ -2,8 +2,9 @@ using Shelterfall.Platform.Core;
 
 namespace Shelterfall.Game.Scenes.ui;
 
-/// <summary>The revive offer, opened when the hero first falls in a battle; it freezes the battle behind it.</summary>
-/// <remarks>The revive-by-video and give-up buttons join with the offer's own layout.</remarks>
+/// <summary>The revive offer, opened when the hero first falls in a battle: watch a rewarded video to come back with full hit points, or give up and see the defeat screen.</summary>
+/// <remarks>It freezes the battle and has no timer: it waits for the player. A video that is not ready or not
+/// watched to the end changes nothing; the offer stays until a video succeeds or the player gives up.</remarks>
 public sealed class UI_Relive : Behaviour
 {
     /// <summary>Shows the offer and stops time.</summary>
@@ -13,10 +14,20 @@ public sealed class UI_Relive : Behaviour
         World.Time.TimeScale = 0;
     }
 
-    /// <summary>The advert manager's answer to a revive video watched to the end: hides the offer and revives the hero.</summary>
+    /// <summary>The revive button: asks for the rewarded video whose reward is <see cref="videoSuccess"/> (code 0).</summary>
+    public void btnVideo() => AdsManager.Instance?.ShowRewardVideo(0);
+
+    /// <summary>The revive video was watched to the end: the offer closes and the hero comes back.</summary>
     public void videoSuccess()
     {
         GameObject.SetActive(false);
-        App.Instance!.ui_game.gameRelive(true);
+        UI_Game.Instance!.gameRelive(true);
+    }
+
+    /// <summary>The give-up button: the offer closes and the battle is lost.</summary>
+    public void btnNo()
+    {
+        GameObject.SetActive(false);
+        UI_Game.Instance!.gameRelive(false);
     }
 }
