@@ -146,6 +146,7 @@ public static class MainScene
         app.ui_main.ui_weapon = WeaponScreen.Build(world, english);
         app.ui_main.ui_video = VideoScreen.Build(world, english);
         ads.ui_video = app.ui_main.ui_video;
+        app.ui_main.ui_video.dealMap = app.ui_main.ui_map.dealMap;
     }
 
     // The hero: solid capsule on a dynamic body, a "role_body" trigger for enemy shots, the rig idling.

@@ -66,7 +66,9 @@ public static class HomeScreen
         panel.MainButton = buttons[4];
         panel.DefaultFocus = buttons[4];
 
-        main.ui_warn = Warning(root, main);
+        main.ui_map = MapScreen.Build(root);
+        main.ui_partner = PartnerScreen.Build(root);
+        main.ui_warn = Warning(root, main); // after the dialogs, so the warning shows over the map dialog
         return main;
     }
 
