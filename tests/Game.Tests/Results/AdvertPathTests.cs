@@ -39,6 +39,11 @@ public sealed class AdvertPathTests
         f.Seconds(1.2);
         Assert.Equal(purse + 185, App.total_money);
         Assert.Equal(185, App.battle_records[^1].paid);
+        // The run's report shows the payout beside the purse it reached, each key once.
+        using var report = System.Text.Json.JsonDocument.Parse(f.Battle.Runtime.Report(), new System.Text.Json.JsonDocumentOptions { AllowDuplicateProperties = false });
+        Assert.Equal(185, report.RootElement.GetProperty("battles")[0].GetProperty("paid").GetInt32());
+        Assert.Equal(purse + 185, report.RootElement.GetProperty("purse").GetInt32());
+        Assert.Equal(1, report.RootElement.GetProperty("partner").GetInt32());
     }
 
     [Theory]
