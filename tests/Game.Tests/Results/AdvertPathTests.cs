@@ -93,6 +93,24 @@ public sealed class AdvertPathTests
         Assert.True(f.App.ui_end.img_lose.ActiveSelf);
     }
 
+    [Fact]
+    public void A_revive_video_that_ends_after_the_player_gave_up_revives_nobody()
+    {
+        using var f = new RewardsFixture(SimulatedAdMode.Normal, battle: 0);
+        f.Seconds(2); // a video loads
+        Fall(f);
+        ScreenButtons.Press(f.App.ui_relive.GameObject, "btn_video");
+        f.Frames();
+        Assert.True(f.Sdk.Showing);
+        ScreenButtons.Press(f.App.ui_relive.GameObject, "btn_no");
+        f.Seconds(6);
+        f.Sdk.CloseShowing(); // watched to the end: the reward notice comes now
+        f.Frames(3);
+        Assert.True(f.App.ui_end.img_lose.ActiveSelf);
+        Assert.Equal(UI_Game.WinType.Count, f.App.ui_game.game_is_win);
+        Assert.Equal(0f, f.Battle.World.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
