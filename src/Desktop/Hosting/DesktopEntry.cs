@@ -34,6 +34,7 @@ internal static class DesktopEntry
         "Type=Application\n" +
         "Version=1.0\n" +
         "Name=Shelterfall\n" +
+        "Name[zh_CN]=避难所陷落\n" +
         "Comment=Hold the line until the shelter opens\n" +
         "Comment[zh_CN]=坚守防线，直到避难所大门开启\n" +
         $"Exec={Quote(launcher)}\n" +

@@ -43,6 +43,7 @@ internal sealed class GameSession : IDisposable
             English = options.Language switch { "en" => true, "zh" => false, _ => null },
             Battle = options.Battle,
             GiveWeapons = options.GiveWeapons,
+            Offer = options.Offer,
             Decide = options.Decide,
             Autoplay = options.Autoplay,
             DataFolder = dataFolder,
@@ -77,6 +78,8 @@ internal sealed class GameSession : IDisposable
         var input = Services.Input;
         // Scripted frames (the computer player's taps) stand in for the devices while they last.
         UiInputRouter.ReadFrame(input, Services.InputScript, ReadInput);
+        // The host applies the change before its next frame, as it does for the settings panel's switch.
+        if (input.FullscreenPressed) Services.Application.Fullscreen = !Services.Application.Fullscreen;
         Ads.Update(unscaled);
         Ui.Layout(ScreenSize);
         Runtime.Camera.ScreenSize = ScreenSize;

@@ -87,11 +87,8 @@ internal sealed class RaylibHost
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) frame.Readout.Visible = !frame.Readout.Visible;
-            // F11 and Alt+Enter ask for the other mode the same way the settings panel's switch does.
+            // F11 and Alt+Enter (read with the frame's input) and the settings panel's switch all ask the same way.
             var application = session.Services.Application;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
-                ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-                application.Fullscreen = !fullscreen;
             if (application.Fullscreen != fullscreen)
             {
                 if (!fullscreen) { window.Width = Raylib.GetScreenWidth(); window.Height = Raylib.GetScreenHeight(); }

@@ -294,6 +294,9 @@ internal sealed class DrawListRenderer
             BoxWidth = c.Wrap || h != HorizontalAlignment.Left ? box.X * pixelScale : 0,
             BoxHeight = box.Y * pixelScale,
             Style = c.Style switch { TextStyle.Numeral => GlyphStyle.Outlined, TextStyle.Regular => GlyphStyle.Regular, _ => GlyphStyle.Plain },
+            // Text never spills out of its box: a caption too long for its button is drawn smaller.
+            FitWidth = c.Wrap ? 0 : box.X * pixelScale,
+            FitHeight = c.Wrap ? box.Y * pixelScale : 0,
         };
         if (!c.Wrap && h != HorizontalAlignment.Left) settings = settings with { BoxWidth = box.X * pixelScale };
         var glyphs = LaidOut(c.Runs, c.RunCount, settings);

@@ -31,11 +31,20 @@ public sealed class TextLayout
     /// Lays out the spans, appending one quad per visible glyph to <paramref name="quads"/> (when given), and returns
     /// the measured block. Pass no list to measure only.
     /// </summary>
-    public TextLayoutResult Layout(IReadOnlyList<TextSpan> spans, in TextLayoutSettings settings, List<GlyphQuad>? quads = null)
+    public TextLayoutResult Layout(IReadOnlyList<TextSpan> spans, in TextLayoutSettings requested, List<GlyphQuad>? quads = null)
     {
+        var settings = requested;
         BuildItems(spans, settings);
         if (_items.Count == 0) return new TextLayoutResult(Vector2.Zero, Vector2.Zero, 0);
         BreakLines(settings.BoxWidth);
+        // Too big for its room: smaller sizes until it fits (a few tries; the size never drops below a readable floor).
+        for (int attempt = 0; attempt < 6 && Overflows(settings, out float ratio) && settings.PixelSize > MinFitSize; attempt++)
+        {
+            int smaller = Math.Max(MinFitSize, Math.Min(settings.PixelSize - 1, (int)MathF.Floor(settings.PixelSize * ratio)));
+            settings = settings with { PixelSize = smaller };
+            BuildItems(spans, settings);
+            BreakLines(settings.BoxWidth);
+        }
 
         var metrics = _atlas.GetLineMetrics(settings.PixelSize);
         float lineHeight = metrics.LineHeight * settings.LineSpacing;
@@ -73,6 +82,28 @@ public sealed class TextLayout
             }
         }
         return new TextLayoutResult(new Vector2(widest, blockHeight), new Vector2(leftMost, top), _lines.Count);
+    }
+
+    /// <summary>The smallest size that shrinking to fit goes down to.</summary>
+    public const int MinFitSize = 8;
+
+    // Whether the lines just broken exceed the room they must fit; ratio is the scale that would make them fit.
+    private bool Overflows(in TextLayoutSettings settings, out float ratio)
+    {
+        ratio = 1f;
+        if (settings.FitWidth > 0)
+        {
+            float widest = 0f;
+            foreach (var line in _lines) widest = Math.Max(widest, line.Width);
+            if (widest > settings.FitWidth + 0.5f) ratio = Math.Min(ratio, settings.FitWidth / widest);
+        }
+        if (settings.FitHeight > 0 && _lines.Count > 1)
+        {
+            float height = _atlas.GetLineMetrics(settings.PixelSize).LineHeight * settings.LineSpacing * _lines.Count;
+            // Height falls faster than the size once fewer lines wrap; step down gently.
+            if (height > settings.FitHeight + 0.5f) ratio = Math.Min(ratio, MathF.Max(0.85f, MathF.Sqrt(settings.FitHeight / height)));
+        }
+        return ratio < 1f;
     }
 
     private void BuildItems(IReadOnlyList<TextSpan> spans, in TextLayoutSettings settings)

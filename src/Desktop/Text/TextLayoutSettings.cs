@@ -22,6 +22,16 @@ public readonly record struct TextLayoutSettings(int PixelSize)
     /// <summary>Multiplier on the font's line height.</summary>
     public float LineSpacing { get; init; } = 1f;
 
+    /// <summary>
+    /// The room the text must fit, in pixels (0 = no limit): a single line wider than <see cref="FitWidth"/>, or
+    /// wrapped lines taller than <see cref="FitHeight"/>, are laid out again at a smaller size until they fit, so a
+    /// long caption shrinks instead of spilling over its button.
+    /// </summary>
+    public float FitWidth { get; init; }
+
+    /// <summary>See <see cref="FitWidth"/>: the height wrapped text must stay within.</summary>
+    public float FitHeight { get; init; }
+
     /// <summary>Glyph look.</summary>
     public GlyphStyle Style { get; init; } = GlyphStyle.Plain;
 }

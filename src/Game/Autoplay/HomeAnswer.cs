@@ -6,7 +6,7 @@ using Shelterfall.Platform.UI;
 
 namespace Shelterfall.Game.Autoplay;
 
-/// <summary>Autoplay on the home screen: draws a weapon whenever the purse allows, watches each home video once per visit while the adverts serve them, equips the best weapon through the inventory, then presses play (acknowledging the no-weapon warning at most once).</summary>
+/// <summary>Autoplay on the home screen: draws a weapon whenever the purse allows, watches each home video once per visit while the adverts serve them, equips the best weapon through the inventory, raises the owned dog once per visit, then presses play (acknowledging the no-weapon warning at most once).</summary>
 public sealed class HomeAnswer : ScreenAnswer
 {
     // Home buttons of the weapon, stat and coin videos.
@@ -14,6 +14,7 @@ public sealed class HomeAnswer : ScreenAnswer
     private readonly HashSet<int> watched = [];
     private int visit = -1;
     private int inventoryVisits;
+    private int partnerVisit = -1;
     private bool warned;
 
     /// <inheritdoc />
@@ -46,6 +47,12 @@ public sealed class HomeAnswer : ScreenAnswer
         int best = WeaponAnswer.BestIndex(weapons);
         if (best >= 0 && !weapons[best].is_equip && inventoryVisits++ < 2) return Find(main, HomeScreen.ButtonNames[5]);
         bool armed = weapons.Exists(w => w.is_equip);
+        // The dog gets one raise a visit, by video, before the next battle.
+        if (armed && partnerVisit != visit && App.getPartnerState(0) == 1 && VideoAnswer.VideosServed(main.World))
+        {
+            partnerVisit = visit;
+            return Find(main, HomeScreen.ButtonNames[6]);
+        }
         if (armed) return Find(main, HomeScreen.ButtonNames[4]);
         return warned ? null : Find(main, HomeScreen.ButtonNames[4]);
     }

@@ -101,6 +101,7 @@ public static class MainScene
         game.sp_js_hand = HazardTemplates.Hand(rigs.Effect("boss_hand"));
         AreaSkillContent.Wire(world, game, role, rigs);
         EnemyDevHooks.AddIfAsked(world);
+        if (options.Offer is int offer) world.CreateObject("OfferDevHook").AddComponent<OfferDevHook>().offer = offer;
 
         app.ui_game = game;
         app.ui_cover = TitleScreen.Build(world, english);
@@ -146,6 +147,7 @@ public static class MainScene
         app.ui_main.ui_weapon = WeaponScreen.Build(world, english);
         app.ui_main.ui_video = VideoScreen.Build(world, english);
         ads.ui_video = app.ui_main.ui_video;
+        app.ui_main.ui_video.dealMap = app.ui_main.ui_map.dealMap;
     }
 
     // The hero: solid capsule on a dynamic body, a "role_body" trigger for enemy shots, the rig idling.
@@ -223,14 +225,12 @@ public static class MainScene
         app.as_shield = Source("as_shield", SoundIds.ShieldUp);
         app.as_strike = Source("as_strike", SoundIds.LightningStrike);
         app.as_card = Source("as_card", SoundIds.CardSelect);
-        app.as_draw_reveal = Source("as_draw_reveal", SoundIds.DrawReveal);
-        app.as_four_star = Source("as_four_star", SoundIds.FourStarFanfare);
         app.as_sign_in = Source("as_sign_in", SoundIds.SignIn);
         app.ui_game.sp_dog = PartnerTemplate.Dog(rigs.Partner, Source("as_dog_bark", SoundIds.DogBark), Source("as_dog_bite", SoundIds.DogBite));
         var reveal = app.ui_get.GameObject.GetComponent<RewardReveal>()!;
-        reveal.as_flip = Source("as_reward_flip", SoundIds.CardSelect);
+        reveal.as_flip = Source("as_reward_flip", SoundIds.DrawReveal);
         reveal.as_pop = Source("as_reward_star", SoundIds.GemPickup);
-        reveal.as_fanfare = Source("as_reward_fanfare", SoundIds.VictoryJingle);
+        reveal.as_fanfare = Source("as_reward_fanfare", SoundIds.FourStarFanfare);
         reveal.as_coin = Source("as_reward_coin", SoundIds.CoinChime);
     }
 }

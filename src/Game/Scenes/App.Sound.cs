@@ -26,10 +26,6 @@ public partial class App
     public AudioSource? as_strike;
     /// <summary>A level-up card chosen.</summary>
     public AudioSource? as_card;
-    /// <summary>A drawn weapon revealed.</summary>
-    public AudioSource? as_draw_reveal;
-    /// <summary>A four-star weapon drawn.</summary>
-    public AudioSource? as_four_star;
     /// <summary>A daily reward claimed.</summary>
     public AudioSource? as_sign_in;
 

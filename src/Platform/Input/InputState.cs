@@ -67,8 +67,15 @@ public sealed class InputState
     /// <summary>Confirm this frame: Enter, Space or gamepad A pressed. Alt+Enter is the fullscreen toggle, never a confirm.</summary>
     public bool ConfirmPressed => (WasPressed(Key.Enter) && !AltDown) || WasPressed(Key.Space) || WasPressed(GamepadButton.A);
 
-    /// <summary>True while either Alt key is held.</summary>
-    public bool AltDown => IsDown(Key.LeftAlt) || IsDown(Key.RightAlt);
+    /// <summary>
+    /// True while either Alt key is held, or was held last frame: a quick Alt+Enter can release Alt in the very
+    /// frame that Enter arrives, and must still read as Alt+Enter.
+    /// </summary>
+    public bool AltDown =>
+        IsDown(Key.LeftAlt) || IsDown(Key.RightAlt) || previousKeys[(int)Key.LeftAlt] || previousKeys[(int)Key.RightAlt];
+
+    /// <summary>F11 or Alt+Enter this frame: the fullscreen toggle.</summary>
+    public bool FullscreenPressed => WasPressed(Key.F11) || (WasPressed(Key.Enter) && AltDown);
 
     /// <summary>Releases every key, button and the pointer (the window lost focus).</summary>
     public void ReleaseAll()

@@ -4,7 +4,7 @@ namespace Shelterfall.Platform.Timing;
 public sealed class GameTime
 {
     private float timeScale = 1f;
-    private double maxFrameSeconds = 0.25;
+    private double maxFrameSeconds = DefaultMaxFrameSeconds;
 
     /// <summary>Length of one fixed step in seconds (a project setting; 0.02 by default).</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -18,6 +18,9 @@ public sealed class GameTime
         get => timeScale;
         set => timeScale = value > 0 ? MathF.Min(value, MaxTimeScale) : 0;
     }
+
+    /// <summary>The longest frame the loop runs unless told otherwise: a quarter of a second.</summary>
+    public const double DefaultMaxFrameSeconds = 0.25;
 
     /// <summary>
     /// Longest frame, in seconds, that the loop runs; a longer (or infinite) frame length is cut to this, so a stall

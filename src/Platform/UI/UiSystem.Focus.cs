@@ -151,8 +151,9 @@ public sealed partial class UiSystem
         return candidates[(i + 1) % candidates.Count];
     }
 
-    // The nearest button in the asked direction: distance along it plus twice the sideways offset, so that a button
-    // straight ahead beats a closer one far to the side.
+    // The nearest button in the asked direction: distance along it plus three times the sideways offset, so that a
+    // button roughly straight ahead beats a closer one far to the side; buttons more than about 60° off the direction
+    // are taken only when nothing lies within that cone.
     private Button? Nearest(Button from, NavigationMove move)
     {
         var dir = move switch
@@ -163,8 +164,8 @@ public sealed partial class UiSystem
             _ => new Vector2(1, 0),
         };
         var here = CenterOf(from.RectTransform);
-        Button? best = null;
-        float bestScore = float.MaxValue;
+        Button? best = null, bestWide = null;
+        float bestScore = float.MaxValue, bestWideScore = float.MaxValue;
         foreach (var b in candidates)
         {
             if (b == from) continue;
@@ -172,10 +173,14 @@ public sealed partial class UiSystem
             float along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
             float side = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            float score = along + 2f * side;
-            if (score < bestScore) { bestScore = score; best = b; }
+            float score = along + 3f * side;
+            if (side <= 1.75f * along)
+            {
+                if (score < bestScore) { bestScore = score; best = b; }
+            }
+            else if (score < bestWideScore) { bestWideScore = score; bestWide = b; }
         }
-        return best;
+        return best ?? bestWide;
     }
 
     // Every usable, focusable button laid out under the panel and not under a nested panel, in reading order.

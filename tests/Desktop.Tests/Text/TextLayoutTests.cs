@@ -123,6 +123,27 @@ public sealed class TextLayoutTests : IClassFixture<FontFixture>, IDisposable
     private float Measure(string text) =>
         _layout.Layout(text, Color.White, new TextLayoutSettings(Size)).Size.X;
 
+    [Theory]
+    // text, room as wide as this string, wrap: a caption shrinks to its room and a text that fits keeps its size
+    [InlineData("LEAVE THE BATTLE NOW", "LEAVE THE", false)]
+    [InlineData("退出战斗并返回主页", "退出战斗", false)]
+    [InlineData("short", "a much longer room", false)]
+    [InlineData("Calls lightning on two nearby enemies every three seconds", "Calls lightning on", true)]
+    public void TextTooBigForItsRoomShrinksUntilItFits(string text, string room, bool wrap)
+    {
+        float width = Measure(room) + 0.5f;
+        float height = _atlas.GetLineMetrics(Size).LineHeight * 2.2f; // two lines of room for wrapped text
+        var settings = new TextLayoutSettings(Size) { BoxWidth = wrap ? width : 0, FitWidth = wrap ? 0 : width, FitHeight = wrap ? height : 0 };
+
+        var result = _layout.Layout(text, Color.White, settings);
+        var unfitted = _layout.Layout(text, Color.White, settings with { FitWidth = 0, FitHeight = 0 });
+
+        if (wrap) Assert.True(result.Size.Y <= height + 0.5f, $"{result.Size.Y} tall in {height}");
+        else Assert.True(result.Size.X <= width + 0.5f, $"{result.Size.X} wide in {width}");
+        bool fitsAlready = wrap ? unfitted.Size.Y <= height : unfitted.Size.X <= width;
+        Assert.Equal(fitsAlready, result.Size == unfitted.Size);
+    }
+
     public static TheoryData<string, string> SkillDescriptions()
     {
         var data = new TheoryData<string, string>();

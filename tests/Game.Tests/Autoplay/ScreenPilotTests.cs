@@ -28,6 +28,7 @@ public sealed class ScreenPilotTests
         [
             "autoplay: UI_Cover presses btn_start",
             "autoplay: UI_Main presses btn_play",
+            "autoplay: UI_Map presses btn_map0",
             "autoplay: UI_Teach presses btn_close",
         ], Presses(f));
     }

@@ -67,31 +67,21 @@ public sealed class HomeScreenTests
         }
     }
 
-    [Theory]
-    [InlineData("btn_partner")]
-    public void A_button_whose_dialog_is_not_in_the_game_yet_says_so_and_the_box_closes_with_Esc(string button)
-    {
-        using var f = Home(english: true);
-        f.Tap(button);
-        Assert.True(f.App.ui_ts.GameObject.ActiveSelf);
-        Assert.Equal("Coming soon", f.App.ui_ts.txt_ts.Text);
-        f.Press(Key.Escape);
-        Assert.False(f.App.ui_ts.GameObject.ActiveSelf);
-        Assert.True(f.App.ui_main.GameObject.ActiveSelf);
-    }
-
     [Fact]
-    public void Play_without_a_weapon_shows_the_warning_which_its_button_closes_and_with_one_starts_map_0()
+    public void Play_opens_the_map_dialog_where_map_0_without_a_weapon_shows_the_warning_which_its_button_closes_and_with_one_starts_map_0()
     {
         using var f = Home();
         f.Tap("btn_play");
+        Assert.True(f.App.ui_main.ui_map.GameObject.ActiveSelf);
+        f.Tap("btn_map0");
         Assert.True(f.App.ui_main.ui_warn.ActiveSelf);
         Assert.False(f.Inner.Game.GameObject.ActiveSelf);
         f.Tap("btn_warn");
         Assert.False(f.App.ui_main.ui_warn.ActiveSelf);
+        Assert.True(f.App.ui_main.ui_map.GameObject.ActiveSelf);
 
         App.weaponManager.weapon_list.Add(new WeaponData { weapon_index = 0, weapon_level = 0, is_equip = true });
-        f.Tap("btn_play");
+        f.Tap("btn_map0");
         Assert.False(f.App.ui_main.GameObject.ActiveSelf);
         Assert.True(f.Inner.Game.GameObject.ActiveSelf);
         Assert.Equal(0, App.game_fight_index);

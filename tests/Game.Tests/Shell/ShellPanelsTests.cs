@@ -64,6 +64,7 @@ public sealed class ShellPanelsTests
         f.App.ui_cover.GameObject.SetActive(false);
         f.App.ui_main.show();
         f.Tap("btn_play");
+        f.Tap("btn_map0"); // the map dialog's open map 0
         f.Seconds(2);
         App.game_get_money = 57;
         f.Press(Key.Escape); // the battle's back key pauses

@@ -122,6 +122,19 @@ public class JoystickMapperTests
         input.SetKey(held, true);
         input.SetKey(Key.Enter, true);
         Assert.Equal(confirms, input.ConfirmPressed);
+        Assert.Equal(!confirms, input.FullscreenPressed);
+    }
+
+    [Fact]
+    public void AltReleasedInTheFrameEnterArrivesStillMakesAltEnter()
+    {
+        input.BeginFrame();
+        input.SetKey(Key.LeftAlt, true);
+        input.BeginFrame();
+        input.SetKey(Key.LeftAlt, false); // a quick Alt+Enter: Alt is up again by the time Enter is read
+        input.SetKey(Key.Enter, true);
+        Assert.False(input.ConfirmPressed);
+        Assert.True(input.FullscreenPressed);
     }
 
     [Fact]

@@ -90,6 +90,18 @@ public class FocusNavigationTests : UiFixture
     }
 
     [Fact]
+    public void A_button_straight_across_beats_a_nearer_one_well_off_to_the_side()
+    {
+        grid["e"].GameObject.SetActive(false);
+        AddButton(RectTransform.Of(panel.GameObject), "low", 650, 600, 200, 100); // centre (750, 650): nearer to f, but low
+        Ui.Focus(grid["f"]);
+        Nav(NavigationMove.Left);
+        Assert.Equal("d", Focused);
+        Nav(NavigationMove.Down); // nothing below d within the cone: the low one is taken all the same
+        Assert.Equal("low", Focused);
+    }
+
+    [Fact]
     public void A_dialog_on_top_takes_the_focus_and_gives_it_back_when_it_closes()
     {
         Ui.Focus(grid["a"]);

@@ -63,7 +63,7 @@ internal static class UiKitPage
                 float s = c == 2 ? 0.94f : 1f;
                 W.Picture(body, keys[c], x + buttonW * (1 - s) / 2, y + buttonH * (1 - s) / 2, buttonW * s, buttonH * s, sliced: true);
                 W.Text(body, texts[r], x + 12, y + 12 * s, buttonW - 12, buttonH - 22, 38 * s, TextStyle.Bold, TextAlign.MiddleCenter,
-                    c == 3 ? new Color(0.85f, 0.87f, 0.92f) : Color.White);
+                    c == 3 ? UiSkin.DisabledCaption : UiSkin.CaptionColor(Colours[r]));
             }
             var live = W.LiveButton(body, Colours[r], texts[r], rowLabel + 4 * column, y, buttonW, buttonH);
             var count = W.Text(body, "", rowLabel + 4 * column + buttonW + 14, y, 180, buttonH, 26, TextStyle.Regular, TextAlign.MiddleLeft, GalleryStyle.Muted);

@@ -66,7 +66,9 @@ public static class HomeScreen
         panel.MainButton = buttons[4];
         panel.DefaultFocus = buttons[4];
 
-        main.ui_warn = Warning(root, main);
+        main.ui_map = MapScreen.Build(root);
+        main.ui_partner = PartnerScreen.Build(root);
+        main.ui_warn = Warning(root, main); // after the dialogs, so the warning shows over the map dialog
         return main;
     }
 
@@ -112,7 +114,7 @@ public static class HomeScreen
             var dog = UiSkin.Picture(stage, "main_partner" + i, "ui/home/partner" + i, UiSkin.BottomCenter, places[i], new Vector2(220, 190));
             main.main_partner[i] = dog.GameObject;
         }
-        var tag = UiSkin.Panel(stage, "hp_tag", UiSkin.TopCenter, new Vector2(0, 20), new Vector2(220, 70)).RectTransform;
+        var tag = UiSkin.Panel(stage, "hp_tag", UiSkin.BottomCenter, new Vector2(0, -6), new Vector2(220, 70)).RectTransform;
         UiSkin.Picture(tag, "heart", "ui/home/stat_hp", UiSkin.TopLeft, new Vector2(20, 9), new Vector2(52, 52));
         main.txt_hp = UiSkin.Label(tag, "txt_hp", "0", UiSkin.TopLeft, new Vector2(80, 4), new Vector2(140, 62), 46, TextStyle.Numeral, TextAlign.MiddleLeft, UiSkin.HpRed);
     }
@@ -151,12 +153,13 @@ public static class HomeScreen
         var panel = warn.Add<Panel>();
         panel.Modal = true;
         panel.BackAction = main.btnWarn;
-        var box = UiSkin.Panel(warn, "box", UiSkin.Center, Vector2.Zero, new Vector2(900, 480)).RectTransform;
+        var box = UiSkin.Panel(warn, "box", UiSkin.Center, Vector2.Zero, new Vector2(960, 520)).RectTransform;
         UiSkin.Picture(box, "icon", "ui/home/warn", UiSkin.TopCenter, new Vector2(0, 36), new Vector2(110, 100));
-        var text = UiSkin.LocalLabel(box, "txt_warn", "还没有装备武器！\n先抽取一把武器，再出战。", "No weapon equipped!\nDraw a weapon first, then head out.",
-            UiSkin.TopCenter, new Vector2(0, 150), new Vector2(800, 150), 44, TextStyle.Bold);
+        UiSkin.LocalLabel(box, "txt_warn_title", "还没有装备武器！", "No weapon equipped!", UiSkin.TopCenter, new Vector2(0, 150), new Vector2(880, 70), 50, TextStyle.Numeral, color: UiSkin.Amber);
+        var text = UiSkin.LocalLabel(box, "txt_warn", "先抽取一把武器，再到武器库装备它。", "Draw a weapon, then equip it in MY WEAPONS.",
+            UiSkin.TopCenter, new Vector2(0, 228), new Vector2(880, 100), 36, TextStyle.Bold);
         text.Wrap = true;
-        var ok = UiSkin.LocalButton(box, "btn_warn", "amber", "知道了", "GOT IT", UiSkin.TopCenter, new Vector2(0, 320), new Vector2(380, 120), 52);
+        var ok = UiSkin.LocalButton(box, "btn_warn", "amber", "知道了", "GOT IT", UiSkin.TopCenter, new Vector2(0, 360), new Vector2(380, 120), 52);
         ok.OnClick += main.btnWarn;
         panel.MainButton = ok;
         return warn.GameObject;

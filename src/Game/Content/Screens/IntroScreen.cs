@@ -23,8 +23,8 @@ public static class IntroScreen
         art.PreserveAspect = false;
         art.RectTransform.Stretch();
         // The hero and the dog running for the shelter's open gate ahead of the crowd.
-        UiSkin.Picture(root, "hero", "ui/home/hero", UiSkin.Center, new Vector2(80, 40), new Vector2(250, 420));
-        UiSkin.Picture(root, "dog", "ui/home/partner0", UiSkin.Center, new Vector2(300, 110), new Vector2(240, 200));
+        UiSkin.Picture(root, "hero", "ui/home/hero", UiSkin.Center, new Vector2(60, 100), new Vector2(250, 420));
+        UiSkin.Picture(root, "dog", "ui/home/partner0", UiSkin.Center, new Vector2(290, 170), new Vector2(240, 200));
         var band = UiSkin.Picture(root, "story_band", "ui/intro/band", UiSkin.BottomCenter, new Vector2(0, 0), new Vector2(1920, 300));
         band.PreserveAspect = false;
         band.RectTransform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));

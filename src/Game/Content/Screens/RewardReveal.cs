@@ -20,6 +20,8 @@ public sealed class RewardReveal : Behaviour, IRewardReveal
     public const float StarDelay = 0.35f;
     /// <summary>Seconds between two stars.</summary>
     public const float StarGap = 0.2f;
+    /// <summary>Semitones each star's pop sits above the one before.</summary>
+    public const float StarPopStep = 3f;
     /// <summary>Seconds a number takes to count up.</summary>
     public const float CountTime = 0.7f;
 
@@ -86,6 +88,8 @@ public sealed class RewardReveal : Behaviour, IRewardReveal
         flipped = false;
         IsPlaying = true;
         if (kind == UI_Get.KindStats) StackShownRows();
+        // The reveal's swell runs under the turn, and its chord lands as the face shows.
+        if (kind == UI_Get.KindWeapon) Play(as_flip);
         Apply();
     }
 
@@ -128,7 +132,6 @@ public sealed class RewardReveal : Behaviour, IRewardReveal
         if (faceUp && !flipped)
         {
             flipped = true;
-            Play(as_flip);
             if (level == WeaponManager.MaxWeaponLevel) Play(as_fanfare);
         }
 
@@ -153,7 +156,8 @@ public sealed class RewardReveal : Behaviour, IRewardReveal
             if (p > 0 && i >= starsShown)
             {
                 starsShown = i + 1;
-                Play(as_pop);
+                // Each star a step higher than the last: the row climbs to the weapon's rank.
+                Play(as_pop, i * StarPopStep, varied: false);
             }
         }
     }
@@ -198,8 +202,6 @@ public sealed class RewardReveal : Behaviour, IRewardReveal
             value_rows[shown[i]].AnchoredPosition = new Vector2(60, (i - (shown.Count - 1) / 2f) * 120 + 30);
     }
 
-    private static void Play(AudioSource? source)
-    {
-        if (source is not null && Scenes.App.is_sound == 1) source.Play();
-    }
+    private static void Play(AudioSource? source, float semitones = 0f, bool varied = true) =>
+        Scenes.App.playSound(source, semitones, varied);
 }

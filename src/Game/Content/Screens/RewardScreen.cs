@@ -57,7 +57,7 @@ public static class RewardScreen
         reveal.card_face = face.GameObject;
         UiSkin.Picture(face, "face", "ui/card", UiSkin.Center, Vector2.Zero, new Vector2(420, 560), sliced: true);
         reveal.card_rim = UiSkin.Picture(face, "rim", "ui/card_rim", UiSkin.Center, Vector2.Zero, new Vector2(420, 560), sliced: true);
-        get.txt_weapon = UiSkin.Label(face, "txt_weapon", "", UiSkin.TopCenter, new Vector2(0, 16), new Vector2(390, 100), 42, TextStyle.Numeral);
+        get.txt_weapon = UiSkin.Label(face, "txt_weapon", "", UiSkin.TopCenter, new Vector2(0, 16), new Vector2(400, 100), 36, TextStyle.Numeral);
         get.img_weapon = UiSkin.Picture(face, "img_weapon", "weapons/darts_1", UiSkin.TopCenter, new Vector2(0, 142), new Vector2(280, 280));
         var row = face.CreateChild("stars").Place(UiSkin.TopCenter, new Vector2(0, 448), new Vector2(304, 70));
         var stars = new GameObject[4];

@@ -47,9 +47,9 @@ public static class TitleScreen
         off.OnClick += () => cover.btnSet(1);
         cover.btn_set_on = on.GameObject;
         cover.btn_set_off = off.GameObject;
-        var settings = UiSkin.LocalButton(root, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.BottomCenter, new Vector2(-400, -70), new Vector2(300, 110), 40);
+        var settings = UiSkin.LocalButton(root, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.TopRight, new Vector2(-40, 160), new Vector2(300, 104), 38);
         settings.OnClick += () => Scenes.App.Instance!.ui_settings.show();
-        var quit = UiSkin.LocalButton(root, "btn_quit", "grey", "退出", "QUIT", UiSkin.BottomCenter, new Vector2(400, -70), new Vector2(300, 110), 40);
+        var quit = UiSkin.LocalButton(root, "btn_quit", "grey", "退出", "QUIT", UiSkin.TopLeft, new Vector2(40, 40), new Vector2(240, 104), 38);
         quit.OnClick += () => world.Services.Application.Quit();
         ProfileNoticeStrip.AddTo(root, canvas.GameObject);
         return cover;

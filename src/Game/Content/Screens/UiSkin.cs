@@ -152,7 +152,7 @@ public static class UiSkin
         var focus = UiSystem.For(world).FocusHighlight;
         focus.Picture = "ui/focus_ring";
         focus.Color = Platform.Mathematics.Color.White;
-        focus.Padding = 16f;
+        focus.Padding = 18f;
         focus.PulseLow = 0.7f;
     }
 

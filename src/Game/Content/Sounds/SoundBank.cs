@@ -157,13 +157,13 @@ public static class SoundBank
             "C3 4., B2 8, Bb2 8, A2 2"),
     ]);
 
-    /// <summary>A shimmering swell that bursts into a bright chord as a drawn weapon is revealed.</summary>
+    /// <summary>A shimmering swell under the card's turn that bursts into a bright chord as its face shows (0.27 s in).</summary>
     public static readonly SoundRecipe DrawReveal = new(SoundIds.DrawReveal,
     [
-        new Voice(Noise, PitchEnvelope.Sweep(1500, 14000), new VolumeEnvelope(0.3f, 0.05f, 0.4f, 0.05f, 0.38f), 0.16f, LowPass: 7000, Seed: 93),
-        new Voice(Triangle, new PitchEnvelope(392f, 784f, PitchCurve.Exponential, 0.35f, VibratoDepth: 0.4f, VibratoRate: 14f), new VolumeEnvelope(0.25f, 0.05f, 0.6f, 0.05f, 0.36f), 0.16f),
-        new Voice(Square, new PitchEnvelope(1046.5f, 1046.5f, Arpeggio: [0, 4, 7, 12], ArpeggioStep: 0.045f), new VolumeEnvelope(0.002f, 0.15f, 0.35f, 0.2f, 0.45f), 0.16f, Duty: 0.25f, Delay: 0.36f),
-        new Voice(Sine, PitchEnvelope.Constant(2093f), new VolumeEnvelope(0.005f, 0.2f, 0.3f, 0.2f, 0.45f), 0.1f, Delay: 0.4f),
+        new Voice(Noise, PitchEnvelope.Sweep(1500, 14000), new VolumeEnvelope(0.22f, 0.05f, 0.4f, 0.04f, 0.3f), 0.16f, LowPass: 7000, Seed: 93),
+        new Voice(Triangle, new PitchEnvelope(392f, 784f, PitchCurve.Exponential, 0.26f, VibratoDepth: 0.4f, VibratoRate: 14f), new VolumeEnvelope(0.2f, 0.04f, 0.6f, 0.04f, 0.29f), 0.16f),
+        new Voice(Square, new PitchEnvelope(1046.5f, 1046.5f, Arpeggio: [0, 4, 7, 12], ArpeggioStep: 0.045f), new VolumeEnvelope(0.002f, 0.15f, 0.35f, 0.2f, 0.45f), 0.16f, Duty: 0.25f, Delay: 0.27f),
+        new Voice(Sine, PitchEnvelope.Constant(2093f), new VolumeEnvelope(0.005f, 0.2f, 0.3f, 0.2f, 0.45f), 0.1f, Delay: 0.31f),
     ]);
 
     /// <summary>A bright, rising fanfare that rings out for a four-star weapon.</summary>

@@ -3,18 +3,25 @@ using Shelterfall.Platform.UI;
 
 namespace Shelterfall.Game.Scenes.ui;
 
-/// <summary>A map picture widget: shows the picture of the current battle's map.</summary>
+/// <summary>A map picture of the battle screen: shows the artwork (and the name, when it has a label) of the map being played.</summary>
 public sealed class ImgMap : Behaviour
 {
-    /// <summary>The image that shows the map.</summary>
-    public Image img_map = null!;
-    /// <summary>Picture key of each map, by map index.</summary>
-    public string[] map_pictures = [];
+    /// <summary>The artwork of each map, by map index.</summary>
+    public string[] res_map = [];
+    /// <summary>Where the artwork is shown.</summary>
+    public Image img_bg = null!;
+    /// <summary>Optional label for the map's name.</summary>
+    public Label? txt_map;
+    /// <summary>The maps' names in Chinese, by map index.</summary>
+    public string[] map_names_ch = [];
+    /// <summary>The maps' names in English, by map index.</summary>
+    public string[] map_names_en = [];
 
-    /// <summary>Shows the picture of map <see cref="App.game_fight_index"/>.</summary>
+    /// <summary>Shows the artwork of map <see cref="App.game_fight_index"/>; the battle controller calls it at every battle start.</summary>
     public void init()
     {
         int map = App.game_fight_index;
-        if (map >= 0 && map < map_pictures.Length) img_map.Picture = map_pictures[map];
+        img_bg.Picture = res_map[map];
+        if (txt_map is not null) txt_map.Text = TxtLocal.Pick(map_names_ch[map], map_names_en[map]);
     }
 }

@@ -6,8 +6,7 @@ namespace Shelterfall.Game.Scenes.ui;
 
 /// <summary>The home screen between battles: the purse, the hero's stats, the weapon-draw guarantee line, the sound switch, the news badges, the owned partners and the eight buttons that open the other screens.</summary>
 /// <remarks>The dialogs it holds (weapon inventory, video offers, maps, sign-in, partners) each join with their own
-/// field here, are hidden in step 3 of <see cref="show"/> and are opened by their branch of <see cref="btnMain"/>;
-/// a button whose dialog is not in the game yet opens the message box with a "coming soon" line.</remarks>
+/// field here, are hidden in step 3 of <see cref="show"/> and are opened by their branch of <see cref="btnMain"/>.</remarks>
 public sealed class UI_Main : Behaviour
 {
     /// <summary>Weapon inventory dialog.</summary>
@@ -20,6 +19,10 @@ public sealed class UI_Main : Behaviour
     /// <summary>Draws in a row that end with a guaranteed four-star weapon.</summary>
     public const int GuaranteeDraws = 10;
 
+    /// <summary>Map selection dialog.</summary>
+    public UI_Map ui_map = null!;
+    /// <summary>Partner dialog.</summary>
+    public UI_Partner ui_partner = null!;
     /// <summary>Coins in the purse.</summary>
     public Label txt_money = null!;
     /// <summary>The hero's stored hit points (beside the hero).</summary>
@@ -42,9 +45,6 @@ public sealed class UI_Main : Behaviour
     public GameObject[] main_partner = [];
     /// <summary>The daily sign-in dialog.</summary>
     public UI_Sign ui_sign = null!;
-
-    /// <summary>The "coming soon" line of a button whose dialog is not in the game yet.</summary>
-    public static string ComingSoonText => TxtLocal.Pick("即将开放，敬请期待", "Coming soon");
 
     /// <summary>The refusal of a draw with too few coins.</summary>
     public static string NotEnoughCoinsText => TxtLocal.Pick("金币不足", "Not enough gold coins");
@@ -146,15 +146,13 @@ public sealed class UI_Main : Behaviour
                 ui_video.show(0);
                 break;
             case 4:
-                // Until the map dialog is in the game, the play button starts map 0 under the map dialog's rule.
-                if (App.weaponManager.weapon_list.Exists(w => w.is_equip)) app.startGame(0);
-                else ui_warn.SetActive(true);
+                ui_map.show();
                 break;
             case 5:
                 ui_weapon.show();
                 break;
             case 6:
-                comingSoon();
+                ui_partner.show();
                 break;
             case 7:
                 openSign();
@@ -172,6 +170,8 @@ public sealed class UI_Main : Behaviour
         ui_weapon.GameObject.SetActive(false);
         ui_warn.SetActive(false);
         ui_sign.GameObject.SetActive(false);
+        ui_map.GameObject.SetActive(false);
+        ui_partner.GameObject.SetActive(false);
     }
 
     // Whether a dialog of the home screen, the reward screen or the message box is up.
@@ -179,11 +179,10 @@ public sealed class UI_Main : Behaviour
     {
         var app = App.Instance!;
         return app.ui_get.GameObject.ActiveSelf || app.ui_ts.GameObject.ActiveSelf || ui_video.GameObject.ActiveSelf
-            || ui_weapon.GameObject.ActiveSelf || ui_warn.ActiveSelf || ui_sign.GameObject.ActiveSelf;
+            || ui_weapon.GameObject.ActiveSelf || ui_warn.ActiveSelf || ui_sign.GameObject.ActiveSelf
+            || ui_map.GameObject.ActiveSelf || ui_partner.GameObject.ActiveSelf;
     }
 
     // The sign-in dialog, opened by its button and by show while today's free reward waits.
     private void openSign() => ui_sign.show();
-
-    private static void comingSoon() => App.Instance!.ui_ts.show(ComingSoonText);
 }
