@@ -51,10 +51,11 @@ public static class RunReport
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    // What else the player owns at the end of the run: every weapon, the map states, the partner, the sign-in counts.
+    // What the player owns at the end of the run: purse, every weapon, the map states, the partner, the sign-in counts.
     private static void WriteProfile(Utf8JsonWriter w)
     {
-        w.WriteStartArray("inventory");
+        w.WriteNumber("purse", App.total_money);
+        w.WriteStartArray("weapons");
         foreach (var weapon in App.weaponManager.weapon_list)
         {
             w.WriteStartObject();
