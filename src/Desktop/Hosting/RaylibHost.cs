@@ -158,7 +158,8 @@ internal sealed class RaylibHost
         if (options.Size is null) window.Save(profileFolder);
         RaylibInputReader.Shutdown();
         Raylib.CloseWindow();
-        return 0;
+        if (session.Runtime.Career) Console.Out.WriteLine(session.Runtime.Report());
+        return session.Runtime.ExitCode();
     }
 
     private void RebuildAtlasIfNeeded(AssetCatalog catalog, DrawListRenderer renderer, int height)
