@@ -55,6 +55,7 @@ public static class CommandLineParser
         new("--help", null, "print this help and exit", (o, _) => o.Help = true),
         new("--battle", "MAP", "start a battle on map 0, 1 or 2 after start-up", (o, v) => o.Battle = ParseRange("--battle", v, 0, 2), Developer: true),
         new("--give-weapon", "KIND:STARS", "add a weapon (kind 0-3, stars 1-4) to the inventory and equip it", (o, v) => o.GiveWeapons.Add(ParseWeapon(v)), Developer: true),
+        new("--crowd", "N", "keep N enemies alive in every battle (1 to 5000), the hero unhurt", (o, v) => o.Crowd = ParseRange("--crowd", v, 1, 5000), Developer: true),
         new("--decide", "OUTCOME[:COINS]", "decide the --battle at once: win, lose (revive used) or fall (revive offered), with that many coins picked up", (o, v) => o.Decide = ParseDecide(v), Developer: true),
         new("--autoplay", null, "the computer steers the hero and answers the screens", (o, _) => o.Autoplay = true, Developer: true),
         new("--career", "N", $"the computer plays N battles (1-{MaxCareer}) from the title, one JSON line each; exit 3 on a broken invariant, 4 if a battle never ends", (o, v) => { o.Career = ParseRange("--career", v, 1, MaxCareer); o.Autoplay = true; }, Developer: true),

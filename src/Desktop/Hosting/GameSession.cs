@@ -45,6 +45,7 @@ internal sealed class GameSession : IDisposable
             GiveWeapons = options.GiveWeapons,
             Offer = options.Offer,
             Decide = options.Decide,
+            Crowd = options.Crowd,
             Autoplay = options.Autoplay,
             Career = options.Career is int battles
                 ? new Game.Autoplay.Career.CareerPlan(battles, options.DayEvery, options.CareerReport, Console.Out, Console.Error)

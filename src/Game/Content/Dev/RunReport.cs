@@ -28,8 +28,6 @@ public static class RunReport
             w.WriteNumber("max_hp", App.base_hp_add);
             w.WriteNumber("coins", App.game_get_money);
             w.WriteString("outcome", Outcome(App.battle_records.Count > 0 || App.game_result == App.Result_type.Count ? App.game_result : App.Result_type.Count));
-            w.WriteNumber("purse", App.total_money);
-            w.WriteNumber("weapons", App.weaponManager.weapon_list.Count);
             var equipped = App.weaponManager.weapon_list.Find(x => x.is_equip);
             w.WriteString("equipped", equipped is null ? "none" : $"{SkillIcons.WeaponKinds[equipped.weapon_index]}:{equipped.weapon_level + 1}");
             w.WriteNumber("draw_counter", App.weapon_get_count);
@@ -53,7 +51,7 @@ public static class RunReport
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    // What the player owns at the end of the run: purse, weapons, map states, partner, sign-in counts.
+    // What the player owns at the end of the run: purse, every weapon, the map states, the partner, the sign-in counts.
     private static void WriteProfile(Utf8JsonWriter w)
     {
         w.WriteNumber("purse", App.total_money);
@@ -107,6 +105,7 @@ public static class RunReport
         if (app.ui_get.GameObject.ActiveSelf) return "reward";
         if (app.ui_main.ui_video.GameObject.ActiveSelf) return "video";
         if (app.ui_main.ui_weapon.GameObject.ActiveSelf) return "weapons";
+        if (app.ui_main.ui_sign.GameObject.ActiveSelf) return "sign";
         return "none";
     }
 }

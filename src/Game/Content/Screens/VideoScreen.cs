@@ -29,11 +29,7 @@ public static class VideoScreen
     /// <summary>Builds the dialog on its own modal canvas, hidden.</summary>
     public static UI_Video Build(World world, bool english)
     {
-        var canvas = Canvas.Create(world, "ui_video", Order);
-        var root = canvas.RectTransform;
-        UiSkin.Backdrop(root, 0.66f);
-        var panel = canvas.GameObject.AddComponent<Panel>();
-        panel.Modal = true;
+        var (canvas, root, panel) = RewardParts.ModalCanvas(world, "ui_video", Order, 0.66f);
         var video = canvas.GameObject.AddComponent<UI_Video>();
         video.reward_pictures = RewardPictures;
 

@@ -20,11 +20,7 @@ public static class WeaponScreen
     /// <summary>Builds the dialog on its own modal canvas, hidden.</summary>
     public static UI_Weapon Build(World world, bool english)
     {
-        var canvas = Canvas.Create(world, "ui_weapon", Order);
-        var root = canvas.RectTransform;
-        UiSkin.Backdrop(root, 0.7f);
-        var panel = canvas.GameObject.AddComponent<Panel>();
-        panel.Modal = true;
+        var (canvas, root, panel) = RewardParts.ModalCanvas(world, "ui_weapon", Order, 0.7f);
         var ui = canvas.GameObject.AddComponent<UI_Weapon>();
         ui.columns = Columns;
         ui.spacing = CardSize + new Vector2(22, 18);
@@ -111,14 +107,7 @@ public static class WeaponScreen
 
         item.txt_wp = UiSkin.Label(rt, "txt_wp", "", UiSkin.TopCenter, new Vector2(0, 12), new Vector2(280, 100), 25, TextStyle.Numeral);
         item.img_wp = UiSkin.Picture(rt, "img_wp", "weapons/darts_1", UiSkin.TopCenter, new Vector2(0, 126), new Vector2(150, 150));
-        var row = rt.CreateChild("stars").Place(UiSkin.TopCenter, new Vector2(0, 278), new Vector2(184, 42));
-        var stars = new GameObject[4];
-        for (int s = 0; s < stars.Length; s++)
-        {
-            var slot = UiSkin.Picture(row, $"star_slot{s}", "ui/star_empty", UiSkin.TopLeft, new Vector2(s * 47, 1), new Vector2(40, 40)).RectTransform;
-            stars[s] = UiSkin.Picture(slot, $"img_star{s}", "ui/star", UiSkin.Center, Vector2.Zero, new Vector2(40, 40)).GameObject;
-        }
-        item.img_star = stars;
+        item.img_star = RewardParts.StarRow(rt, "img_star", new Vector2(0, 278), 40, 7);
 
         item.img_select = UiSkin.Picture(rt, "img_select", "ui/card_select", UiSkin.Center, Vector2.Zero, CardSize + new Vector2(28, 28), sliced: true).GameObject;
         var badge = UiSkin.Picture(rt, "img_equip", "ui/progress_fill", UiSkin.TopLeft, new Vector2(-10, -18), new Vector2(170, 48), sliced: true);
