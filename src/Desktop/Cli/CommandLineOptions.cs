@@ -74,4 +74,7 @@ public sealed class CommandLineOptions
 
     /// <summary>Developer: let the computer play.</summary>
     public bool Autoplay { get; set; }
+
+    /// <summary>Developer: the video offer to open on the home screen after start-up, or null.</summary>
+    public int? Offer { get; set; }
 }

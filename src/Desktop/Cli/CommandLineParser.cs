@@ -54,6 +54,7 @@ public static class CommandLineParser
         new("--give-weapon", "KIND:STARS", "add a weapon (kind 0-3, stars 1-4) to the inventory and equip it", (o, v) => o.GiveWeapons.Add(ParseWeapon(v)), Developer: true),
         new("--decide", "OUTCOME[:COINS]", "decide the --battle at once: win, lose (revive used) or fall (revive offered), with that many coins picked up", (o, v) => o.Decide = ParseDecide(v), Developer: true),
         new("--autoplay", null, "the computer steers the hero and answers the screens", (o, _) => o.Autoplay = true, Developer: true),
+        new("--offer", "N", "after start-up, open the home screen with video offer N (0-4, 10-12) showing", (o, v) => o.Offer = ParseOffer(v), Developer: true),
     ];
 
     /// <summary>Parses the arguments; throws <see cref="CommandLineException"/> with one clear line when they are bad.</summary>
@@ -136,6 +137,12 @@ public static class CommandLineParser
     {
         int n = ParseInt(name, v);
         return n >= min && n <= max ? n : throw new CommandLineException($"{name} must be {min} to {max}, not {n}");
+    }
+
+    private static int ParseOffer(string v)
+    {
+        int n = ParseInt("--offer", v);
+        return n is (>= 0 and <= 4) or (>= 10 and <= 12) ? n : throw new CommandLineException($"--offer must be 0 to 4 or 10 to 12, not {n}");
     }
 
     private static (string, int) ParseDecide(string v)

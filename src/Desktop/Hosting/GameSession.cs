@@ -43,6 +43,7 @@ internal sealed class GameSession : IDisposable
             English = options.Language switch { "en" => true, "zh" => false, _ => null },
             Battle = options.Battle,
             GiveWeapons = options.GiveWeapons,
+            Offer = options.Offer,
             Decide = options.Decide,
             Autoplay = options.Autoplay,
             DataFolder = dataFolder,

@@ -12,6 +12,9 @@ public sealed class GameLaunchOptions
     /// <summary>Developer: weapons (kind, stars) appended to the inventory and equipped at start-up.</summary>
     public IReadOnlyList<(int Kind, int Stars)> GiveWeapons { get; init; } = [];
 
+    /// <summary>Developer: the video offer to open on the home screen once start-up is done.</summary>
+    public int? Offer { get; init; }
+
     /// <summary>Developer: decide the developer battle at once: "win", "lose" (the revive already used) or "fall" (the revive offered), with that many coins picked up.</summary>
     public (string Outcome, int Coins)? Decide { get; init; }
 

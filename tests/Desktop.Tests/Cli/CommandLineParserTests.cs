@@ -8,7 +8,7 @@ public class CommandLineParserTests
     public void ReadsEveryKindOfOption()
     {
         var o = CommandLineParser.Parse(["--lang", "en", "--size=1920x1080", "--headless", "--speed", "4", "--quit-after", "700",
-            "--seed", "-3", "--ads", "instant", "--battle", "2", "--give-weapon", "1:3", "--give-weapon", "0:1", "--autoplay",
+            "--seed", "-3", "--ads", "instant", "--battle", "2", "--give-weapon", "1:3", "--give-weapon", "0:1", "--autoplay", "--offer", "11",
             "--screenshot-dir", "/tmp/s", "--screenshot-every", "2.5", "--export-sounds", "/tmp/snd"]);
         Assert.Equal("en", o.Language);
         Assert.Equal((1920, 1080), o.Size);
@@ -20,6 +20,7 @@ public class CommandLineParserTests
         Assert.Equal(2, o.Battle);
         Assert.Equal([(1, 3), (0, 1)], o.GiveWeapons);
         Assert.True(o.Autoplay);
+        Assert.Equal(11, o.Offer);
         Assert.Equal(2.5, o.ScreenshotEvery);
         Assert.Equal("/tmp/snd", o.ExportSounds);
     }
@@ -37,6 +38,8 @@ public class CommandLineParserTests
     [InlineData("--give-weapon", "1:0")]
     [InlineData("--give-weapon", "1")]
     [InlineData("--ads", "sometimes")]
+    [InlineData("--offer", "5")]
+    [InlineData("--offer", "13")]
     [InlineData("--headless=yes")]
     [InlineData("--screenshot-every", "2")]
     [InlineData("--speed", "64.5")]

@@ -39,6 +39,10 @@ public sealed class RewardAutoplayTests
         Assert.Same(weapons[WeaponAnswer.BestIndex(weapons)], equipped);
         Assert.True(f.Inner.Game.GameObject.ActiveSelf);
         Assert.NotNull(SkillManager.Instance!.getGameSkillByIndex(equipped.weapon_index));
+
+        // The run's report names the equipped weapon, and each of its keys once.
+        using var report = System.Text.Json.JsonDocument.Parse(f.Inner.Runtime.Report(), new System.Text.Json.JsonDocumentOptions { AllowDuplicateProperties = false });
+        Assert.Equal($"{Content.SkillIcons.WeaponKinds[equipped.weapon_index]}:{equipped.weapon_level + 1}", report.RootElement.GetProperty("equipped").GetString());
     }
 
     [Fact]

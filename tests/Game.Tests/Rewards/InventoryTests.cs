@@ -72,25 +72,6 @@ public sealed class InventoryTests
         Assert.Equal(["-", "E", "-", "-"], EquipMarks(restarted.Weapons));
     }
 
-    [Theory]
-    [InlineData(1, 0, 1)]
-    [InlineData(0, 1, 5)]
-    [InlineData(-1, 0, 0)]
-    [InlineData(0, -1, 0)]
-    [InlineData(0, 5, 11)]
-    public void Keys_move_the_selection_across_the_grid_and_stop_at_its_edges(int dx, int dy, int expected)
-    {
-        string twelve = "{\"weapon_list\":[" + string.Join(",", Enumerable.Range(0, 12).Select(i =>
-            $"{{\"weapon_index\":{i % 4},\"weapon_level\":{i % 3},\"is_equip\":false}}")) + "]}";
-        using var f = new RewardsFixture(profile: s => s.SetString("WeaponManager", twelve));
-        f.Weapons.show();
-        Assert.Equal(5, f.Weapons.columns);
-        f.Weapons.moveSelection(1, 0); // nothing selected: the first card
-        Assert.Same(f.Weapons.Items[0], f.Weapons.press_weapon);
-        f.Weapons.moveSelection(dx, dy);
-        Assert.Same(f.Weapons.Items[expected], f.Weapons.press_weapon);
-    }
-
     [Fact]
     public void The_equipped_skill_is_described_in_the_running_language()
     {
@@ -101,5 +82,41 @@ public sealed class InventoryTests
         en.Weapons.Items[3].btnPress();
         en.Weapons.btnEquip();
         Assert.Contains(Scenes.ui.SkillManager.Instance!.getSkillAtkData(3, 3).skill_info, en.Weapons.txt_skill.Text);
+    }
+
+    [Fact]
+    public void Arrow_keys_walk_the_cards_selecting_each_scroll_the_list_and_reach_the_equip_button()
+    {
+        string twelve = "{\"weapon_list\":[" + string.Join(",", Enumerable.Range(0, 12).Select(i =>
+            $"{{\"weapon_index\":{i % 4},\"weapon_level\":{i % 3},\"is_equip\":{(i == 0 ? "true" : "false")}}}")) + "]}";
+        using var f = new Shell.ScreensFixture(english: true, profile: s =>
+        {
+            s.SetInt("is_show_cg", 1);
+            s.SetInt("day_time", Scenes.Data.ProfileStore.DayNumber(new DateTime(2026, 3, 5)));
+            s.SetInt("has_sign_normal", 1);
+            s.SetString("WeaponManager", twelve);
+        }).StartUp();
+        f.App.ui_cover.GameObject.SetActive(false);
+        f.App.ui_main.show();
+        f.Frames(2);
+        f.Tap("btn_weapon");
+        var ui = f.App.ui_main.ui_weapon;
+        Assert.True(ui.GameObject.ActiveSelf);
+
+        var cards = ui.Items.Select(i => i.GameObject.GetComponent<Platform.UI.Button>()).ToList();
+        f.Press(Platform.Input.Key.Down); // the first key shows where the focus is: on the first card
+        Assert.Same(cards[0], f.Ui.FocusedButton);
+        f.Press(Platform.Input.Key.Right);
+        Assert.Same(ui.Items[1], ui.press_weapon);
+        Assert.True(ui.Items[1].img_select.ActiveSelf);
+        Assert.False(ui.Items[0].img_select.ActiveSelf);
+        f.Press(Platform.Input.Key.Down);
+        f.Press(Platform.Input.Key.Down);
+        Assert.Same(ui.Items[11], ui.press_weapon); // third row, second card
+        Assert.True(ui.scroll!.Offset.Y > 0, "the list scrolled to keep the focused card in view");
+        f.Press(Platform.Input.Key.Down);
+        Assert.Same(ui.btn_equip.GetComponent<Platform.UI.Button>(), f.Ui.FocusedButton);
+        f.Press(Platform.Input.Key.Enter);
+        Assert.Same(App.weaponManager.weapon_list[11], Assert.Single(App.weaponManager.weapon_list, w => w.is_equip));
     }
 }

@@ -127,4 +127,21 @@ public sealed class ShellPanelsTests
         Assert.False(f.App.ui_ts.GameObject.ActiveSelf);
         Assert.True(f.App.ui_cover.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Clicks_dialogs_and_the_fade_are_heard_only_while_sound_is_on(int sound)
+    {
+        using var f = new ScreensFixture(profile: s => { s.SetInt("is_sound", sound); s.SetInt("is_show_cg", 1); }).StartUp();
+        var shell = f.World.RootObjects.Single(o => o.Name == "ShellSounds").GetComponent<ShellSounds>()!;
+        f.App.ui_ts.show("签到成功"); // a dialog comes on top
+        f.Frames(1);
+        Assert.Equal(sound == 1, shell.as_open.IsPlaying);
+        f.Tap("btn_close");
+        Assert.Equal(sound == 1, shell.as_click.IsPlaying);
+        Assert.Equal(sound == 1, shell.as_close.IsPlaying);
+        f.Tap("btn_start");
+        Assert.Equal(sound == 1, shell.as_fade.IsPlaying);
+    }
 }

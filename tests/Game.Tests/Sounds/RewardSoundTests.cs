@@ -1,5 +1,8 @@
 using Shelterfall.Game.Content.Sounds;
+using Shelterfall.Game.Scenes;
 using Shelterfall.Game.Scenes.ui;
+using Shelterfall.Game.Tests.Battle;
+using Shelterfall.Game.Tests.Results;
 using Shelterfall.Game.Tests.Profile;
 using Shelterfall.Game.Tests.Rewards;
 using Shelterfall.Platform.Audio;
@@ -31,5 +34,25 @@ public sealed class RewardSoundTests
         var pops = heard.Where(h => h.Clip == SoundIds.GemPickup).Select(h => h.Pitch).ToList();
         Assert.Equal(level + 1, pops.Count);
         Assert.All(pops.Zip(pops.Skip(1)), p => Assert.True(p.Second > p.First));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void Claiming_the_daily_reward_rings_the_sign_in_bell_while_sound_is_on(int sound, bool heard)
+    {
+        using var f = new BattleFixture().StartUp();
+        App.resetDay();
+        f.App.ui_main.ui_sign.show();
+        App.is_sound = sound;
+        try
+        {
+            ScreenButtons.Press(f.App.ui_main.ui_sign.img_day_sign[0].GameObject, "btn_get");
+            Assert.Equal(heard, f.App.as_sign_in!.IsPlaying);
+        }
+        finally
+        {
+            App.is_sound = 1;
+        }
     }
 }

@@ -28,8 +28,6 @@ public static class RunReport
             w.WriteNumber("max_hp", App.base_hp_add);
             w.WriteNumber("coins", App.game_get_money);
             w.WriteString("outcome", Outcome(App.battle_records.Count > 0 || App.game_result == App.Result_type.Count ? App.game_result : App.Result_type.Count));
-            w.WriteNumber("purse", App.total_money);
-            w.WriteNumber("weapons", App.weaponManager.weapon_list.Count);
             var equipped = App.weaponManager.weapon_list.Find(x => x.is_equip);
             w.WriteString("equipped", equipped is null ? "none" : $"{SkillIcons.WeaponKinds[equipped.weapon_index]}:{equipped.weapon_level + 1}");
             w.WriteNumber("draw_counter", App.weapon_get_count);

@@ -78,17 +78,17 @@ public static class HomeScreen
         UiSkin.Picture(purse, "coin", "ui/coin", UiSkin.TopLeft, new Vector2(26, 22), new Vector2(76, 76));
         main.txt_money = UiSkin.Label(purse, "txt_money", "0", UiSkin.TopLeft, new Vector2(118, 18), new Vector2(240, 84), 62, TextStyle.Numeral, TextAlign.MiddleLeft, UiSkin.Gold);
 
-        var stats = UiSkin.Panel(root, "stats", UiSkin.TopCenter, new Vector2(0, 32), new Vector2(840, 120)).RectTransform;
+        var stats = UiSkin.Panel(root, "stats", UiSkin.TopCenter, new Vector2(-40, 32), new Vector2(760, 120)).RectTransform;
         string[] icons = ["ui/home/stat_hp", "ui/home/stat_atk", "ui/home/stat_def"];
         (string Ch, string En)[] names = [("生命", "HP"), ("攻击", "ATK"), ("防御", "DEF")];
         Color[] colours = [UiSkin.HpRed, UiSkin.Amber, UiSkin.Teal];
         main.txt_main_value = new Label[3];
         for (int i = 0; i < 3; i++)
         {
-            var cell = stats.CreateChild("stat" + i).Place(UiSkin.TopLeft, new Vector2(20 + i * 272, 10), new Vector2(256, 100));
+            var cell = stats.CreateChild("stat" + i).Place(UiSkin.TopLeft, new Vector2(16 + i * 246, 10), new Vector2(236, 100));
             UiSkin.Picture(cell, "icon", icons[i], UiSkin.TopLeft, new Vector2(8, 14), new Vector2(72, 72));
-            UiSkin.LocalLabel(cell, "name", names[i].Ch, names[i].En, UiSkin.TopLeft, new Vector2(90, 6), new Vector2(160, 36), 28, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.SoftText);
-            main.txt_main_value[i] = UiSkin.Label(cell, "value", "0", UiSkin.TopLeft, new Vector2(90, 38), new Vector2(160, 58), 52, TextStyle.Numeral, TextAlign.MiddleLeft, colours[i]);
+            UiSkin.LocalLabel(cell, "name", names[i].Ch, names[i].En, UiSkin.TopLeft, new Vector2(90, 6), new Vector2(140, 36), 28, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.SoftText);
+            main.txt_main_value[i] = UiSkin.Label(cell, "value", "0", UiSkin.TopLeft, new Vector2(90, 38), new Vector2(140, 58), 52, TextStyle.Numeral, TextAlign.MiddleLeft, colours[i]);
         }
 
         var on = UiSkin.LocalButton(root, "btn_set_on", "teal", "音效 开", "SOUND ON", UiSkin.TopRight, new Vector2(-40, 40), new Vector2(300, 104), 38);
@@ -97,7 +97,7 @@ public static class HomeScreen
         off.OnClick += () => main.btnSet(1);
         main.btn_set_on = on.GameObject;
         main.btn_set_off = off.GameObject;
-        var settings = UiSkin.LocalButton(root, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.TopRight, new Vector2(-360, 40), new Vector2(260, 104), 36);
+        var settings = UiSkin.LocalButton(root, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.TopRight, new Vector2(-360, 40), new Vector2(240, 104), 34);
         settings.OnClick += () => Scenes.App.Instance!.ui_settings.show();
     }
 

@@ -16,11 +16,7 @@ public static class RewardScreen
     /// <summary>Builds the screen on its own modal canvas, hidden, with its reveal wired.</summary>
     public static UI_Get Build(World world, bool english)
     {
-        var canvas = Canvas.Create(world, "ui_get", Order);
-        var root = canvas.RectTransform;
-        UiSkin.Backdrop(root, 0.8f);
-        var panel = canvas.GameObject.AddComponent<Panel>();
-        panel.Modal = true;
+        var (canvas, root, panel) = RewardParts.ModalCanvas(world, "ui_get", Order, 0.8f);
         var get = canvas.GameObject.AddComponent<UI_Get>();
         var reveal = canvas.GameObject.AddComponent<RewardReveal>();
         get.reveal = reveal;
@@ -57,16 +53,9 @@ public static class RewardScreen
         reveal.card_face = face.GameObject;
         UiSkin.Picture(face, "face", "ui/card", UiSkin.Center, Vector2.Zero, new Vector2(420, 560), sliced: true);
         reveal.card_rim = UiSkin.Picture(face, "rim", "ui/card_rim", UiSkin.Center, Vector2.Zero, new Vector2(420, 560), sliced: true);
-        get.txt_weapon = UiSkin.Label(face, "txt_weapon", "", UiSkin.TopCenter, new Vector2(0, 16), new Vector2(390, 100), 42, TextStyle.Numeral);
+        get.txt_weapon = UiSkin.Label(face, "txt_weapon", "", UiSkin.TopCenter, new Vector2(0, 16), new Vector2(400, 100), 36, TextStyle.Numeral);
         get.img_weapon = UiSkin.Picture(face, "img_weapon", "weapons/darts_1", UiSkin.TopCenter, new Vector2(0, 142), new Vector2(280, 280));
-        var row = face.CreateChild("stars").Place(UiSkin.TopCenter, new Vector2(0, 448), new Vector2(304, 70));
-        var stars = new GameObject[4];
-        for (int s = 0; s < stars.Length; s++)
-        {
-            var slot = UiSkin.Picture(row, $"star_slot{s}", "ui/star_empty", UiSkin.TopLeft, new Vector2(s * 78, 2), new Vector2(66, 66)).RectTransform;
-            stars[s] = UiSkin.Picture(slot, $"img_wp_star{s}", "ui/star", UiSkin.Center, Vector2.Zero, new Vector2(66, 66)).GameObject;
-        }
-        get.img_wp_star = stars;
+        get.img_wp_star = RewardParts.StarRow(face, "img_wp_star", new Vector2(0, 448), 66, 12);
         return layer;
     }
 

@@ -40,9 +40,12 @@ public static class Screens
     {
         var (root, canvas) = Modal(world, "ui_ts", PanelOrder + 5);
         var ts = canvas.AddComponent<UI_TS>();
-        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(820, 380)).RectTransform;
-        ts.txt_ts = UiSkin.Label(box, "txt_ts", "", UiSkin.TopCenter, new Vector2(0, 60), new Vector2(720, 140), 50, TextStyle.Bold);
-        var ok = UiSkin.LocalButton(box, "btn_close", "amber", "确定", "OK", UiSkin.TopCenter, new Vector2(0, 220), new Vector2(360, 120), 54);
+        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(860, 440)).RectTransform;
+        var header = UiSkin.Picture(box, "header", "ui/panel_header", UiSkin.TopCenter, new Vector2(0, -34), new Vector2(420, 96), sliced: true).RectTransform;
+        UiSkin.LocalLabel(header, "title", "提示", "NOTICE", UiSkin.Center, new Vector2(0, -4), new Vector2(380, 80), 48, TextStyle.Numeral, color: Color.White);
+        ts.txt_ts = UiSkin.Label(box, "txt_ts", "", UiSkin.TopCenter, new Vector2(0, 96), new Vector2(760, 150), 48, TextStyle.Bold);
+        ts.txt_ts.Wrap = true;
+        var ok = UiSkin.LocalButton(box, "btn_close", "amber", "确定", "OK", UiSkin.TopCenter, new Vector2(0, 280), new Vector2(360, 120), 54);
         ok.OnClick += ts.btnClose;
         var panel = canvas.GetComponent<Panel>()!;
         panel.MainButton = ok;

@@ -35,8 +35,8 @@ public static class TeachScreen
         }
         var rules = UiSkin.LocalLabel(box, "rules",
             "武器自动攻击 · 拾取宝石升级 · 坚持十分钟并击败首领！",
-            "Your weapon fires itself · Gems level you up · Survive 10 minutes, beat the boss!",
-            UiSkin.TopCenter, new Vector2(0, 664), new Vector2(1420, 56), 32, TextStyle.Bold, color: UiSkin.Gold);
+            "Your weapon fires itself · Gems level you up · Last 10 minutes, beat the boss!",
+            UiSkin.TopCenter, new Vector2(0, 664), new Vector2(1440, 56), 30, TextStyle.Bold, color: UiSkin.Gold);
         rules.Wrap = true;
         var close = UiSkin.LocalButton(box, "btn_close", "amber", "开始战斗", "LET'S GO", UiSkin.TopCenter, new Vector2(0, 730), new Vector2(440, 110), 52);
         close.OnClick += teach.btnClose;

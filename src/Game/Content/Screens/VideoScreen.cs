@@ -29,15 +29,11 @@ public static class VideoScreen
     /// <summary>Builds the dialog on its own modal canvas, hidden.</summary>
     public static UI_Video Build(World world, bool english)
     {
-        var canvas = Canvas.Create(world, "ui_video", Order);
-        var root = canvas.RectTransform;
-        UiSkin.Backdrop(root, 0.66f);
-        var panel = canvas.GameObject.AddComponent<Panel>();
-        panel.Modal = true;
+        var (canvas, root, panel) = RewardParts.ModalCanvas(world, "ui_video", Order, 0.66f);
         var video = canvas.GameObject.AddComponent<UI_Video>();
         video.reward_pictures = RewardPictures;
 
-        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(1040, 640)).RectTransform;
+        var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(1080, 690)).RectTransform;
         var header = UiSkin.Picture(box, "header", "ui/panel_header", UiSkin.TopCenter, new Vector2(0, -34), new Vector2(620, 104), sliced: true);
         UiSkin.Label(header.RectTransform, "title", english ? "FREE REWARD" : "免费奖励", UiSkin.Center, new Vector2(0, -4), new Vector2(600, 96), 58, TextStyle.Numeral, color: Color.White);
 
@@ -45,13 +41,13 @@ public static class VideoScreen
         UiSkin.Picture(box, "reward_frame", "ui/icon_frame_gold", UiSkin.TopCenter, new Vector2(0, 100), new Vector2(220, 220));
         video.img_reward = UiSkin.Picture(box, "img_reward", RewardPictures[0], UiSkin.TopCenter, new Vector2(0, 116), new Vector2(188, 188));
 
-        var question = UiSkin.Label(box, "txt_video", "", UiSkin.TopCenter, new Vector2(0, 340), new Vector2(920, 120), 44, TextStyle.Bold);
+        var question = UiSkin.Label(box, "txt_video", "", UiSkin.TopCenter, new Vector2(0, 336), new Vector2(960, 150), 40, TextStyle.Bold);
         question.Wrap = true;
         video.txt_video = question;
 
-        var close = UiSkin.Button(box, "btn_close", "grey", english ? "CLOSE" : "关闭", UiSkin.TopCenter, new Vector2(-230, 484), new Vector2(380, 124), 50);
+        var close = UiSkin.Button(box, "btn_close", "grey", english ? "CLOSE" : "关闭", UiSkin.TopCenter, new Vector2(-230, 516), new Vector2(380, 124), 50);
         close.OnClick += () => video.btnVideo(0);
-        var watch = UiSkin.Button(box, "btn_watch", "amber", english ? "WATCH" : "观看", UiSkin.TopCenter, new Vector2(230, 484), new Vector2(420, 124), 54);
+        var watch = UiSkin.Button(box, "btn_watch", "amber", english ? "WATCH" : "观看", UiSkin.TopCenter, new Vector2(230, 516), new Vector2(420, 124), 54);
         watch.OnClick += () => video.btnVideo(1);
         var caption = watch.GameObject.GetComponentInChildren<Label>()!;
         RectTransform.Of(caption.GameObject).Stretch(new RectOffset(110, 6, 16, 18));

@@ -13,21 +13,17 @@ public static class WeaponScreen
     /// <summary>Sort order: a home-screen dialog, under the video offer, the reward screen and the message box.</summary>
     public const int Order = Screens.PanelOrder - 2;
     /// <summary>Size of one weapon card, reference pixels.</summary>
-    public static readonly Vector2 CardSize = new(300, 380);
+    public static readonly Vector2 CardSize = new(290, 330);
     /// <summary>Cards per row.</summary>
     public const int Columns = 5;
 
     /// <summary>Builds the dialog on its own modal canvas, hidden.</summary>
     public static UI_Weapon Build(World world, bool english)
     {
-        var canvas = Canvas.Create(world, "ui_weapon", Order);
-        var root = canvas.RectTransform;
-        UiSkin.Backdrop(root, 0.7f);
-        var panel = canvas.GameObject.AddComponent<Panel>();
-        panel.Modal = true;
+        var (canvas, root, panel) = RewardParts.ModalCanvas(world, "ui_weapon", Order, 0.7f);
         var ui = canvas.GameObject.AddComponent<UI_Weapon>();
         ui.columns = Columns;
-        ui.spacing = CardSize + new Vector2(24, 24);
+        ui.spacing = CardSize + new Vector2(22, 18);
 
         var box = UiSkin.Panel(root, "box", UiSkin.Center, new Vector2(0, 10), new Vector2(1720, 1000)).RectTransform;
         var header = UiSkin.Picture(box, "header", "ui/panel_header", UiSkin.TopCenter, new Vector2(0, -36), new Vector2(640, 108), sliced: true);
@@ -40,8 +36,8 @@ public static class WeaponScreen
         closeButton.Target = closeImage;
         closeButton.OnClick += ui.btnClose;
 
-        int width = Columns * (int)ui.spacing.X - 24;
-        var view = box.CreateChild("wp_view").Place(UiSkin.TopCenter, new Vector2(-50, 96), new Vector2(width + 24, 680));
+        int width = Columns * (int)ui.spacing.X - 22;
+        var view = box.CreateChild("wp_view").Place(UiSkin.TopCenter, new Vector2(-50, 92), new Vector2(width + 40, 2 * ui.spacing.Y + 24));
         view.Add<Image>().Color = new Color(0.04f, 0.06f, 0.12f, 0.55f);
         var scroll = view.Add<ScrollView>();
         scroll.WheelStep = ui.spacing.Y / 2;
@@ -54,7 +50,8 @@ public static class WeaponScreen
         {
             int direction = d;
             var arrow = box.CreateChild(direction < 0 ? "btn_scroll_up" : "btn_scroll_down")
-                .Place(UiSkin.TopRight, new Vector2(-6, direction < 0 ? 110 : 666), new Vector2(96, 96));
+                .Place(UiSkin.TopLeft, new Vector2(1660, direction < 0 ? 168 : 748), new Vector2(96, 96));
+            arrow.Pivot = UiSkin.Center; // the up arrow is the down arrow turned about its middle
             var arrowImage = arrow.Add<Image>();
             arrowImage.Picture = "ui/scroll_arrow";
             var arrowButton = arrow.Add<Button>();
@@ -65,7 +62,7 @@ public static class WeaponScreen
 
         ui.unit_template = CardTemplate(english);
         var clone = world.Instantiate(ui.unit_template, Vector3.Zero, 0, view.Transform);
-        RectTransform.Of(clone).AnchoredPosition = new Vector2(12, 12);
+        RectTransform.Of(clone).AnchoredPosition = new Vector2(20, 22); // room above for the equipped badge
         clone.SetActive(false);
         ui.unitClone = clone.GetComponent<ImgWeapon>()!;
 
@@ -73,19 +70,18 @@ public static class WeaponScreen
             UiSkin.Center, Vector2.Zero, new Vector2(1200, 100), 44, TextStyle.Bold, color: UiSkin.SoftText);
         ui.txt_empty = empty.GameObject;
 
-        var info = UiSkin.Panel(box, "skill_box", UiSkin.BottomCenter, new Vector2(-230, -40), new Vector2(1180, 150)).RectTransform;
+        var info = UiSkin.Panel(box, "skill_box", UiSkin.BottomCenter, new Vector2(-230, -26), new Vector2(1180, 146)).RectTransform;
         UiSkin.Label(info, "caption", english ? "EQUIPPED SKILL" : "装备技能", UiSkin.TopLeft, new Vector2(30, 14), new Vector2(500, 40), 30, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.Amber);
         var skill = UiSkin.Label(info, "txt_skill", "", UiSkin.TopLeft, new Vector2(30, 56), new Vector2(1120, 84), 30, TextStyle.Bold, TextAlign.UpperLeft);
         skill.Wrap = true;
         ui.txt_skill = skill;
 
-        var equip = UiSkin.Button(box, "btn_equip", "amber", english ? "EQUIP" : "装备", UiSkin.BottomCenter, new Vector2(590, -48), new Vector2(420, 134), 60);
+        var equip = UiSkin.Button(box, "btn_equip", "amber", english ? "EQUIP" : "装备", UiSkin.BottomCenter, new Vector2(590, -32), new Vector2(420, 134), 60);
         equip.OnClick += ui.btnEquip;
         ui.btn_equip = equip.GameObject;
         equip.GameObject.SetActive(false);
 
-        var keys = canvas.GameObject.AddComponent<WeaponListKeys>();
-        keys.ui_weapon = ui;
+        canvas.GameObject.AddComponent<WeaponListFocus>().ui_weapon = ui;
         panel.MainButton = equip;
         panel.BackAction = ui.btnClose;
         canvas.GameObject.SetActive(false);
@@ -109,21 +105,14 @@ public static class WeaponScreen
         button.PressScale = 0.97f;
         button.OnClick += item.btnPress;
 
-        item.txt_wp = UiSkin.Label(rt, "txt_wp", "", UiSkin.TopCenter, new Vector2(0, 14), new Vector2(284, 100), 28, TextStyle.Numeral);
-        item.img_wp = UiSkin.Picture(rt, "img_wp", "weapons/darts_1", UiSkin.TopCenter, new Vector2(0, 138), new Vector2(170, 170));
-        var row = rt.CreateChild("stars").Place(UiSkin.TopCenter, new Vector2(0, 316), new Vector2(200, 46));
-        var stars = new GameObject[4];
-        for (int s = 0; s < stars.Length; s++)
-        {
-            var slot = UiSkin.Picture(row, $"star_slot{s}", "ui/star_empty", UiSkin.TopLeft, new Vector2(s * 51, 2), new Vector2(44, 44)).RectTransform;
-            stars[s] = UiSkin.Picture(slot, $"img_star{s}", "ui/star", UiSkin.Center, Vector2.Zero, new Vector2(44, 44)).GameObject;
-        }
-        item.img_star = stars;
+        item.txt_wp = UiSkin.Label(rt, "txt_wp", "", UiSkin.TopCenter, new Vector2(0, 12), new Vector2(280, 100), 25, TextStyle.Numeral);
+        item.img_wp = UiSkin.Picture(rt, "img_wp", "weapons/darts_1", UiSkin.TopCenter, new Vector2(0, 126), new Vector2(150, 150));
+        item.img_star = RewardParts.StarRow(rt, "img_star", new Vector2(0, 278), 40, 7);
 
         item.img_select = UiSkin.Picture(rt, "img_select", "ui/card_select", UiSkin.Center, Vector2.Zero, CardSize + new Vector2(28, 28), sliced: true).GameObject;
-        var badge = UiSkin.Picture(rt, "img_equip", "ui/progress_fill", UiSkin.TopLeft, new Vector2(-12, -16), new Vector2(170, 52), sliced: true);
+        var badge = UiSkin.Picture(rt, "img_equip", "ui/progress_fill", UiSkin.TopLeft, new Vector2(-10, -18), new Vector2(170, 48), sliced: true);
         badge.Color = UiSkin.Teal;
-        UiSkin.Label(badge.RectTransform, "caption", english ? "EQUIPPED" : "已装备", UiSkin.Center, Vector2.Zero, new Vector2(170, 52), 28, TextStyle.Numeral, color: Color.White);
+        UiSkin.Label(badge.RectTransform, "caption", english ? "EQUIPPED" : "已装备", UiSkin.Center, Vector2.Zero, new Vector2(170, 48), 26, TextStyle.Numeral, color: Color.White);
         item.img_equip = badge.GameObject;
     });
 }

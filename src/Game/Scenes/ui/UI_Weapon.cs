@@ -6,7 +6,7 @@ namespace Shelterfall.Game.Scenes.ui;
 
 /// <summary>The weapon inventory dialog: one card per owned weapon in a scrolling grid, a selection, and the equip button that makes the selected weapon the one equipped.</summary>
 /// <remarks>The cards exist only while the dialog is open. Equipping stores the inventory at once; exactly one weapon
-/// is equipped afterwards. The keyboard and gamepad move the selection with <see cref="moveSelection"/>.</remarks>
+/// is equipped afterwards.</remarks>
 public sealed class UI_Weapon : Behaviour
 {
     /// <summary>The scrollable list container.</summary>
@@ -106,22 +106,6 @@ public sealed class UI_Weapon : Behaviour
     {
         if (scroll is null) return;
         scroll.ScrollBy(new Vector2(0, Math.Sign(direction) * spacing.Y));
-    }
-
-    /// <summary>Moves the selection by <paramref name="dx"/> cards sideways and <paramref name="dy"/> rows (keys and D-pad); with nothing selected it selects the first card.</summary>
-    public void moveSelection(int dx, int dy)
-    {
-        if (items.Count == 0) return;
-        int at = press_weapon is null ? -1 : items.IndexOf(press_weapon);
-        int next;
-        if (at < 0) next = 0;
-        else
-        {
-            int col = at % columns + dx, row = at / columns + dy;
-            col = Math.Clamp(col, 0, columns - 1);
-            next = Math.Clamp(Math.Max(0, row) * columns + col, 0, items.Count - 1);
-        }
-        items[next].btnPress();
     }
 
     // Keeps the selected card's row inside the viewport.
