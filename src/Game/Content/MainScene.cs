@@ -101,6 +101,7 @@ public static class MainScene
         game.sp_js_hand = HazardTemplates.Hand(rigs.Effect("boss_hand"));
         AreaSkillContent.Wire(world, game, role, rigs);
         EnemyDevHooks.AddIfAsked(world);
+        CrowdDevHook.AddIfAsked(world, options.Crowd);
         if (options.Offer is int offer) world.CreateObject("OfferDevHook").AddComponent<OfferDevHook>().offer = offer;
 
         app.ui_game = game;
