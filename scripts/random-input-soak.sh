@@ -5,7 +5,7 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 export DISPLAY=$1; seconds=$2; shift 2
-exe=src/Desktop/bin/Release/net10.0/Shelterfall.dll
+exe=${SOAK_GAME:-src/Desktop/bin/Release/net10.0/Shelterfall.dll}   # SOAK_GAME: a copy, so a rebuild cannot pull the program from under the run
 out=$(mktemp -d)
 profile="$out/profile"
 dotnet "$exe" --profile "$profile" --screenshot-dir "$out/shots" --screenshot-every 15 --size 1280x720 "$@" >"$out/game.log" 2>&1 &
@@ -45,9 +45,12 @@ while (( SECONDS - start < seconds )); do
 done
 alive=no; kill -0 "$pid" 2>/dev/null && alive=yes
 echo "soak: $((SECONDS - start)) s, $actions actions, $resizes resizes, $shots screenshots, game alive: $alive"
-[ "$alive" = yes ] && echo "soak: memory at end $(rss), highest $biggest kB"
-xdotool windowsize "$win" 1280 720 2>/dev/null; sleep 2
-kill "$pid" 2>/dev/null; wait "$pid"; code=$?
-echo "soak: exit code after the closing signal: $code"
+if [ "$alive" = yes ]; then
+  echo "soak: memory at end $(rss) (window $(xdotool getwindowgeometry "$win" | awk '/Geometry/ {print $2}')), highest $biggest kB"
+  xdotool windowsize "$win" 1280 720; sleep 5   # the same size as at the start, for a fair comparison
+  echo "soak: memory at end at 1280x720 $(rss)"
+fi
+kill -TERM "$pid" 2>/dev/null; wait "$pid"; code=$?
+echo "soak: exit code after SIGTERM: $code (0: closed like the window's close button)"
 grep -iE "unexpected|crash|exception" "$out/game.log" "$profile"/shelterfall.log 2>/dev/null | head -5
 ls "$profile"/crash-*.log 2>/dev/null

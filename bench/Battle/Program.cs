@@ -72,8 +72,18 @@ public static class Program
             $"battle N={n} step_ms_median={median:F3} step_ms_p99={Percentile(stepMs, 0.99):F3} bare_ms_median={bareMedian:F3} ratio={median / bareMedian:F2} alloc_bytes_per_step={allocated / MeasuredSteps} gc_pauses={pauses} gc_pause_max_ms={pauseMax:F2}";
         Console.WriteLine(FormattableString.Invariant(line));
         if (verbose)
+        {
+            // The physics alone on the same field: extra steps taken after the measured ones.
+            var physicsMs = new double[100];
+            for (int i = 0; i < physicsMs.Length; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                battle.World.Physics.Step(0.02f);
+                physicsMs[i] = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
+            }
             Console.Error.WriteLine(FormattableString.Invariant(
-                $"  live: enemies={enemies} pickups={pickups} projectiles={shots} colliders={battle.World.Physics.ColliderCount} bare_touches={bare.Touches}"));
+                $"  live: enemies={enemies} pickups={pickups} projectiles={shots} colliders={battle.World.Physics.ColliderCount} resting={battle.World.Physics.RestingColliderCount} contacts={battle.World.Physics.ContactCount} physics_ms_median={Percentile(physicsMs, 0.5):F3} bare_touches={bare.Touches}"));
+        }
     }
 
     private static double Percentile(double[] values, double q)

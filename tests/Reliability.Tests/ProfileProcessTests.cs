@@ -23,13 +23,17 @@ public sealed class ProfileProcessTests(ITestOutputHelper output) : IDisposable
     {
         // Every start appends one weapon (a stored write at start-up, beside the inventory's own first write); the
         // kills land at random moments of start-up, the write included, and some runs end by themselves.
-        var random = new Random(20261224);
-        int weapons = 0, killed = 0, finished = 0;
+        string[] args = ["--headless", "--profile", Profile, "--quit-after", "0.5", "--give-weapon", "1:2"];
+        // One run to its end measures this machine, so the kills spread over a whole run however fast it is.
         var timer = Stopwatch.StartNew();
+        Assert.Equal(0, GameProcess.Run(args).Code);
+        int lifetime = (int)timer.ElapsedMilliseconds;
+        var random = new Random(20261224);
+        int weapons = 1, killed = 0, finished = 0;
         for (int round = 0; round < 40; round++)
         {
-            using var game = GameProcess.Start(["--headless", "--profile", Profile, "--quit-after", "0.5", "--give-weapon", "1:2"]);
-            Thread.Sleep(random.Next(0, 400));
+            using var game = GameProcess.Start(args);
+            Thread.Sleep(random.Next(0, lifetime * 3 / 2));
             bool ended = game.HasExited;
             game.Kill();
             if (ended) finished++; else killed++;
@@ -46,9 +50,9 @@ public sealed class ProfileProcessTests(ITestOutputHelper output) : IDisposable
         }
         Assert.Empty(Directory.GetFiles(Profile, "*.corrupt-*"));
         Assert.Empty(Directory.GetFiles(Profile, "*.set-aside-*"));
-        output.WriteLine($"40 runs: {killed} killed, {finished} ended on their own; {weapons} weapons stored; {timer.Elapsed.TotalSeconds:F1} s");
+        output.WriteLine($"a run lasts {lifetime} ms; 40 runs: {killed} killed, {finished} ended on their own; {weapons} weapons stored; {timer.Elapsed.TotalSeconds:F1} s");
         Assert.True(killed >= 10, $"only {killed} runs were killed");
-        Assert.True(weapons >= 5, $"only {weapons} writes landed before the kills");
+        Assert.True(weapons >= 6, $"only {weapons - 1} writes landed before the kills");
     }
 
     [Fact]

@@ -72,6 +72,9 @@ public sealed class CommandLineOptions
     /// <summary>Developer: decide the developer battle at once ("win", "lose" or "fall") with that many coins picked up.</summary>
     public (string Outcome, int Coins)? Decide { get; set; }
 
+    /// <summary>Developer: enemies kept alive in every battle.</summary>
+    public int? Crowd { get; set; }
+
     /// <summary>Developer: let the computer play.</summary>
     public bool Autoplay { get; set; }
 

@@ -52,6 +52,7 @@ public static class CommandLineParser
         new("--help", null, "print this help and exit", (o, _) => o.Help = true),
         new("--battle", "MAP", "start a battle on map 0, 1 or 2 after start-up", (o, v) => o.Battle = ParseRange("--battle", v, 0, 2), Developer: true),
         new("--give-weapon", "KIND:STARS", "add a weapon (kind 0-3, stars 1-4) to the inventory and equip it", (o, v) => o.GiveWeapons.Add(ParseWeapon(v)), Developer: true),
+        new("--crowd", "N", "keep N enemies alive in every battle (1 to 5000), the hero unhurt", (o, v) => o.Crowd = ParseRange("--crowd", v, 1, 5000), Developer: true),
         new("--decide", "OUTCOME[:COINS]", "decide the --battle at once: win, lose (revive used) or fall (revive offered), with that many coins picked up", (o, v) => o.Decide = ParseDecide(v), Developer: true),
         new("--autoplay", null, "the computer steers the hero and answers the screens", (o, _) => o.Autoplay = true, Developer: true),
         new("--offer", "N", "after start-up, open the home screen with video offer N (0-4, 10-12) showing", (o, v) => o.Offer = ParseOffer(v), Developer: true),

@@ -45,6 +45,7 @@ internal sealed class GameSession : IDisposable
             GiveWeapons = options.GiveWeapons,
             Offer = options.Offer,
             Decide = options.Decide,
+            Crowd = options.Crowd,
             Autoplay = options.Autoplay,
             DataFolder = dataFolder,
             AssetsFolder = assetsFolder,

@@ -84,7 +84,12 @@ internal sealed class RaylibHost
         double simulated = 0, nextShot = options.ScreenshotEvery ?? double.MaxValue;
         int shotIndex = 0;
         bool focused = true, firstFrame = true;
-        while (!Raylib.WindowShouldClose())
+        // A polite stop from the system (logout, kill, Ctrl+C in the terminal) closes like the window's close button,
+        // so the window's size is remembered and the store's last save runs.
+        bool stopRequested = false;
+        using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stopRequested = true; });
+        using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; stopRequested = true; });
+        while (!Raylib.WindowShouldClose() && !Volatile.Read(ref stopRequested))
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) frame.Readout.Visible = !frame.Readout.Visible;
             // F11 and Alt+Enter (read with the frame's input) and the settings panel's switch all ask the same way.

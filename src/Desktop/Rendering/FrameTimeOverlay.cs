@@ -46,7 +46,7 @@ internal sealed class FrameTimeOverlay
     public void Emit(DrawList list)
     {
         if (!Visible || lines[0].Text is null) return;
-        var at = new Vector2(16, 16);
+        var at = new Vector2(16, 290); // below the hit-point and coin boxes
         var size = new Vector2(560, 190);
         list.Add(new DrawCommand
         {

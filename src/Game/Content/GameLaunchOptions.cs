@@ -12,6 +12,9 @@ public sealed class GameLaunchOptions
     /// <summary>Developer: weapons (kind, stars) appended to the inventory and equipped at start-up.</summary>
     public IReadOnlyList<(int Kind, int Stars)> GiveWeapons { get; init; } = [];
 
+    /// <summary>Developer: keep this many enemies alive in every battle, the hero unhurt (for looking at and measuring a crowd).</summary>
+    public int? Crowd { get; init; }
+
     /// <summary>Developer: the video offer to open on the home screen once start-up is done.</summary>
     public int? Offer { get; init; }
 

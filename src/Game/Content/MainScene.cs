@@ -101,6 +101,7 @@ public static class MainScene
         game.sp_js_hand = HazardTemplates.Hand(rigs.Effect("boss_hand"));
         AreaSkillContent.Wire(world, game, role, rigs);
         EnemyDevHooks.AddIfAsked(world);
+        CrowdDevHook.AddIfAsked(world, options.Crowd);
         if (options.Offer is int offer) world.CreateObject("OfferDevHook").AddComponent<OfferDevHook>().offer = offer;
 
         app.ui_game = game;
@@ -226,6 +227,8 @@ public static class MainScene
         app.as_strike = Source("as_strike", SoundIds.LightningStrike);
         app.as_card = Source("as_card", SoundIds.CardSelect);
         app.as_sign_in = Source("as_sign_in", SoundIds.SignIn);
+        app.ui_main.ui_partner.as_bark = Source("as_partner_bark", SoundIds.DogBark);
+        app.ui_main.ui_partner.as_bite = Source("as_partner_bite", SoundIds.DogBite);
         app.ui_game.sp_dog = PartnerTemplate.Dog(rigs.Partner, Source("as_dog_bark", SoundIds.DogBark), Source("as_dog_bite", SoundIds.DogBite));
         var reveal = app.ui_get.GameObject.GetComponent<RewardReveal>()!;
         reveal.as_flip = Source("as_reward_flip", SoundIds.DrawReveal);

@@ -130,6 +130,7 @@ public sealed class ImgDaySign : Behaviour
             if (IsVideo) App.has_sign_video = 1;
             else App.has_sign_normal = 1;
         }
+        App.playSound(app.as_sign_in);
         app.ui_ts.show(TxtLocal.Pick("签到成功", "Successfully signed in"));
         app.ui_main.dealMoney();
         init();

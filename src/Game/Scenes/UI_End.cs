@@ -92,8 +92,11 @@ public sealed class UI_End : Behaviour
     public void btnVideo() => AdsManager.Instance?.ShowRewardVideo(1);
 
     /// <summary>The video was watched to the end: the button goes and the payout becomes five times the coins.</summary>
+    /// <remarks>Only while the screen offers the video: a reward that arrives after the confirmation (or a second one)
+    /// changes nothing, so the payout is multiplied once and never after it was paid.</remarks>
     public void videoSuccess()
     {
+        if (!GameObject.ActiveSelf || !btn_video.ActiveSelf) return;
         btn_video.SetActive(false);
         if (btn_ok_place is { } ok) ok.AnchoredPosition = ok.AnchoredPosition with { X = 0 };
         int before = end_total;

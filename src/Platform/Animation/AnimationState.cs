@@ -105,7 +105,7 @@ public sealed class AnimationState
             // A finished play-once clip holds still, but a blend into it still runs out.
             if (_previous == null) return;
             AdvanceMix(dt);
-            Apply();
+            Pose();
             return;
         }
         AdvanceMix(dt);
@@ -129,16 +129,39 @@ public sealed class AnimationState
             // A play-once clip (or a zero-length one) ends once and holds its last pose.
             Time = duration;
             _finished = true;
-            Apply();
+            Pose();
             RaiseComplete(name);
             return;
         }
-        Apply();
+        Pose();
+    }
+
+    /// <summary>
+    /// When set, advancing time or starting a clip only marks the pose as stale and <see cref="EnsurePose"/> poses the
+    /// skeleton when somebody looks at it, so an actor nobody draws (far off screen) costs no pose evaluation while
+    /// its clip times, loops and complete notices run exactly as before.
+    /// </summary>
+    public bool DeferPose { get; set; }
+
+    /// <summary>True when time moved on since the skeleton was last posed (only with <see cref="DeferPose"/>).</summary>
+    public bool PoseStale { get; private set; }
+
+    /// <summary>Poses the skeleton now if time moved on since it was last posed.</summary>
+    public void EnsurePose()
+    {
+        if (PoseStale) Apply();
+    }
+
+    private void Pose()
+    {
+        if (DeferPose) PoseStale = true;
+        else Apply();
     }
 
     /// <summary>Poses the skeleton at the current time of the playing clip (setup pose when none).</summary>
     public void Apply()
     {
+        PoseStale = false;
         Skeleton skeleton = Skeleton;
         skeleton.SetToSetupPose();
         if (_previous == null || _current == null)
@@ -211,7 +234,7 @@ public sealed class AnimationState
         _finished = false;
         Time = 0f;
         _playCount++;
-        Apply();
+        Pose();
     }
 
     /// <summary>Raises <see cref="Complete"/>; true when the handler started another play, which then owns the pose.</summary>

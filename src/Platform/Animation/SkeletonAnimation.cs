@@ -32,18 +32,29 @@ public sealed class SkeletonAnimation : Behaviour
             _data = value;
             if (value == null)
             {
-                Skeleton = null;
+                skeleton = null;
                 State = null;
                 return;
             }
-            Skeleton = new Skeleton(value) { FlipX = _flipX, Tint = _tint };
-            State = new AnimationState(Skeleton) { TimeScale = _timeScale, MixDuration = _mixDuration };
+            skeleton = new Skeleton(value) { FlipX = _flipX, Tint = _tint };
+            State = new AnimationState(skeleton) { TimeScale = _timeScale, MixDuration = _mixDuration, DeferPose = true };
             State.Complete += RaiseComplete;
         }
     }
 
-    /// <summary>The posed skeleton, or null before <see cref="SkeletonData"/> is set.</summary>
-    public Skeleton? Skeleton { get; private set; }
+    private Skeleton? skeleton;
+
+    /// <summary>The posed skeleton, or null before <see cref="SkeletonData"/> is set; posed at the clip's current time whenever it is read.</summary>
+    /// <remarks>The clip's time moves on every frame, but the pose is evaluated only when something reads the skeleton
+    /// (the renderer drawing it, a bone position asked for), so actors that are not drawn cost no pose evaluation.</remarks>
+    public Skeleton? Skeleton
+    {
+        get
+        {
+            State?.EnsurePose();
+            return skeleton;
+        }
+    }
 
     /// <summary>The clip player, or null before <see cref="SkeletonData"/> is set.</summary>
     public AnimationState? State { get; private set; }
@@ -61,7 +72,7 @@ public sealed class SkeletonAnimation : Behaviour
         set
         {
             _flipX = value;
-            if (Skeleton != null) Skeleton.FlipX = value;
+            if (skeleton != null) skeleton.FlipX = value;
         }
     }
 
@@ -72,7 +83,7 @@ public sealed class SkeletonAnimation : Behaviour
         set
         {
             _tint = value;
-            if (Skeleton != null) Skeleton.Tint = value;
+            if (skeleton != null) skeleton.Tint = value;
         }
     }
 
@@ -120,7 +131,7 @@ public sealed class SkeletonAnimation : Behaviour
     }
 
     /// <summary>The most attachments <see cref="GetPosedAttachments(Span{PosedAttachment})"/> can write (the rig's slot count).</summary>
-    public int MaxAttachments => Skeleton?.SlotCount ?? 0;
+    public int MaxAttachments => skeleton?.SlotCount ?? 0;
 
     /// <summary>Plays a clip from the start with its own repeat setting.</summary>
     public void Play(string clip) => RequireState().Play(clip);

@@ -119,7 +119,14 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>Tells the world that a size, radius or point changed.</summary>
-    protected void MarkShapeDirty() => shapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        shapeDirty = true;
+        ShapeVersion++;
+    }
+
+    /// <summary>Bumped whenever a size, radius, point or offset changes, so the physics can tell a still shape at a glance.</summary>
+    internal int ShapeVersion { get; private set; }
 
     /// <summary>Writes the shape's convex pieces in world space through the object's local-to-world matrix.</summary>
     private protected abstract void BuildWorldShape(in Matrix3x2 localToWorld);

@@ -20,7 +20,13 @@ public sealed class PhysicsWorld
 
     private readonly List<Collider2D> colliders = [];
     private readonly List<Rigidbody2D> bodies = [];
-    private readonly SpatialGrid grid = new();
+    private readonly SpatialGrid grid = new(); // holds the cell size; the movers are binned by layer below
+    private readonly SpatialGrid?[] layerGrid = new SpatialGrid?[32];
+    private readonly int[][] layerMember = new int[32][];
+    private readonly int[] layerMemberCount = new int[32];
+    private uint movingLayers;
+    private int movingPairCount;
+    private int[] movingPairs = new int[256];
     private readonly RestingIndex resting = new();
     private readonly uint[] layerMasks = new uint[32];
     private int nextColliderId = 1;
@@ -46,8 +52,14 @@ public sealed class PhysicsWorld
     // Resting colliders: the entry of each collider slot (-1 while it moves), and the proxies an entry was given
     // this step when a mover first met it.
     private int[] slotEntry = new int[64];
-    private Transform?[] entryParent = new Transform?[64];
-    private Rigidbody2D?[] entryBody = new Rigidbody2D?[64];
+
+    // The body each collider slot moves with, as last looked up, and the parent it had then. A look-up is needed
+    // again only when the parent changes, the body leaves, or a body joins on the collider's object or above it.
+    private Rigidbody2D?[] slotBody = new Rigidbody2D?[64];
+    private Transform?[] slotParent = new Transform?[64];
+    private bool[] slotBodyKnown = new bool[64];
+    // Transform and shape versions a resting collider had when last binned or checked.
+    private int[] slotTransformVersion = new int[64], slotShapeVersion = new int[64];
     private readonly List<Rigidbody2D> joinedBodies = [];
     private readonly List<Collider2D> joinedBodyColliders = [];
     private int[] entryStamp = new int[64], entryProxyStart = new int[64], entryProxyCount = new int[64];
@@ -91,6 +103,7 @@ public sealed class PhysicsWorld
         set
         {
             grid.CellSize = value;
+            foreach (var g in layerGrid) if (g is not null) g.CellSize = value;
             resting.SetCellSize(grid.CellSize);
         }
     }
@@ -185,21 +198,38 @@ public sealed class PhysicsWorld
         if (c.Id == 0) c.Id = nextColliderId++;
         c.Slot = colliders.Count;
         colliders.Add(c);
-        if (slotEntry.Length < colliders.Count) Array.Resize(ref slotEntry, slotEntry.Length * 2);
+        if (slotEntry.Length < colliders.Count)
+        {
+            int n = slotEntry.Length * 2;
+            Array.Resize(ref slotEntry, n);
+            Array.Resize(ref slotBody, n);
+            Array.Resize(ref slotParent, n);
+            Array.Resize(ref slotBodyKnown, n);
+            Array.Resize(ref slotTransformVersion, n);
+            Array.Resize(ref slotShapeVersion, n);
+        }
         slotEntry[c.Slot] = -1;
+        slotBodyKnown[c.Slot] = false;
     }
 
     internal void RemoveCollider(Collider2D c)
     {
         if (!c.Registered) return;
         int slot = c.Slot, last = colliders.Count - 1;
-        if (slotEntry[slot] >= 0) ForgetEntry(slotEntry[slot]);
+        if (slotEntry[slot] >= 0) resting.Remove(slotEntry[slot]);
         if (slot != last)
         {
             colliders[slot] = colliders[last];
             colliders[slot].Slot = slot;
             slotEntry[slot] = slotEntry[last];
+            slotBody[slot] = slotBody[last];
+            slotParent[slot] = slotParent[last];
+            slotBodyKnown[slot] = slotBodyKnown[last];
+            slotTransformVersion[slot] = slotTransformVersion[last];
+            slotShapeVersion[slot] = slotShapeVersion[last];
         }
+        slotBody[last] = null;
+        slotParent[last] = null;
         colliders.RemoveAt(last);
         c.Slot = -1;
     }
@@ -233,12 +263,11 @@ public sealed class PhysicsWorld
         if (delivering) throw new InvalidOperationException("The physics cannot step from inside one of its notices.");
         IntegrateBodies(dt);
         BuildProxies();
-        var filter = new PairFilter(this);
-        grid.FindPairs(ref filter);
+        FindMovingPairs();
         FindRestingPairs();
         contactCount = 0;
         solidCount = 0;
-        FindContacts(grid.Pairs);
+        FindContacts(movingPairs.AsSpan(0, movingPairCount * 2));
         FindContacts(restingPairs.AsSpan(0, restingPairCount * 2));
         Separate();
         WriteBack();
@@ -289,19 +318,26 @@ public sealed class PhysicsWorld
 
     private void BuildProxies()
     {
-        grid.Clear();
+        for (uint bits = movingLayers; bits != 0; bits &= bits - 1)
+        {
+            int l = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            layerGrid[l]!.Clear();
+            layerMemberCount[l] = 0;
+        }
+        movingLayers = 0;
         proxyCount = 0;
         vertexCount = 0;
-        ForgetRestingUnderJoinedBodies();
+        ForgetBodiesUnderJoinedBodies();
         for (int ci = 0; ci < colliders.Count; ci++)
         {
             var c = colliders[ci];
             if (c.IsDestroyed)
             {
                 // Destroyed this frame: already gone for the physics, which ends its contacts.
-                if (slotEntry[ci] >= 0) { ForgetEntry(slotEntry[ci]); slotEntry[ci] = -1; }
+                if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
                 continue;
             }
+            if (slotEntry[ci] >= 0 && StillResting(c, ci)) continue;
             c.RefreshWorldShape();
             if (!c.WorldShapeFinite)
             {
@@ -310,31 +346,19 @@ public sealed class PhysicsWorld
                 c.World.ReportNonFinite(c.GameObject, "a collider shape");
                 continue;
             }
-            int e = slotEntry[ci];
-            if (e >= 0 && c.Transform.Parent == entryParent[e] && entryBody[e] is not { BodyType: not RigidbodyType2D.Static })
-            {
-                // Still resting (same parent, no body joined above it, any static body still static): re-binned
-                // only when its box, layer or kind changed since it was binned.
-                if (!resting.Matches(e, c)) resting.Update(e);
-                continue;
-            }
-            var rb = c.AttachedRigidbody;
+            var rb = BodyOf(c, ci);
             int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
+            int e = slotEntry[ci];
             if (body < 0 || rb!.BodyType == RigidbodyType2D.Static)
             {
-                if (e < 0) slotEntry[ci] = e = resting.Add(c);
-                else resting.Update(e);
-                if (entryParent.Length < resting.Capacity)
-                {
-                    Array.Resize(ref entryParent, Math.Max(resting.Capacity, entryParent.Length * 2));
-                    Array.Resize(ref entryBody, entryParent.Length);
-                }
-                entryParent[e] = c.Transform.Parent;
-                entryBody[e] = body >= 0 ? rb : null;
+                // Resting: re-binned only when its box, layer or kind changed since it was binned.
+                if (e < 0) slotEntry[ci] = resting.Add(c);
+                else if (!resting.Matches(e, c)) resting.Update(e);
+                slotTransformVersion[ci] = c.Transform.Version;
+                slotShapeVersion[ci] = c.ShapeVersion;
                 continue;
             }
-            if (e >= 0) { ForgetEntry(e); slotEntry[ci] = -1; }
-            c.RefreshWorldShape();
+            if (e >= 0) { resting.Remove(e); slotEntry[ci] = -1; }
             byte flags = (byte)((c.IsTrigger ? FlagTrigger : 0) | FlagMoving);
             if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
             AddProxies(c, ci, body, flags, bodyMove[body], toGrid: true);
@@ -342,9 +366,36 @@ public sealed class PhysicsWorld
         movingProxyCount = proxyCount;
     }
 
-    // A body that joined since the last step may now carry resting colliders on its object or below it: they leave
-    // the index and are sorted again by the loop that follows.
-    private void ForgetRestingUnderJoinedBodies()
+    // True when a binned resting collider is untouched since it was last binned or checked: same transform and shape,
+    // same layer and kind, and still no moving body (the common case of a pickup on the ground, tested at a glance).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool StillResting(Collider2D c, int ci)
+    {
+        var t = c.Transform;
+        if (t.Version != slotTransformVersion[ci] || c.ShapeVersion != slotShapeVersion[ci]) return false;
+        if (!slotBodyKnown[ci] || t.Parent != slotParent[ci]) return false;
+        var body = slotBody[ci];
+        if (body is not null && (body.Slot < 0 || body.BodyType != RigidbodyType2D.Static)) return false;
+        return resting.SameKind(slotEntry[ci], c);
+    }
+
+    // The collider's body from the slot's cache, looked up again when the cache cannot be trusted. (A change of a
+    // more distant ancestor alone is not noticed; the game never moves a collider's grandparent under a body.)
+    private Rigidbody2D? BodyOf(Collider2D c, int ci)
+    {
+        var parent = c.Transform.Parent;
+        var cached = slotBody[ci];
+        if (slotBodyKnown[ci] && parent == slotParent[ci] && (cached is null || cached.Slot >= 0)) return cached;
+        cached = c.AttachedRigidbody;
+        slotBody[ci] = cached;
+        slotParent[ci] = parent;
+        slotBodyKnown[ci] = true;
+        return cached;
+    }
+
+    // A body that joined since the last step may now carry colliders on its object or below it: they look their
+    // body up again in the loop that follows.
+    private void ForgetBodiesUnderJoinedBodies()
     {
         for (int i = 0; i < joinedBodies.Count; i++)
         {
@@ -353,20 +404,11 @@ public sealed class PhysicsWorld
             b.GameObject.GetComponentsInChildren(joinedBodyColliders);
             foreach (var c in joinedBodyColliders)
             {
-                if (!c.Registered || slotEntry[c.Slot] < 0) continue;
-                ForgetEntry(slotEntry[c.Slot]);
-                slotEntry[c.Slot] = -1;
+                if (c.Registered) slotBodyKnown[c.Slot] = false;
             }
         }
         joinedBodies.Clear();
         joinedBodyColliders.Clear();
-    }
-
-    private void ForgetEntry(int e)
-    {
-        resting.Remove(e);
-        entryParent[e] = null;
-        entryBody[e] = null;
     }
 
     // Copies a collider's convex pieces, shifted by the step's move, into the proxy buffers.
@@ -390,7 +432,7 @@ public sealed class PhysicsWorld
                 max = Vector2.Max(max, v);
             }
             var r = new Vector2(piece.Radius);
-            if (toGrid) grid.Add(min - r, max + r);
+            if (toGrid) AddToLayerGrid(c.Layer, proxyCount, min - r, max + r);
             proxyMin[proxyCount] = min - r;
             proxyMax[proxyCount] = max + r;
             proxyCollider[proxyCount] = ci;
@@ -400,6 +442,71 @@ public sealed class PhysicsWorld
             proxyShape[proxyCount] = new ShapeRef { Start = start, Count = piece.Count, Radius = piece.Radius };
             proxyCount++;
         }
+    }
+
+    private void AddToLayerGrid(int layer, int proxy, Vector2 min, Vector2 max)
+    {
+        var g = layerGrid[layer] ??= new SpatialGrid { CellSize = grid.CellSize };
+        var members = layerMember[layer] ??= new int[64];
+        int n = layerMemberCount[layer];
+        if (n == members.Length) Array.Resize(ref layerMember[layer], n * 2);
+        layerMember[layer][n] = proxy;
+        layerMemberCount[layer] = n + 1;
+        g.Add(min, max);
+        movingLayers |= 1u << layer;
+    }
+
+    /// <summary>
+    /// Pairs the moving proxies: each layer that meets itself searches its own grid; each pair of different layers
+    /// that meet has the smaller side look up the cells it covers in the larger side's grid. Layers that never
+    /// meet are never compared, so an enemy's body never even sees its own hit box.
+    /// </summary>
+    private void FindMovingPairs()
+    {
+        movingPairCount = 0;
+        for (uint bits = movingLayers; bits != 0; bits &= bits - 1)
+        {
+            int l = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            var g = layerGrid[l]!;
+            if ((layerMasks[l] & (1u << l)) == 0)
+            {
+                g.Build();
+                continue;
+            }
+            var filter = new PairFilter(this, layerMember[l]);
+            g.FindPairs(ref filter);
+            var members = layerMember[l];
+            var pairs = g.Pairs;
+            for (int k = 0; k < pairs.Length; k += 2) AddMovingPair(members[pairs[k]], members[pairs[k + 1]]);
+        }
+        for (uint bits = movingLayers; bits != 0; bits &= bits - 1)
+        {
+            int l = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            // Each unordered couple of layers once: only partners above l.
+            for (uint others = layerMasks[l] & movingLayers & ~((2u << l) - 1); others != 0; others &= others - 1)
+            {
+                int m = System.Numerics.BitOperations.TrailingZeroCount(others);
+                bool lQueries = layerMemberCount[l] <= layerMemberCount[m];
+                int query = lQueries ? l : m, target = lQueries ? m : l;
+                var targetGrid = layerGrid[target]!;
+                var visitor = new CrossVisitor(this, layerMember[target]);
+                var queryMembers = layerMember[query];
+                for (int i = 0; i < layerMemberCount[query]; i++)
+                {
+                    int p = queryMembers[i];
+                    visitor.From = p;
+                    targetGrid.Query(proxyMin[p], proxyMax[p], ref visitor);
+                }
+            }
+        }
+    }
+
+    private void AddMovingPair(int a, int b)
+    {
+        if ((movingPairCount + 1) * 2 > movingPairs.Length) Array.Resize(ref movingPairs, movingPairs.Length * 2);
+        movingPairs[movingPairCount * 2] = a;
+        movingPairs[movingPairCount * 2 + 1] = b;
+        movingPairCount++;
     }
 
     /// <summary>
@@ -473,7 +580,7 @@ public sealed class PhysicsWorld
         {
             entryStamp[e] = stepStamp;
             entryProxyStart[e] = proxyCount;
-            var rb = c.AttachedRigidbody;
+            var rb = slotBody[c.Slot];
             int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
             AddProxies(c, c.Slot, body, c.IsTrigger ? FlagTrigger : (byte)0, Vector2.Zero, toGrid: false);
             entryProxyCount[e] = proxyCount - entryProxyStart[e];
@@ -707,8 +814,32 @@ public sealed class PhysicsWorld
         if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), "Layers run from 0 to 31.");
     }
 
-    /// <summary>Broad-phase test: different colliders and bodies, layers that collide, and a pair that can interact.</summary>
-    private readonly struct PairFilter(PhysicsWorld world) : IPairFilter
+    /// <summary>True when two moving proxies may interact: different colliders and bodies, layers that collide, and kinds that can.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Accepts(int a, int b)
+    {
+        if (proxyCollider[a] == proxyCollider[b]) return false;
+        int ba = proxyBody[a];
+        if (ba >= 0 && ba == proxyBody[b]) return false;
+        if ((layerMasks[proxyLayer[a]] & (1u << proxyLayer[b])) == 0) return false;
+        int f = proxyFlags[a] | proxyFlags[b];
+        return (f & FlagTrigger) != 0 ? (f & FlagMoving) != 0 : (f & FlagDynamic) != 0;
+    }
+
+    /// <summary>Collects the pairs of one proxy with the proxies of another layer's grid.</summary>
+    private struct CrossVisitor(PhysicsWorld world, int[] members) : IProxyVisitor
+    {
+        public int From;
+
+        public void Visit(int proxy)
+        {
+            int q = members[proxy];
+            if (world.Accepts(From, q)) world.AddMovingPair(From, q);
+        }
+    }
+
+    /// <summary>Broad-phase test within one layer's grid (numbers local to the layer): as <see cref="Accepts"/>.</summary>
+    private readonly struct PairFilter(PhysicsWorld world, int[] members) : IPairFilter
     {
         private readonly int[] collider = world.proxyCollider;
         private readonly int[] body = world.proxyBody;
@@ -717,8 +848,9 @@ public sealed class PhysicsWorld
         private readonly uint[] masks = world.layerMasks;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Accept(int a, int b)
+        public bool Accept(int la, int lb)
         {
+            int a = members[la], b = members[lb];
             if (collider[a] == collider[b]) return false;
             int ba = body[a];
             if (ba >= 0 && ba == body[b]) return false;

@@ -60,6 +60,10 @@ internal sealed class RestingIndex
             && minX[e] == b.Min.X && minY[e] == b.Min.Y && maxX[e] == b.Max.X && maxY[e] == b.Max.Y;
     }
 
+    /// <summary>True when the collider still has the layer and trigger flag the entry was binned with.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool SameKind(int e, Collider2D c) => layer[e] == c.Layer && trigger[e] == c.IsTrigger;
+
     /// <summary>Whether the entry is a trigger.</summary>
     public bool IsTrigger(int e) => trigger[e];
 

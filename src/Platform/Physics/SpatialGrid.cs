@@ -32,6 +32,7 @@ internal sealed class SpatialGrid
     int[] _sortedX0 = new int[128], _sortedY0 = new int[128];
     int[] _bucketStart = new int[257];
     int _bucketMask = 255;
+    int _tableSize = 256;
 
     int _largeCount;
     int[] _large = new int[16];
@@ -91,8 +92,18 @@ internal sealed class SpatialGrid
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     int Cell(float v) => (int)MathF.Floor(v * _inv);
 
+    /// <summary>Number of proxies added since the last <see cref="Clear"/>.</summary>
+    public int Count => _count;
+
     /// <summary>Builds the grid from the added proxies and collects overlapping pairs the filter accepts.</summary>
     public void FindPairs<TFilter>(ref TFilter filter) where TFilter : struct, IPairFilter
+    {
+        Build();
+        SelfPairs(ref filter);
+    }
+
+    /// <summary>Builds the cell table from the added proxies, for <see cref="Query"/> (no pairs are searched).</summary>
+    public void Build()
     {
         _pairCount = 0;
         _entryCount = 0;
@@ -129,6 +140,7 @@ internal sealed class SpatialGrid
         while (tableSize < _entryCount * 2) tableSize <<= 1;
         if (_bucketStart.Length < tableSize + 1) _bucketStart = new int[tableSize + 1];
         _bucketMask = tableSize - 1;
+        _tableSize = tableSize;
         Span<int> starts = _bucketStart.AsSpan(0, tableSize + 1);
         starts.Clear();
         for (int e = 0; e < _entryCount; e++)
@@ -154,6 +166,12 @@ internal sealed class SpatialGrid
             _sortedX0[slot] = _x0[p];
             _sortedY0[slot] = _y0[p];
         }
+    }
+
+    void SelfPairs<TFilter>(ref TFilter filter) where TFilter : struct, IPairFilter
+    {
+        int tableSize = _tableSize;
+        Span<int> starts = _bucketStart.AsSpan(0, tableSize + 1);
         // After the back-to-front fill starts[b + 1] is the first slot of bucket b; bucket b ends where b + 1 starts.
         int[] sProxy = _sortedProxy;
         long[] sCell = _sortedCell;
@@ -191,6 +209,45 @@ internal sealed class SpatialGrid
                 if (pMinX > _maxX[q] || _minX[q] > pMaxX || pMinY > _maxY[q] || _minY[q] > pMaxY) continue;
                 TryAdd(ref filter, p, q);
             }
+        }
+    }
+
+    /// <summary>
+    /// Hands every built proxy whose box overlaps the given box to the visitor, each once (in the cell where the
+    /// two boxes start to overlap); call after <see cref="Build"/>.
+    /// </summary>
+    public void Query<TVisitor>(Vector2 min, Vector2 max, ref TVisitor visitor) where TVisitor : struct, IProxyVisitor
+    {
+        int qx0 = Cell(min.X), qy0 = Cell(min.Y), qx1 = Cell(max.X), qy1 = Cell(max.Y);
+        long cells = ((long)qx1 - qx0 + 1) * ((long)qy1 - qy0 + 1);
+        if (cells > MaxCellsPerProxy || cells <= 0)
+        {
+            for (int q = 0; q < _count; q++)
+                if (!(min.X > _maxX[q] || _minX[q] > max.X || min.Y > _maxY[q] || _minY[q] > max.Y)) visitor.Visit(q);
+            return;
+        }
+        int tableSize = _tableSize;
+        for (int y = qy0; y <= qy1; y++)
+        {
+            for (int x = qx0; x <= qx1; x++)
+            {
+                long cell = CellKey(x, y);
+                int b = Hash(x, y) & _bucketMask;
+                int lo = _bucketStart[b + 1];
+                int hi = b + 1 < tableSize ? _bucketStart[b + 2] : _entryCount;
+                for (int s = lo; s < hi; s++)
+                {
+                    if (_sortedCell[s] != cell) continue;
+                    if (Math.Max(qx0, _sortedX0[s]) != x || Math.Max(qy0, _sortedY0[s]) != y) continue;
+                    if (min.X > _sortedMaxX[s] || _sortedMinX[s] > max.X || min.Y > _sortedMaxY[s] || _sortedMinY[s] > max.Y) continue;
+                    visitor.Visit(_sortedProxy[s]);
+                }
+            }
+        }
+        for (int l = 0; l < _largeCount; l++)
+        {
+            int q = _large[l];
+            if (!(min.X > _maxX[q] || _minX[q] > max.X || min.Y > _maxY[q] || _minY[q] > max.Y)) visitor.Visit(q);
         }
     }
 

@@ -39,6 +39,11 @@ public sealed class AdvertPathTests
         f.Seconds(1.2);
         Assert.Equal(purse + 185, App.total_money);
         Assert.Equal(185, App.battle_records[^1].paid);
+        // The run's report shows the payout beside the purse it reached, each key once.
+        using var report = System.Text.Json.JsonDocument.Parse(f.Battle.Runtime.Report(), new System.Text.Json.JsonDocumentOptions { AllowDuplicateProperties = false });
+        Assert.Equal(185, report.RootElement.GetProperty("battles")[0].GetProperty("paid").GetInt32());
+        Assert.Equal(purse + 185, report.RootElement.GetProperty("purse").GetInt32());
+        Assert.Equal(1, report.RootElement.GetProperty("partner").GetInt32());
     }
 
     [Theory]
@@ -86,6 +91,24 @@ public sealed class AdvertPathTests
         Assert.Equal(UI_Game.WinType.Count, f.App.ui_game.game_is_win);
         ScreenButtons.Press(f.App.ui_relive.GameObject, "btn_no");
         Assert.True(f.App.ui_end.img_lose.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_revive_video_that_ends_after_the_player_gave_up_revives_nobody()
+    {
+        using var f = new RewardsFixture(SimulatedAdMode.Normal, battle: 0);
+        f.Seconds(2); // a video loads
+        Fall(f);
+        ScreenButtons.Press(f.App.ui_relive.GameObject, "btn_video");
+        f.Frames();
+        Assert.True(f.Sdk.Showing);
+        ScreenButtons.Press(f.App.ui_relive.GameObject, "btn_no");
+        f.Seconds(6);
+        f.Sdk.CloseShowing(); // watched to the end: the reward notice comes now
+        f.Frames(3);
+        Assert.True(f.App.ui_end.img_lose.ActiveSelf);
+        Assert.Equal(UI_Game.WinType.Count, f.App.ui_game.game_is_win);
+        Assert.Equal(0f, f.Battle.World.Time.TimeScale);
     }
 
     [Theory]

@@ -21,7 +21,8 @@ public sealed class AdvertTests
     {
         using var f = new RewardsFixture(battle: 0);
         f.App.ui_relive.show();
-        f.App.ui_end.end_get_bs = 1;
+        App.game_result = App.Result_type.Win;
+        f.App.ui_end.show(); // a won battle's result screen, offering its video
         f.Video.show(0);
         int purse = App.total_money;
 

@@ -36,6 +36,33 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
+    public void AnUndrawnActorIsPosedOnlyWhenLookedAtAndThenExactlyAsAnEagerOne()
+    {
+        var eagerObject = host.World.CreateObject("eager");
+        eagerObject.Transform.LocalPosition = new Vector3(10f, -2f, 0f);
+        var eager = eagerObject.AddComponent<SkeletonAnimation>();
+        eager.FlipX = true;
+        eager.SkeletonData = TestRig.Build();
+        eager.State!.DeferPose = false;
+        anim.Play("idle");
+        eager.Play("idle");
+
+        host.RunSeconds(1.3);
+
+        // Time, loops and notices ran on; only the pose waited for a reader.
+        Assert.True(anim.State!.PoseStale);
+        Assert.Equal(["idle"], completed);
+        Assert.Equal(eager.State.Time, anim.State.Time);
+        var lazyList = new DrawList();
+        var eagerList = new DrawList();
+        anim.Renderer.Emit(lazyList);
+        eager.Renderer.Emit(eagerList);
+        Assert.False(anim.State.PoseStale);
+        Assert.Equal(eagerList.Items.ToArray().Select(c => c.Matrix), lazyList.Items.ToArray().Select(c => c.Matrix));
+        Assert.Equal(eager.GetBoneWorldPosition("hand"), anim.GetBoneWorldPosition("hand"));
+    }
+
+    [Fact]
     public void TimeScaleZeroFreezesThePose()
     {
         anim.Play("idle");

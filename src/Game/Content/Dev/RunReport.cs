@@ -51,7 +51,7 @@ public static class RunReport
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    // What the player owns at the end of the run: purse, weapons, map states, partner, sign-in counts.
+    // What the player owns at the end of the run: purse, every weapon, the map states, the partner, the sign-in counts.
     private static void WriteProfile(Utf8JsonWriter w)
     {
         w.WriteNumber("purse", App.total_money);
@@ -103,6 +103,7 @@ public static class RunReport
         if (app.ui_get.GameObject.ActiveSelf) return "reward";
         if (app.ui_main.ui_video.GameObject.ActiveSelf) return "video";
         if (app.ui_main.ui_weapon.GameObject.ActiveSelf) return "weapons";
+        if (app.ui_main.ui_sign.GameObject.ActiveSelf) return "sign";
         return "none";
     }
 }

@@ -67,7 +67,8 @@ public static class SignScreen
         var weapon = reward.CreateChild("img_weapon").Place(UiSkin.TopCenter, new Vector2(0, 0), new Vector2(470, 190));
         UiSkin.Picture(weapon, "frame", "ui/icon_frame_gold", UiSkin.TopLeft, new Vector2(30, 16), new Vector2(150, 150));
         track.img_wp = UiSkin.Picture(weapon, "img_wp", "weapons/darts_1", UiSkin.TopLeft, new Vector2(42, 28), new Vector2(126, 126));
-        track.txt_weapon = UiSkin.Label(weapon, "txt_weapon", "", UiSkin.TopLeft, new Vector2(196, 30), new Vector2(270, 64), 38, TextStyle.Bold, TextAlign.MiddleLeft);
+        // The longest English name (FLAMETHROWER) must fit beside the picture.
+        track.txt_weapon = UiSkin.Label(weapon, "txt_weapon", "", UiSkin.TopLeft, new Vector2(196, 30), new Vector2(264, 64), english ? 30 : 38, TextStyle.Bold, TextAlign.MiddleLeft);
         var stars = new GameObject[4];
         for (int s = 0; s < stars.Length; s++)
             stars[s] = UiSkin.Picture(weapon, $"img_wp_star{s}", "ui/star", UiSkin.TopLeft, new Vector2(196 + s * 52, 100), new Vector2(48, 48)).GameObject;
@@ -78,7 +79,7 @@ public static class SignScreen
             UiSkin.TopCenter, new Vector2(0, 40), new Vector2(460, 200), 38, TextStyle.Bold, color: UiSkin.SoftText).GameObject;
 
         var claim = video
-            ? EndScreen.VideoButton(reward, "btn_video", "teal", english ? "WATCH & CLAIM" : "看视频领取", UiSkin.BottomCenter, new Vector2(0, -8), new Vector2(440, 120), 38)
+            ? EndScreen.VideoButton(reward, "btn_video", "teal", english ? "CLAIM" : "看视频领取", UiSkin.BottomCenter, new Vector2(0, -8), new Vector2(440, 120), english ? 54 : 40)
             : UiSkin.Button(reward, "btn_get", "amber", english ? "CLAIM" : "领取", UiSkin.BottomCenter, new Vector2(0, -8), new Vector2(440, 120), 54);
         // A panel claims only in its own way: the other kind's button is an empty object that stays hidden.
         var other = reward.CreateChild(video ? "btn_get" : "btn_video", active: false).GameObject;
@@ -102,7 +103,7 @@ public static class SignScreen
         card.txt_day = UiSkin.Label(rt, "txt_day", "", UiSkin.TopCenter, new Vector2(0, 12), new Vector2(170, 48), 30, TextStyle.Numeral, color: Color.White);
         card.img_reward = UiSkin.Picture(rt, "img_reward", "ui/coin", UiSkin.TopCenter, new Vector2(0, 72), new Vector2(104, 104));
         card.txt_reward = UiSkin.Label(rt, "txt_reward", "", UiSkin.TopCenter, new Vector2(0, 180), new Vector2(170, 44), 32, TextStyle.Numeral, color: UiSkin.Gold);
-        card.img_claimed = UiSkin.Picture(rt, "img_claimed", "ui/check", UiSkin.TopRight, new Vector2(14, -14), new Vector2(64, 64)).GameObject;
+        card.img_claimed = UiSkin.Picture(rt, "img_claimed", "ui/check", UiSkin.TopRight, new Vector2(24, -22), new Vector2(58, 58)).GameObject;
         return card;
     }
 

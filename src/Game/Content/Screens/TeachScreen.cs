@@ -27,10 +27,12 @@ public static class TeachScreen
         ];
         for (int i = 0; i < cards.Length; i++)
         {
-            var card = UiSkin.Picture(box, "card" + i, "ui/card", UiSkin.TopCenter, new Vector2((i - 1) * 470, 210), new Vector2(440, 430), sliced: true).RectTransform;
+            var card = UiSkin.Picture(box, "card" + i, "ui/card", UiSkin.TopCenter, new Vector2((i - 1) * 470, 204), new Vector2(440, 448), sliced: true).RectTransform;
             UiSkin.LocalLabel(card, "name", cards[i].TitleCh, cards[i].TitleEn, UiSkin.TopCenter, new Vector2(0, 22), new Vector2(400, 56), 44, TextStyle.Numeral, color: Platform.Mathematics.Color.White);
-            UiSkin.Picture(card, "picture", cards[i].Picture, UiSkin.TopCenter, new Vector2(0, 84), new Vector2(300, 220));
-            var how = UiSkin.LocalLabel(card, "how", cards[i].Ch, cards[i].En, UiSkin.TopCenter, new Vector2(0, 316), new Vector2(410, 100), 28, TextStyle.Bold);
+            var picture = UiSkin.Picture(card, "picture", cards[i].Picture, UiSkin.TopCenter, new Vector2(0, 82), new Vector2(300, 240)).RectTransform;
+            if (i == 1) KeyCaps(picture);
+            if (i == 2) PadButtons(picture);
+            var how = UiSkin.LocalLabel(card, "how", cards[i].Ch, cards[i].En, UiSkin.TopCenter, new Vector2(0, 330), new Vector2(410, 100), 28, TextStyle.Bold);
             how.Wrap = true;
         }
         var rules = UiSkin.LocalLabel(box, "rules",
@@ -44,5 +46,20 @@ public static class TeachScreen
         panel.MainButton = close;
         panel.BackAction = teach.btnClose;
         return teach;
+    }
+
+    // The letters on the keyboard picture's caps (the picture is 300 × 240, drawn 1:1).
+    private static void KeyCaps(RectTransform picture)
+    {
+        (string Key, float X, float Y, float Size)[] caps = [("W", 56, 40, 30), ("A", 0, 104, 30), ("S", 56, 104, 30), ("D", 112, 104, 30), ("Esc", 0, 176, 22)];
+        foreach (var (key, x, y, size) in caps)
+            UiSkin.LocalLabel(picture, "key_" + key, key, key, UiSkin.TopLeft, new Vector2(x, y + 2), new Vector2(58, 48), size, TextStyle.Bold, color: UiSkin.Ink);
+    }
+
+    // The letters on the gamepad picture's face buttons.
+    private static void PadButtons(RectTransform picture)
+    {
+        UiSkin.LocalLabel(picture, "pad_a", "A", "A", UiSkin.TopLeft, new Vector2(219, 85), new Vector2(26, 26), 18, TextStyle.Bold, color: UiSkin.Ink);
+        UiSkin.LocalLabel(picture, "pad_b", "B", "B", UiSkin.TopLeft, new Vector2(245, 109), new Vector2(26, 26), 18, TextStyle.Bold, color: UiSkin.Ink);
     }
 }

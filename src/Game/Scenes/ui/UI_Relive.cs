@@ -18,8 +18,11 @@ public sealed class UI_Relive : Behaviour
     public void btnVideo() => AdsManager.Instance?.ShowRewardVideo(0);
 
     /// <summary>The revive video was watched to the end: the offer closes and the hero comes back.</summary>
+    /// <remarks>A reward that arrives once the offer is closed (the player gave up while the video ran) revives nobody:
+    /// the battle is already lost.</remarks>
     public void videoSuccess()
     {
+        if (!GameObject.ActiveSelf) return;
         GameObject.SetActive(false);
         UI_Game.Instance!.gameRelive(true);
     }
