@@ -130,6 +130,8 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
 
     /// <summary>Fixed-step seconds the current battle has run (for the run's report).</summary>
     public float battle_seconds;
+    /// <summary>Bites the partner landed in the current battle (for the run's report).</summary>
+    public int partner_bites;
 
     // Reused by the counting and teardown passes so that they allocate nothing per call.
     private readonly List<GameObject> scratch = [];
@@ -191,6 +193,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         game_is_win = WinType.None;
         counter_win = 0;
         battle_seconds = 0;
+        partner_bites = 0;
         app.ui_teach.GameObject.SetActive(false);
         if (App.first_game == 0) app.ui_teach.show();
         dealExp(0, 0);
@@ -378,7 +381,10 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
 
     /// <summary>The run report's line for the battle just decided.</summary>
     public BattleRecord MakeRecord(App.Result_type outcome) =>
-        new(App.game_fight_index, outcome == App.Result_type.Win ? "win" : "lose", game_level + 1, kill_total, App.game_get_money, battle_seconds);
+        new(App.game_fight_index, outcome == App.Result_type.Win ? "win" : "lose", game_level + 1, kill_total, App.game_get_money, battle_seconds)
+        {
+            bites = partner_bites,
+        };
 
     // The field of the map in play is the only one shown; its ground bounds the camera and its corners the spawns.
     private void ShowField(int index)

@@ -42,6 +42,7 @@ public static class RunReport
                 w.WriteNumber("coins", b.coins);
                 w.WriteNumber("seconds", MathF.Round(b.seconds, 2));
                 if (b.paid is int paid) w.WriteNumber("paid", paid);
+                w.WriteNumber("bites", b.bites);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
@@ -69,6 +70,8 @@ public static class RunReport
         for (int map = 0; map < Scenes.Data.GameTables.MapCount; map++) w.WriteNumberValue(App.getMapOpen(map));
         w.WriteEndArray();
         w.WriteNumber("partner", App.getPartnerState(0));
+        w.WriteNumber("partner_atk", App.getPartnerAtk(0));
+        w.WriteNumber("partner_speed", App.getPartnerSpeed(0));
         w.WriteStartObject("sign");
         w.WriteNumber("free_count", App.sign_normal_count);
         w.WriteNumber("free_today", App.has_sign_normal);
