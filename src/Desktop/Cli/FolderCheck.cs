@@ -44,7 +44,7 @@ public static class FolderCheck
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the folder cannot be created ({e.Message})";
+            return $"the folder cannot be created ({Reason(e)})";
         }
         string probe = Path.Combine(full, $".write-check-{Environment.ProcessId}-{Guid.NewGuid():N}");
         try
@@ -53,10 +53,18 @@ public static class FolderCheck
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the folder is not writable ({e.Message})";
+            return $"the folder is not writable ({(e is FileNotFoundException or DirectoryNotFoundException ? "it takes no new files" : Reason(e))})";
         }
         return null;
     }
+
+    // The system's reason in a few words; its own messages repeat the (possibly long) path.
+    private static string Reason(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "permission denied",
+        DirectoryNotFoundException or FileNotFoundException => "a part of the path is missing or is not a folder",
+        _ => e.Message,
+    };
 
     // Keeps the one line readable when the path itself is thousands of characters long.
     private static string Shorten(string path) => path.Length <= 120 ? path : $"{path[..60]}…{path[^40..]}";

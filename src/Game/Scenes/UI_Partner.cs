@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shelterfall.Platform.Audio;
 using Shelterfall.Platform.Core;
 using Shelterfall.Platform.UI;
 
@@ -34,6 +35,10 @@ public sealed class UI_Partner : Behaviour
     public int select_index;
     /// <summary>The value being raised: 0 attack, 1 speed.</summary>
     public int value_index;
+    /// <summary>The partner's bark: it greets the player as its values open, and answers a faster partner.</summary>
+    public AudioSource? as_bark;
+    /// <summary>The partner's bite: a stronger partner snaps.</summary>
+    public AudioSource? as_bite;
 
     /// <summary>Attack shown for an attack level.</summary>
     public static int AttackValue(int level) => 10 + 10 * level;
@@ -88,6 +93,7 @@ public sealed class UI_Partner : Behaviour
     public void btnInfo()
     {
         info_layer.SetActive(true);
+        App.playSound(as_bark);
         dealInfo();
     }
 
@@ -125,11 +131,13 @@ public sealed class UI_Partner : Behaviour
         {
             app.ui_ts.show(TxtLocal.Pick("伙伴攻击提升成功", "Successfully increased partner attack"));
             App.setPartnerAtk(select_index, App.getPartnerAtk(select_index) + 1);
+            App.playSound(as_bite);
         }
         else if (value_index == 1)
         {
             app.ui_ts.show(TxtLocal.Pick("伙伴速度提升成功", "Successfully increased partner speed"));
             App.setPartnerSpeed(select_index, App.getPartnerSpeed(select_index) + 1);
+            App.playSound(as_bark);
         }
         dealInfo();
     }

@@ -241,16 +241,16 @@ public sealed class SettingsStore
             default:
             {
                 string raw = RawValue(ref reader);
-                string kind = reader.TokenType switch
+                string reason = reader.TokenType switch
                 {
                     JsonTokenType.Number => "a number that is not a 32-bit whole number",
-                    JsonTokenType.True or JsonTokenType.False => "true or false",
-                    JsonTokenType.Null => "null",
-                    JsonTokenType.EndObject => "an object",
-                    JsonTokenType.EndArray => "a list",
-                    _ => reader.TokenType.ToString(),
+                    JsonTokenType.True or JsonTokenType.False => "true or false, not a whole number or a text",
+                    JsonTokenType.Null => "null, not a whole number or a text",
+                    JsonTokenType.EndObject => "an object, not a whole number or a text",
+                    JsonTokenType.EndArray => "a list, not a whole number or a text",
+                    _ => $"{reader.TokenType}, not a whole number or a text",
                 };
-                setAside.Add(new SetAsideValue(key, raw, $"{kind}, not an integer or a text"));
+                setAside.Add(new SetAsideValue(key, raw, reason));
                 return;
             }
         }

@@ -266,6 +266,27 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(File.Exists(dead));
     }
 
+    [Fact]
+    public void TwoStoresSavingAtOnceNeverFailOrLeaveTemporaryFiles()
+    {
+        // The game refuses a second copy on one profile; underneath, two writers at once still never share a temporary name.
+        var first = Open();
+        var second = SettingsStore.Open(folder, log);
+        int failed = 0;
+        void Writer(SettingsStore store, string key)
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                store.SetInt(key, i);
+                if (!store.Save()) Interlocked.Increment(ref failed);
+            }
+        }
+        Parallel.Invoke(() => Writer(first, "a"), () => Writer(second, "b"));
+        Assert.Equal(0, failed);
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        Assert.Empty(Open().SetAside);
+    }
+
     // A process that runs for as long as this test does and is not this one.
     private static int ParentProcessId()
     {

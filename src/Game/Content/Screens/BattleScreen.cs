@@ -29,7 +29,7 @@ public static class BattleScreen
         var kills = stats.Add<KillCounter>();
         kills.txt_kills = UiSkin.Label(stats, "txt_kills", "0", UiSkin.TopLeft, new Vector2(100, 160), new Vector2(200, 60), 46, TextStyle.Numeral, TextAlign.MiddleLeft);
 
-        MapBadge.Build(root);
+        MapBadge.Build(root, stats);
 
         // Experience bar with the level on it.
         var exp = UiSkin.Picture(root, "exp_bar", "ui/progress_bg", UiSkin.TopCenter, new Vector2(0, 26), new Vector2(980, 52), sliced: true).RectTransform;

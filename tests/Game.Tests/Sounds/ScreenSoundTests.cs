@@ -3,6 +3,7 @@ using Shelterfall.Game.Scenes;
 using Shelterfall.Game.Scenes.ui;
 using Shelterfall.Game.Tests.Battle;
 using Shelterfall.Game.Tests.Results;
+using Shelterfall.Game.Tests.Screens;
 using Shelterfall.Game.Tests.Profile;
 using Shelterfall.Game.Tests.Rewards;
 using Shelterfall.Platform.Audio;
@@ -10,7 +11,7 @@ using Shelterfall.Platform.Audio;
 namespace Shelterfall.Game.Tests.Sounds;
 
 [Collection(GameStaticsCollection.Name)]
-public sealed class RewardSoundTests
+public sealed class ScreenSoundTests
 {
     [Theory]
     [InlineData(10, true)]
@@ -54,5 +55,27 @@ public sealed class RewardSoundTests
         {
             App.is_sound = 1;
         }
+    }
+
+    [Fact]
+    public void The_partner_barks_as_its_values_open_snaps_at_an_attack_raise_and_barks_at_a_speed_raise()
+    {
+        using var f = MapDialogTests.Home(profile: s => s.SetInt("partner_state0", 1));
+        var partner = f.App.ui_main.ui_partner;
+        f.Tap("btn_partner");
+        f.Tap("btn_info");
+        Assert.True(partner.as_bark!.IsPlaying);
+        f.Seconds(1.0);
+
+        partner.value_index = 0;
+        partner.videoSuccess();
+        Assert.True(partner.as_bite!.IsPlaying);
+        Assert.False(partner.as_bark.IsPlaying);
+        f.Seconds(1.0);
+
+        partner.value_index = 1;
+        partner.videoSuccess();
+        Assert.True(partner.as_bark.IsPlaying);
+        Assert.False(partner.as_bite.IsPlaying);
     }
 }
