@@ -149,7 +149,11 @@ internal sealed class RaylibHost
                 timings.Mark("first_frame");
                 if (options.Timings) timings.Print(Console.Out);
             }
-            if (session.Services.Application.QuitRequested) break; // a Quit button: the profile is saved below
+            if (session.Services.Application.QuitRequested)
+            {
+                log.Info("Quit pressed: closing the game"); // tells a player's quit from a crash in the log
+                break; // the profile is saved below
+            }
             if (quitting)
             {
                 if (options.Timings || options.ScreenshotDir is not null)
