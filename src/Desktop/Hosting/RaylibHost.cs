@@ -25,6 +25,10 @@ internal sealed class RaylibHost
     private readonly StartupTimings timings;
     private WindowSettings window = new();
     private int atlasHeight;
+    private AtlasDiskCache? atlasCache;
+
+    /// <summary>Folder beside the profile that holds rasterised art between starts.</summary>
+    public const string CacheFolderName = "cache";
 
     public RaylibHost(CommandLineOptions options, string profileFolder, ILog log, StartupTimings timings)
     {
@@ -45,13 +49,18 @@ internal sealed class RaylibHost
         // Rasterising the art and the table glyphs runs beside the window opening.
         var catalog = AssetCatalog.Scan(assets);
         if (options.Gallery) catalog.WorldHeadroom = 3f; // the style guide shows world art enlarged
-        var atlasTask = Task.Run(() => catalog.Build(height));
+        atlasCache = new AtlasDiskCache(Path.Combine(profileFolder, CacheFolderName), AtlasDiskCache.CurrentCodeVersion);
+        var atlasTask = Task.Run(() => atlasCache.LoadOrBuild(catalog, height));
         _ = Shelterfall.Game.Content.MainScene.PrepareAsync(); // sounds synthesise while the window opens
-        var fonts = FontSet.CreateDefault();
-        foreach (var warning in fonts.Warnings) Console.Error.WriteLine("warning: " + warning);
-        var regularFonts = FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal);
-        var glyphs = new GlyphAtlas(fonts, regular: regularFonts);
-        var glyphTask = Task.Run(() => glyphs.Prepare(ContentFolders.TableCharacters(data), GlyphAtlas.SizeBucket(Math.Max(12, 36 * catalog.RasterHeightFor(height) / 1080f))));
+        int glyphSize = GlyphAtlas.SizeBucket(Math.Max(12, 36 * catalog.RasterHeightFor(height) / 1080f));
+        var glyphTask = Task.Run(() =>
+        {
+            // Finding the system's fonts takes a while too, so it happens here beside the window opening.
+            var fonts = FontSet.CreateDefault();
+            var glyphAtlas = new GlyphAtlas(fonts, regular: FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal));
+            glyphAtlas.Prepare(ContentFolders.TableCharacters(data), glyphSize);
+            return glyphAtlas;
+        });
         timings.Mark("scan_assets");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -68,7 +77,8 @@ internal sealed class RaylibHost
 
         var atlas = atlasTask.GetAwaiter().GetResult();
         atlasHeight = catalog.RasterHeightFor(height);
-        glyphTask.GetAwaiter().GetResult();
+        var glyphs = glyphTask.GetAwaiter().GetResult();
+        foreach (var warning in glyphs.Fonts.Warnings) Console.Error.WriteLine("warning: " + warning);
         var renderer = new DrawListRenderer(atlas, TextureUpload.UploadAll(atlas), glyphs);
         renderer.SyncGlyphs();
         var frame = new FrameRenderer(renderer);
@@ -147,7 +157,11 @@ internal sealed class RaylibHost
             {
                 firstFrame = false;
                 timings.Mark("first_frame");
-                if (options.Timings) timings.Print(Console.Out);
+                if (options.Timings)
+                {
+                    timings.Print(Console.Out);
+                    Console.Out.WriteLine($"timing atlas_cache={(atlasCache.LastWasHit ? "hit" : "miss")}");
+                }
             }
             if (session.Services.Application.QuitRequested)
             {
@@ -167,7 +181,8 @@ internal sealed class RaylibHost
         if (options.Size is null) window.Save(profileFolder);
         RaylibInputReader.Shutdown();
         Raylib.CloseWindow();
-        return 0;
+        if (session.Runtime.Career) Console.Out.WriteLine(session.Runtime.Report());
+        return session.Runtime.ExitCode();
     }
 
     private void RebuildAtlasIfNeeded(AssetCatalog catalog, DrawListRenderer renderer, int height)
@@ -177,7 +192,7 @@ internal sealed class RaylibHost
         height = height <= 0 ? 0 : catalog.RasterHeightFor(height);
         if (height <= 0 || Math.Abs(height - atlasHeight) <= atlasHeight / 10) return;
         atlasHeight = height;
-        var atlas = catalog.Build(height);
+        var atlas = atlasCache!.LoadOrBuild(catalog, height);
         renderer.ReplaceAtlas(atlas, TextureUpload.UploadAll(atlas));
     }
 
