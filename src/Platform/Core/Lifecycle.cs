@@ -27,7 +27,7 @@ internal sealed class Lifecycle
     /// <summary>A new component joins its object: behaviours are listed for updates, and it activates if the object is active.</summary>
     internal void Added(GameObject go, Component component)
     {
-        if (component is Behaviour b) behaviours.Add(b);
+        if (component is Behaviour b) List(b);
         component.OnAttached();
         if (go.ActiveInHierarchy) Activate(go, component);
     }
@@ -113,7 +113,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) action(b);
+            if (b.Started && b.IsActiveAndEnabled && b.ListIndex == i) action(b);
         }
     }
 
@@ -141,9 +141,24 @@ internal sealed class Lifecycle
         }
         if (behavioursRemoved)
         {
-            behaviours.RemoveAll(static b => b.Detached);
+            // Detached behaviours and the stale entries of relisted ones go; the rest keep their order.
+            int kept = 0;
+            for (int i = 0; i < behaviours.Count; i++)
+            {
+                var b = behaviours[i];
+                if (b.Detached || b.ListIndex != i) continue;
+                b.ListIndex = kept;
+                behaviours[kept++] = b;
+            }
+            behaviours.RemoveRange(kept, behaviours.Count - kept);
             behavioursRemoved = false;
         }
+    }
+
+    private void List(Behaviour b)
+    {
+        b.ListIndex = behaviours.Count;
+        behaviours.Add(b);
     }
 
     /// <summary>
@@ -164,8 +179,8 @@ internal sealed class Lifecycle
             foreach (var c in owner.Components)
             {
                 if (c is not Behaviour b) continue;
-                behaviours.Remove(b);
-                behaviours.Add(b);
+                List(b); // listed last; the old entry is skipped and dropped at the next flush
+                behavioursRemoved = true;
             }
         }
         go.DestroyRequested = false;
