@@ -284,11 +284,17 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     /// <summary>Removes the battle's objects: among the direct children of each layer, those with the layer's teardown tags.</summary>
     public void cleanGame()
     {
-        DestroyChildren(sp_layer, "efx", "game_enemy", "js_hand", "partner");
-        DestroyChildren(bullet_layer, "bullet");
-        DestroyChildren(hun_layer, "item", "jianshu", "efx", "fuzhou", "js_hand", "toward");
-        DestroyChildren(num_layer, "num");
+        foreach (var (layer, tags) in TeardownLayers()) DestroyChildren(layer, tags);
     }
+
+    /// <summary>Each battle layer with the tags of the children that the teardown removes from it.</summary>
+    public (GameObject Layer, string[] Tags)[] TeardownLayers() =>
+    [
+        (sp_layer, ["efx", "game_enemy", "js_hand", "partner"]),
+        (bullet_layer, ["bullet"]),
+        (hun_layer, ["item", "jianshu", "efx", "fuzhou", "js_hand", "toward"]),
+        (num_layer, ["num"]),
+    ];
 
     /// <summary>Called back by the hero's revive: the battle is undecided again with full hit points.</summary>
     public void roleRelive()

@@ -16,8 +16,8 @@ public static class RunReport
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
-            w.WriteString("screen", Screen(app));
-            w.WriteString("panel", Panel(app));
+            w.WriteString("screen", ScreenName(app));
+            w.WriteString("panel", PanelName(app));
             w.WriteNumber("map", App.game_fight_index);
             w.WriteString("clock", UI_Game.TimeToString(game.GameTime));
             w.WriteNumber("step", game.game_battle_step);
@@ -87,7 +87,8 @@ public static class RunReport
         _ => "none",
     };
 
-    private static string Screen(App app)
+    /// <summary>The screen showing now: result, revive, battle, home, intro, title or loading.</summary>
+    public static string ScreenName(App app)
     {
         if (app.ui_end.GameObject.ActiveSelf) return "result";
         if (app.ui_relive.GameObject.ActiveSelf) return "revive";
@@ -98,7 +99,8 @@ public static class RunReport
         return "loading";
     }
 
-    private static string Panel(App app)
+    /// <summary>The panel open over the screen now, or "none".</summary>
+    public static string PanelName(App app)
     {
         if (app.ui_pause.GameObject.ActiveSelf) return "pause";
         if (app.ui_teach.GameObject.ActiveSelf) return "tutorial";
