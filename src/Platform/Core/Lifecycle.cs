@@ -211,11 +211,12 @@ internal sealed class Lifecycle
 
     private GameObject? pool;
 
-    // Parked under an inactive holder: every disable hook runs and the tree leaves physics and drawing as if it were
-    // torn down; then the destroy hooks, no tween or coroutine left, fresh lifecycle flags and collider numbers.
+    // Parked under an inactive holder that is no part of the scene (not a root, never active): every disable hook
+    // runs and the tree leaves physics and drawing as if it were torn down; then the destroy hooks, no tween or
+    // coroutine left, fresh lifecycle flags and collider numbers.
     private void Park(GameObject go, Template template)
     {
-        if (pool is null || pool.TornDown) pool = world.CreateObject("(pool)", active: false);
+        pool ??= new GameObject(world, "(pool)", active: false);
         go.Transform.SetParent(pool.Transform, worldPositionStays: false);
         world.Tweens.KillWithin(go);
         Retire(go);
