@@ -8,5 +8,6 @@ status=0
 for proj in tests/*.Tests/*.Tests.csproj; do
   dotnet test "$proj" -c Release --no-build -nologo -v q || status=1
 done
+tests/career.sh || status=1
 if [ -x tests/smoke.sh ]; then tests/smoke.sh || status=1; fi
 exit $status

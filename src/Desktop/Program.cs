@@ -56,6 +56,20 @@ public static class Program
             return BadArguments;
         }
 
+        if (options.CareerReport is { } report)
+        {
+            // The report is written after every battle: a place it cannot go is said now, not after the first battle.
+            try
+            {
+                Game.Autoplay.Career.CareerReportPage.WriteFile(report, [], options.Career ?? 0);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"shelterfall: --career-report '{report}' cannot be written ({e.Message})");
+                return BadArguments;
+            }
+        }
+
         ProfileLock? profileLock;
         try
         {

@@ -80,4 +80,16 @@ public sealed class CommandLineOptions
 
     /// <summary>Developer: the video offer to open on the home screen after start-up, or null.</summary>
     public int? Offer { get; set; }
+
+    /// <summary>Developer: battles of a career the computer plays from the title (turns autoplay on), or null.</summary>
+    public int? Career { get; set; }
+
+    /// <summary>Developer: the local date the game sees at start-up, or null for the system's.</summary>
+    public DateOnly? Date { get; set; }
+
+    /// <summary>Developer: in a career, the local date moves on by one day after every this many battles.</summary>
+    public int? DayEvery { get; set; }
+
+    /// <summary>Developer: the HTML career report to write, or null.</summary>
+    public string? CareerReport { get; set; }
 }

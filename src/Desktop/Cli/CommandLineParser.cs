@@ -17,6 +17,9 @@ public static class CommandLineParser
     /// <summary>Longest run in simulated seconds (one day): game clocks are 32-bit floats, which lose the fixed step's precision beyond it.</summary>
     public const double MaxQuitAfter = 86_400;
 
+    /// <summary>Most battles a career may be asked for (its simulated time stays within <see cref="MaxQuitAfter"/> at about 15 minutes a battle).</summary>
+    public const int MaxCareer = 90;
+
     /// <summary>Shortest time between screenshots: one frame.</summary>
     public const double MinScreenshotEvery = 1.0 / 60.0;
 
@@ -55,6 +58,10 @@ public static class CommandLineParser
         new("--crowd", "N", "keep N enemies alive in every battle (1 to 5000), the hero unhurt", (o, v) => o.Crowd = ParseRange("--crowd", v, 1, 5000), Developer: true),
         new("--decide", "OUTCOME[:COINS]", "decide the --battle at once: win, lose (revive used) or fall (revive offered), with that many coins picked up", (o, v) => o.Decide = ParseDecide(v), Developer: true),
         new("--autoplay", null, "the computer steers the hero and answers the screens", (o, _) => o.Autoplay = true, Developer: true),
+        new("--career", "N", $"the computer plays N battles (1-{MaxCareer}) from the title, one JSON line each; exit 3 on a broken invariant, 4 if a battle never ends", (o, v) => { o.Career = ParseRange("--career", v, 1, MaxCareer); o.Autoplay = true; }, Developer: true),
+        new("--career-report", "FILE", "with --career: write an HTML report of the career there (after every battle)", (o, v) => o.CareerReport = v, Developer: true),
+        new("--date", "YYYY-MM-DD", "the local date the game sees at start-up", (o, v) => o.Date = ParseDate(v), Developer: true),
+        new("--day-every", "K", "with --career: move the local date on by one day after every K battles", (o, v) => o.DayEvery = ParseRange("--day-every", v, 1, MaxCareer), Developer: true),
         new("--offer", "N", "after start-up, open the home screen with video offer N (0-4, 10-12) showing", (o, v) => o.Offer = ParseOffer(v), Developer: true),
     ];
 
@@ -88,6 +95,12 @@ public static class CommandLineParser
         }
         if (options.ScreenshotEvery is not null && options.ScreenshotDir is null)
             throw new CommandLineException("--screenshot-every needs --screenshot-dir");
+        if (options.Career is null && (options.DayEvery is not null || options.CareerReport is not null))
+            throw new CommandLineException($"{(options.DayEvery is not null ? "--day-every" : "--career-report")} needs --career");
+        if (options.Career is not null && (options.Battle is not null || options.Offer is not null || options.Decide is not null))
+            throw new CommandLineException("--career starts from the title; it cannot be combined with --battle, --decide or --offer");
+        if (options.CareerReport is { } report && (report.Length == 0 || Directory.Exists(report)))
+            throw new CommandLineException($"--career-report needs a file name, not '{report}'");
         return options;
     }
 
@@ -139,6 +152,10 @@ public static class CommandLineParser
         int n = ParseInt(name, v);
         return n >= min && n <= max ? n : throw new CommandLineException($"{name} must be {min} to {max}, not {n}");
     }
+
+    private static DateOnly ParseDate(string v) =>
+        DateOnly.TryParseExact(v, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) && d.Year is >= 2000 and <= 9000
+            ? d : throw new CommandLineException($"--date must be a date like 2027-01-30 (years 2000 to 9000), not '{v}'");
 
     private static int ParseOffer(string v)
     {

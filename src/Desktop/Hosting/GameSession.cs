@@ -27,7 +27,7 @@ internal sealed class GameSession : IDisposable
     {
         var random = options.Seed is int seed ? new EngineRandom(seed) : new EngineRandom();
         var services = new ApplicationServices(RuntimePlatform.Desktop, SystemLanguageDetector.FromEnvironment(),
-            new SystemLocalClock(), log, random);
+            LocalClockFor(options), log, random);
         Settings = SettingsStore.Open(profileFolder, log);
         Ads = new SimulatedAdvertisingSdk(ParseAdMode(options.Ads), log);
         World = new World();
@@ -47,6 +47,9 @@ internal sealed class GameSession : IDisposable
             Decide = options.Decide,
             Crowd = options.Crowd,
             Autoplay = options.Autoplay,
+            Career = options.Career is int battles
+                ? new Game.Autoplay.Career.CareerPlan(battles, options.DayEvery, options.CareerReport, Console.Out, Console.Error)
+                : null,
             DataFolder = dataFolder,
             AssetsFolder = assetsFolder,
         });
@@ -98,6 +101,14 @@ internal sealed class GameSession : IDisposable
         bool overUi = router.Route(input, unscaled);
         // Under autoplay the autopilot holds the joystick; the player's devices must not release it.
         if (!Runtime.Autoplay) joystickMapper.Update(input, overUi, Ui.ScaleFactor, Services.Joystick);
+    }
+
+    // A set date (noon of it) or a career whose days move on runs on a clock the game can set; otherwise the system's.
+    private static ILocalClock LocalClockFor(CommandLineOptions options)
+    {
+        if (options.Date is DateOnly date) return new ManualLocalClock(date.ToDateTime(new TimeOnly(12, 0)));
+        var system = new SystemLocalClock();
+        return options.DayEvery is null ? system : new ManualLocalClock(system.LocalNow);
     }
 
     private static SimulatedAdMode ParseAdMode(string mode) => mode switch

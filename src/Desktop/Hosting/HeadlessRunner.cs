@@ -18,12 +18,13 @@ internal static class HeadlessRunner
     {
         string assets = ContentFolders.Assets();
         string data = ContentFolders.Data(assets);
-        double seconds = options.QuitAfter ?? DefaultSeconds;
+        // A career ends by itself after its last battle (or when it stalls); the day-long bound is only a backstop.
+        double seconds = options.QuitAfter ?? (options.Career is null ? DefaultSeconds : CommandLineParser.MaxQuitAfter);
         using var session = new GameSession(options, profileFolder, log, headless: true, buildScene, assets, data);
         const double frame = 1.0 / 60.0;
         long frames = (long)Math.Ceiling(seconds / frame - 1e-9);
         for (long i = 0; i < frames && !session.Services.Application.QuitRequested; i++) session.RunFrame(frame);
         Console.Out.WriteLine(session.Runtime.Report());
-        return 0;
+        return session.Runtime.ExitCode();
     }
 }

@@ -163,7 +163,11 @@ internal sealed class RaylibHost
                     Console.Out.WriteLine($"timing atlas_cache={(atlasCache.LastWasHit ? "hit" : "miss")}");
                 }
             }
-            if (session.Services.Application.QuitRequested) break; // a Quit button: the profile is saved below
+            if (session.Services.Application.QuitRequested)
+            {
+                log.Info("Quit pressed: closing the game"); // tells a player's quit from a crash in the log
+                break; // the profile is saved below
+            }
             if (quitting)
             {
                 if (options.Timings || options.ScreenshotDir is not null)
@@ -177,7 +181,8 @@ internal sealed class RaylibHost
         if (options.Size is null) window.Save(profileFolder);
         RaylibInputReader.Shutdown();
         Raylib.CloseWindow();
-        return 0;
+        if (session.Runtime.Career) Console.Out.WriteLine(session.Runtime.Report());
+        return session.Runtime.ExitCode();
     }
 
     private void RebuildAtlasIfNeeded(AssetCatalog catalog, DrawListRenderer renderer, int height)

@@ -30,6 +30,12 @@ public sealed class GameRuntime
     /// <summary>Live enemies on the field, for the frame-time readout.</summary>
     public Func<int> LiveEnemies { get; init; } = static () => 0;
 
+    /// <summary>The run's exit code as the game sees it (a career's outcome; 0 otherwise).</summary>
+    public Func<int> ExitCode { get; init; } = static () => 0;
+
+    /// <summary>True when the run is a career (the host then prints the state line at the end in a window too).</summary>
+    public bool Career { get; init; }
+
     /// <summary>Background colour behind the world.</summary>
     public Platform.Mathematics.Color ClearColor { get; init; } = new(0.08f, 0.09f, 0.13f);
 }

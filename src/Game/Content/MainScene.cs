@@ -129,11 +129,19 @@ public static class MainScene
             world.CreateObject("ScreenPilot").AddComponent<ScreenPilot>();
             world.CreateObject("AdvertCloser").AddComponent<AdvertCloser>();
         }
+        Autoplay.Career.CareerRecorder? career = null;
+        if (options.Career is { } plan && options.Autoplay)
+        {
+            career = world.CreateObject("CareerRecorder").AddComponent<Autoplay.Career.CareerRecorder>();
+            career.Plan = plan;
+        }
 
         return new GameRuntime(camera, () => RunReport.Write(app))
         {
             ClearColor = new Platform.Mathematics.Color(0.08f, 0.09f, 0.13f),
             Autoplay = options.Autoplay,
+            Career = career is not null,
+            ExitCode = () => career?.ExitCode ?? 0,
             FocusChanged = focused => { if (!focused) app.ui_game.pauseForFocusLoss(); },
             InBattle = () => game.GameObject.ActiveInHierarchy && game.game_is_win == UI_Game.WinType.None,
             LiveEnemies = () => game.GameObject.ActiveInHierarchy ? UI_Game.CountChildren(game.sp_layer, "game_enemy") : 0,

@@ -11,4 +11,7 @@ public sealed record BattleRecord(int map, string outcome, int level, int kills,
 {
     /// <summary>Coins the result screen paid into the purse on confirmation (the coins, or five times them after the video); null until confirmed.</summary>
     public int? paid { get; init; }
+
+    /// <summary>Bites the partner dog landed in the battle (0 without the dog).</summary>
+    public int bites { get; init; }
 }

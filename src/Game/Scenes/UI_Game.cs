@@ -130,6 +130,8 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
 
     /// <summary>Fixed-step seconds the current battle has run (for the run's report).</summary>
     public float battle_seconds;
+    /// <summary>Bites the partner landed in the current battle (for the run's report).</summary>
+    public int partner_bites;
 
     // Reused by the counting and teardown passes so that they allocate nothing per call.
     private readonly List<GameObject> scratch = [];
@@ -191,6 +193,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         game_is_win = WinType.None;
         counter_win = 0;
         battle_seconds = 0;
+        partner_bites = 0;
         app.ui_teach.GameObject.SetActive(false);
         if (App.first_game == 0) app.ui_teach.show();
         dealExp(0, 0);
@@ -281,11 +284,17 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     /// <summary>Removes the battle's objects: among the direct children of each layer, those with the layer's teardown tags.</summary>
     public void cleanGame()
     {
-        DestroyChildren(sp_layer, "efx", "game_enemy", "js_hand", "partner");
-        DestroyChildren(bullet_layer, "bullet");
-        DestroyChildren(hun_layer, "item", "jianshu", "efx", "fuzhou", "js_hand", "toward");
-        DestroyChildren(num_layer, "num");
+        foreach (var (layer, tags) in TeardownLayers()) DestroyChildren(layer, tags);
     }
+
+    /// <summary>Each battle layer with the tags of the children that the teardown removes from it.</summary>
+    public (GameObject Layer, string[] Tags)[] TeardownLayers() =>
+    [
+        (sp_layer, ["efx", "game_enemy", "js_hand", "partner"]),
+        (bullet_layer, ["bullet"]),
+        (hun_layer, ["item", "jianshu", "efx", "fuzhou", "js_hand", "toward"]),
+        (num_layer, ["num"]),
+    ];
 
     /// <summary>Called back by the hero's revive: the battle is undecided again with full hit points.</summary>
     public void roleRelive()
@@ -378,7 +387,10 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
 
     /// <summary>The run report's line for the battle just decided.</summary>
     public BattleRecord MakeRecord(App.Result_type outcome) =>
-        new(App.game_fight_index, outcome == App.Result_type.Win ? "win" : "lose", game_level + 1, kill_total, App.game_get_money, battle_seconds);
+        new(App.game_fight_index, outcome == App.Result_type.Win ? "win" : "lose", game_level + 1, kill_total, App.game_get_money, battle_seconds)
+        {
+            bites = partner_bites,
+        };
 
     // The field of the map in play is the only one shown; its ground bounds the camera and its corners the spawns.
     private void ShowField(int index)

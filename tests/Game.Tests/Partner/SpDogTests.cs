@@ -115,6 +115,7 @@ public sealed class SpDogTests
         Assert.Equal(SpDog.ACT.gj, f.Dog.act_index);
         Assert.Equal("gj", f.Dog.sp_efx.CurrentClipName);
         Assert.Equal(1, f.Battle.Count(f.Game.num_layer, "num"));
+        Assert.Equal(1, f.Game.partner_bites);
 
         // The bite clip ends before the rest does: the dog stands, then hunts the same (now awake) ambusher again.
         f.Step(EnemyFixtureSteps(TestRigs.BiteSeconds) + 1);

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Shelterfall.Platform.Services;
 using Shelterfall.Platform.Settings;
+using Shelterfall.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Shelterfall.Platform.Tests.Settings;
@@ -20,19 +20,10 @@ public sealed class SettingsKillTests(ITestOutputHelper output) : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    private static string ChildDll()
-    {
-        string? path = typeof(SettingsKillTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == "SettingsKillerDll")?.Value;
-        Assert.False(string.IsNullOrEmpty(path), "the test project records where the child program was built");
-        Assert.True(File.Exists(path), $"child program missing at {path}");
-        return path!;
-    }
-
     [Fact]
     public void SettingsSurviveKillingAChildThatSavesInALoop()
     {
-        string dll = ChildDll();
+        string dll = KilledChild.BuiltProgram(typeof(SettingsKillTests).Assembly, "SettingsKillerDll");
         var random = new Random(20261231);
         int lastCounter = 0;
         int roundsWithAcks = 0;
@@ -40,42 +31,17 @@ public sealed class SettingsKillTests(ITestOutputHelper output) : IDisposable
 
         for (int round = 0; round < Kills; round++)
         {
-            var acks = new List<int>();
-            var start = new ProcessStartInfo("dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add(dll);
-            start.ArgumentList.Add(folder);
-            using var child = new Process { StartInfo = start };
-            var errors = new System.Text.StringBuilder();
-            child.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data is { } line && line.StartsWith("ack ", StringComparison.Ordinal))
-                    lock (acks) acks.Add(int.Parse(line.AsSpan(4), CultureInfo.InvariantCulture));
-            };
-            child.ErrorDataReceived += (_, e) =>
-            {
-                if (e.Data is not null) lock (errors) errors.AppendLine(e.Data);
-            };
-            child.Start();
-            child.BeginOutputReadLine();
-            child.BeginErrorReadLine();
-
+            using var child = new KilledChild(dll, folder);
             // Most rounds kill a child that is busy saving; a few kill it while it starts up or opens the file.
-            if (round % 5 != 4) WaitForFirstAck(acks, child);
+            if (round % 5 != 4) child.WaitForFirstAck(TimeSpan.FromSeconds(10));
             Thread.Sleep(random.Next(0, 120));
-            child.Kill(entireProcessTree: true);
-            child.WaitForExit(); // also drains what the child printed before it died
+            child.Kill(); // also drains what the child printed before it died
 
-            Assert.True(errors.Length == 0, $"child reported: {errors}");
+            Assert.True(child.Errors.Length == 0, $"child reported: {child.Errors}");
             Assert.DoesNotContain(child.ExitCode, new[] { 0, 1, 2 }); // the child's own exit codes: it was not killed
 
-            int lastAck;
-            lock (acks) lastAck = acks.Count > 0 ? acks[^1] : lastCounter;
-            if (acks.Count > 0) roundsWithAcks++;
+            int lastAck = child.LastAck(lastCounter);
+            if (child.AckCount > 0) roundsWithAcks++;
 
             var log = new MemoryLog();
             var store = SettingsStore.Open(folder, log);
@@ -93,17 +59,5 @@ public sealed class SettingsKillTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"{Kills} kills, {roundsWithAcks} during the save loop, counter reached {lastCounter}, {total.Elapsed.TotalSeconds:F1} s");
         Assert.True(roundsWithAcks >= Kills / 2, $"only {roundsWithAcks} kills landed in the save loop");
         Assert.True(lastCounter > Kills, "the child saved too rarely to test anything");
-    }
-
-    private static void WaitForFirstAck(List<int> acks, Process child)
-    {
-        var wait = Stopwatch.StartNew();
-        while (wait.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            lock (acks)
-                if (acks.Count > 0) return;
-            if (child.HasExited) return;
-            Thread.Sleep(2);
-        }
     }
 }

@@ -16,8 +16,8 @@ public static class RunReport
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
-            w.WriteString("screen", Screen(app));
-            w.WriteString("panel", Panel(app));
+            w.WriteString("screen", ScreenName(app));
+            w.WriteString("panel", PanelName(app));
             w.WriteNumber("map", App.game_fight_index);
             w.WriteString("clock", UI_Game.TimeToString(game.GameTime));
             w.WriteNumber("step", game.game_battle_step);
@@ -42,6 +42,7 @@ public static class RunReport
                 w.WriteNumber("coins", b.coins);
                 w.WriteNumber("seconds", MathF.Round(b.seconds, 2));
                 if (b.paid is int paid) w.WriteNumber("paid", paid);
+                w.WriteNumber("bites", b.bites);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
@@ -69,6 +70,8 @@ public static class RunReport
         for (int map = 0; map < Scenes.Data.GameTables.MapCount; map++) w.WriteNumberValue(App.getMapOpen(map));
         w.WriteEndArray();
         w.WriteNumber("partner", App.getPartnerState(0));
+        w.WriteNumber("partner_atk", App.getPartnerAtk(0));
+        w.WriteNumber("partner_speed", App.getPartnerSpeed(0));
         w.WriteStartObject("sign");
         w.WriteNumber("free_count", App.sign_normal_count);
         w.WriteNumber("free_today", App.has_sign_normal);
@@ -84,7 +87,8 @@ public static class RunReport
         _ => "none",
     };
 
-    private static string Screen(App app)
+    /// <summary>The screen showing now: result, revive, battle, home, intro, title or loading.</summary>
+    public static string ScreenName(App app)
     {
         if (app.ui_end.GameObject.ActiveSelf) return "result";
         if (app.ui_relive.GameObject.ActiveSelf) return "revive";
@@ -95,7 +99,8 @@ public static class RunReport
         return "loading";
     }
 
-    private static string Panel(App app)
+    /// <summary>The panel open over the screen now, or "none".</summary>
+    public static string PanelName(App app)
     {
         if (app.ui_pause.GameObject.ActiveSelf) return "pause";
         if (app.ui_teach.GameObject.ActiveSelf) return "tutorial";

@@ -10,17 +10,12 @@ namespace Shelterfall.Game.Content;
 /// <summary>Lays out the result screen: the victory or defeat banner over a panel with the map's name, three tiles (time survived, kills, level), the payout line with its coin, the new-partner marker, and the ×5 video and confirm buttons.</summary>
 public static class EndScreen
 {
-    /// <summary>Map names by map index, Chinese.</summary>
-    public static readonly string[] MapNamesChinese = ["庇护所外", "医院", "加油站"];
-    /// <summary>Map names by map index, English.</summary>
-    public static readonly string[] MapNamesEnglish = ["Open Country", "Hospital", "Gas Station"];
-
     /// <summary>Builds the result screen on its own modal canvas, hidden, with every field wired.</summary>
     public static UI_End Build(World world, bool english)
     {
         var (root, panel) = DialogCanvas.Create(world, "ui_end", Screens.PanelOrder);
         var end = root.GameObject.AddComponent<UI_End>();
-        end.map_names = english ? MapNamesEnglish : MapNamesChinese;
+        end.map_names = english ? MapScreen.NamesEn : MapScreen.NamesCh; // as the map dialog names them
 
         var box = UiSkin.Panel(root, "box", UiSkin.Center, new Vector2(0, 100), new Vector2(1160, 700)).RectTransform;
 

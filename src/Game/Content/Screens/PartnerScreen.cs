@@ -79,7 +79,7 @@ public static class PartnerScreen
         panel.Modal = true;
         panel.BackAction = () => partner.btnInfoPress(0);
 
-        var box = UiSkin.Panel(rt, "box", UiSkin.Center, new Vector2(0, 10), new Vector2(1080, 700)).RectTransform;
+        var box = UiSkin.Panel(rt, "box", UiSkin.Center, new Vector2(0, 10), new Vector2(1080, 660)).RectTransform;
         var header = UiSkin.Picture(box, "header", "ui/panel_header", UiSkin.TopCenter, new Vector2(0, -40), new Vector2(620, 110), sliced: true);
         UiSkin.LocalLabel(header.RectTransform, "title", "伙伴属性", "PARTNER STATS", UiSkin.Center, new Vector2(0, -4), new Vector2(580, 100), 56, TextStyle.Numeral, color: Color.White);
         var close = MapScreen.CloseButton(box, "btn_info_close");
@@ -110,6 +110,8 @@ public static class PartnerScreen
             raise.OnClick += () => partner.btnInfoPress(press);
             first ??= raise;
         }
+        UiSkin.LocalLabel(box, "hint", "每看完一次视频，提升一级", "Each video watched to the end raises one level",
+            UiSkin.TopCenter, new Vector2(0, 570), new Vector2(960, 56), 32, TextStyle.Bold, color: UiSkin.SoftText);
         panel.MainButton = close;
         panel.DefaultFocus = first;
         return rt.GameObject;

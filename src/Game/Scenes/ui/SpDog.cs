@@ -142,6 +142,7 @@ public sealed class SpDog : Behaviour
         if (enemy is null || enemy.IsDestroyed) return;
         makeAct(ACT.gj);
         enemy.addHit((int)getValue(0), 1);
+        UI_Game.Instance.partner_bites++;
         if (App.is_sound == 1) as_bite?.Play();
     }
 

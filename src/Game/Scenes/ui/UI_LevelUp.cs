@@ -74,9 +74,7 @@ public sealed class UI_LevelUp : Behaviour
     /// <summary>Rebuilds the owned-skill row: removes the icons made last time, then one icon per owned record in list order.</summary>
     public void dealUI()
     {
-        foreach (var icon in shownIcons)
-            if (!icon.IsDestroyed) World.Destroy(icon.GameObject);
-        shownIcons.Clear();
+        ClearIcons();
         var parent = skill_content.Transform;
         var origin = RectTransform.Of(unitClone.GameObject).AnchoredPosition;
         int index = 0;
@@ -96,9 +94,17 @@ public sealed class UI_LevelUp : Behaviour
     {
         World.Time.TimeScale = 1;
         GameObject.SetActive(false);
+        ClearIcons(); // the row is rebuilt at every opening; kept, the last one would outlive its battle
+
         UI_Game.Instance!.sp_role.initGameSkill();
     }
 
+    private void ClearIcons()
+    {
+        foreach (var icon in shownIcons)
+            if (!icon.IsDestroyed) World.Destroy(icon.GameObject);
+        shownIcons.Clear();
+    }
 
     /// <inheritdoc />
     protected override void Update()
