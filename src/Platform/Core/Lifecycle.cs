@@ -176,6 +176,15 @@ internal sealed class Lifecycle
             else s.Transform.SetLocal(s.Position, s.Rotation, s.Scale);
             var owner = s.Transform.GameObject;
             owner.RestoreActiveSelf(i != 0 && s.Active);
+            if (s.Body is { } body)
+            {
+                var rb = body.Rigidbody;
+                rb.BodyType = body.Type;
+                rb.Mass = body.Mass;
+                rb.LinearDamping = body.Damping;
+                rb.Velocity = body.Velocity;
+                rb.PendingForce = System.Numerics.Vector2.Zero;
+            }
             foreach (var c in owner.Components)
             {
                 if (c is not Behaviour b) continue;

@@ -9,8 +9,8 @@ namespace Shelterfall.Platform.Core;
 /// </summary>
 /// <remarks>A pooled template (for what a battle creates and destroys by the thousand) keeps the trees of destroyed
 /// instances and hands them out again instead of building new ones: a destroyed instance still reports
-/// <see cref="GameObject.IsDestroyed"/> while it waits, and comes back with every object's placement and active flag
-/// as built, its behaviours woken, enabled and started again, its colliders numbered as new and no tween or
+/// <see cref="GameObject.IsDestroyed"/> while it waits, and comes back with every object's placement, active flag and
+/// body (kind, mass, damping, speed, no pending force) as built, its behaviours woken, enabled and started again, its colliders numbered as new and no tween or
 /// coroutine left over. Fields that a behaviour changes itself are its own to set again when it is (re)started.
 /// An instance whose tree was changed (an object added or removed) is not kept.</remarks>
 public sealed class Template
@@ -78,7 +78,9 @@ public sealed class Template
     private static void Capture(GameObject go, List<BuiltState> states)
     {
         var t = go.Transform;
-        states.Add(new BuiltState(t, t.LocalPosition, t.LocalRotation, t.LocalScale, go.ActiveSelf));
+        var rb = go.GetComponent<Physics.Rigidbody2D>();
+        var body = rb is null ? null : new BuiltBody(rb, rb.BodyType, rb.Mass, rb.LinearDamping, rb.Velocity);
+        states.Add(new BuiltState(t, t.LocalPosition, t.LocalRotation, t.LocalScale, go.ActiveSelf, body));
         foreach (var child in t.Children) Capture(child.GameObject, states);
     }
 }

@@ -100,6 +100,35 @@ public class PooledTemplateTests
         Assert.Equal(["TriggerEnter:older", "TriggerEnter:gem"], notices.Entries);
     }
 
+    [Fact]
+    public void AReusedBodyStartsStillWithTheSettingsItWasBuiltWith()
+    {
+        var template = new Template("dart", root =>
+        {
+            var rb = root.AddComponent<Rigidbody2D>();
+            rb.Mass = 2f;
+            rb.LinearDamping = 1f;
+            root.AddComponent<CircleCollider2D>().IsTrigger = true;
+        }, pooled: true);
+        var dart = World.Instantiate(template, Vector3.Zero);
+        var body = dart.GetComponent<Rigidbody2D>()!;
+        body.Velocity = new Vector2(10, 0);
+        body.Mass = 5f;
+        body.BodyType = RigidbodyType2D.Kinematic;
+        host.Step();
+        body.AddForce(new Vector2(0, 50)); // pending when it goes
+        World.Destroy(dart);
+        host.Step();
+
+        var again = World.Instantiate(template, new Vector3(3, 0, 0));
+        host.Step();
+
+        Assert.Same(dart, again);
+        Assert.Equal((RigidbodyType2D.Dynamic, 2f, 1f), (body.BodyType, body.Mass, body.LinearDamping));
+        Assert.Equal(Vector2.Zero, body.Velocity);
+        Assert.Equal(new Vector3(3, 0, 0), again.Transform.Position);
+    }
+
     public static TheoryData<string> Kept => ["untouched", "child destroyed", "child added", "parent destroyed", "not pooled"];
 
     [Theory]
