@@ -74,7 +74,7 @@ public sealed class CarriedSkillTests
     [Theory]
     [InlineData(0, false, 1f)]
     [InlineData(0, true, -1f)]
-    [InlineData(3, true, -1f)]
+    [InlineData(2, true, -1f)]
     public void Flames_that_do_not_turn_point_where_the_hero_faces_at_once(int level, bool left, float scaleX)
     {
         using var f = new SkillFixture();
@@ -91,25 +91,26 @@ public sealed class CarriedSkillTests
     public void Turning_flames_ignore_the_facing_and_turn_2_degrees_clockwise_a_step()
     {
         using var f = new SkillFixture();
-        var role = Own(f, 3, 4); // two jets at double length, turning
+        var role = Own(f, 3, 4); // two jets, turning
+        float length = f.Skills.getGameSkillByIndex(3)!.skill_value[1] / 100f;
         role.turnLeft(true);
         f.Battle.Host.Step(5);
         Assert.Equal(Vector3.One, role.fire_layer!.Transform.LocalScale);
         Assert.Equal(-10f, role.fire_layer.Transform.LocalRotation);
         Assert.Equal([true, true], role.sp_fire.Select(j => j.ActiveSelf));
-        Assert.All(role.sp_fire, j => Assert.Equal(2f, j.Transform.LocalScale.X));
+        Assert.All(role.sp_fire, j => Assert.Equal(length, j.Transform.LocalScale.X));
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(2, 2)]
-    public void The_flame_set_up_shows_value_0_jets_at_value_1_length(int level, int jets)
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_flame_set_up_shows_value_0_jets_at_value_1_length(int level)
     {
         using var f = new SkillFixture();
         var role = Own(f, 3, level);
         var s = f.Skills.getGameSkillByIndex(3)!;
         Assert.True(role.fire_layer!.ActiveSelf);
-        Assert.Equal(jets, role.sp_fire.Count(j => j.ActiveSelf));
+        Assert.Equal((int)s.skill_value[0], role.sp_fire.Count(j => j.ActiveSelf));
         Assert.All(role.sp_fire.Where(j => j.ActiveSelf), j => Assert.Equal(s.skill_value[1] / 100f, j.Transform.LocalScale.X));
     }
 

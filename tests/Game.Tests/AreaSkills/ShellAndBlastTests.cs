@@ -14,7 +14,7 @@ public sealed class ShellAndBlastTests
     public void A_volley_drops_its_shells_near_the_hero_and_each_explodes_where_it_was_aimed_with_no_enemy_there()
     {
         using var f = new SkillFixture();
-        var s = f.Record(2, 3); // 5 shells, blast 130 %
+        var s = f.Record(2, 3, [5, 130, 1.5f, 0]); // 5 shells, blast 130 %
         s.start_time = 100;
         var hero = new Vector3(2, -1, 0);
         f.Game.addBullet_skill_atk2(s, hero, 7);
