@@ -11,7 +11,7 @@
 #                   all     both (default)
 #   --out DIR       where the per-battle files and the table go (default: a new temporary folder)
 #   --no-build      use the Release build as it stands
-#   --career N      also run the career runner for N battles (fresh profile, --ads normal) and print its economy
+#   --career N      also play careers of N battles from a fresh profile (one per seed, with and without videos)
 #
 # Every battle is a fresh profile with default stats and no partner. Each run's JSON line and the minute trace
 # (SHELTERFALL_AUTOPLAY_TRACE, one line every 2 s of battle time) are kept under DIR/runs.
@@ -80,16 +80,17 @@ done | xargs -P "$jobs" -L 1 bash -c 'run_one "$0" "$1" "$2" "$3" "'"$dll"'" "'"
 
 career_dir=""
 if [[ "$career" -gt 0 ]]; then
+    # Two players from a fresh profile: one who is never served a video (--ads unavailable: no optional video
+    # watched, no revive), one who watches every video the adverts serve (--ads normal; autoplay takes them all).
+    # Three battles a day, so five days of sign-in fall within the first fifteen battles.
     career_dir="$out/career"
     mkdir -p "$career_dir"
-    if dotnet "$dll" --help 2>/dev/null | grep -q -- '--career'; then
-        for ((s = first_seed; s < first_seed + seeds; s++)); do echo "$s"; done | xargs -P "$jobs" -I{} bash -c '
-            p="$(mktemp -d -t shelterfall-balance-career.XXXXXX)"
-            dotnet "'"$dll"'" --headless --autoplay --career '"$career"' --ads normal --seed {} --profile "$p" --quit-after 86400 > "'"$career_dir"'/career_{}.out" 2>/dev/null || true
-            rm -rf "$p"'
-    else
-        echo "balance.sh: this build has no --career runner; the economy table is left out" >&2
-    fi
+    for ((s = first_seed; s < first_seed + seeds; s++)); do echo "unavailable $s"; echo "normal $s"; done | xargs -P "$jobs" -L 1 bash -c '
+        [[ -s "'"$career_dir"'/career_$0_$1.out" ]] && exit 0
+        p="$(mktemp -d -t shelterfall-balance-career.XXXXXX)"
+        dotnet "'"$dll"'" --headless --career '"$career"' --ads "$0" --day-every 3 --seed "$1" --profile "$p" > "'"$career_dir"'/career_$0_$1.tmp" 2>/dev/null || true
+        mv "'"$career_dir"'/career_$0_$1.tmp" "'"$career_dir"'/career_$0_$1.out"
+        rm -rf "$p"'
 fi
 
 python3 "$here/scripts/balance_table.py" "$out/runs" "$seeds" "$first_seed" "$set_name" ${career_dir:+"$career_dir"} | tee "$out/table.md"

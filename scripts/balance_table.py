@@ -143,21 +143,19 @@ def main():
                 if rates:
                     print(f"| {map_} | {stars} | " + " | ".join(cells) + f" | {max(rates) - min(rates):.0f} |")
         print()
-        print("Cards each kind's battles take most often (share of battles owning the skill at the end, maps 0–2 pooled):")
+        print("First four skills each kind's battles learn (the owned list keeps the order of learning; share of battles, maps 0–2 pooled):")
         print()
-        print("| kind | most taken skills |")
-        print("|---|---|")
+        print("| kind | battles | most often among the first four new skills |")
+        print("|---|---|---|")
         for kind in range(4):
             counts = collections.Counter()
             rs = [r for r in runs if r["kind"] == kind]
             for r in rs:
-                for part in r["skills"].split(","):
-                    if ":" in part:
-                        idx = int(part.split(":")[0])
-                        if idx != kind:
-                            counts[idx] += 1
+                learned = [int(p.split(":")[0]) for p in r["skills"].split(",") if ":" in p]
+                for idx in [i for i in learned if i != kind][:4]:
+                    counts[idx] += 1
             top = ", ".join(f"{SKILL_NAMES.get(i, i)} {100 * c / len(rs):.0f} %" for i, c in counts.most_common(6)) if rs else ""
-            print(f"| {KINDS[kind]} | {top} |")
+            print(f"| {KINDS[kind]} | {len(rs)} | {top} |")
         print()
 
     wins = [r for r in runs if r["outcome"] == "win" and r["after_boss"] is not None]
@@ -183,23 +181,38 @@ def main():
         print_career(career_dir)
 
 
+def career_lines(path):
+    with open(path, encoding="utf-8") as f:
+        return [json.loads(l) for l in f.read().splitlines() if l.startswith('{"career_battle"')]
+
+
+def first_battle(lines, test):
+    """The number of the first battle after which the test holds, or None."""
+    return next((l["career_battle"] for l in lines if test(l)), None)
+
+
 def print_career(career_dir):
-    """The career runner's reports: one JSON line per career with every battle and the purse."""
-    print("## 6b. Career economy")
+    """One row per career: how fast the purse, the weapons and the maps grow."""
+    print("## 6b. Careers from a fresh profile (three battles a day)")
     print()
-    print("| seed | battles | maps open after | coins paid (sum) | purse | weapons |")
-    print("|---|---|---|---|---|---|")
+    print("| player | seed | battles | won | coins picked up per battle | coins paid per battle | draws' worth (200 each) per battle | map 1 earned after battle | map 2 earned after battle | weapons at the end |")
+    print("|---|---|---|---|---|---|---|---|---|---|")
     for path in sorted(glob.glob(os.path.join(career_dir, "career_*.out"))):
-        seed = re.search(r"career_(-?\d+)\.out$", path).group(1)
-        with open(path, encoding="utf-8") as f:
-            lines = [l for l in f.read().splitlines() if l.startswith("{")]
+        m = re.search(r"career_(\w+)_(-?\d+)\.out$", path)
+        ads, seed = m.group(1), m.group(2)
+        lines = career_lines(path)
+        player = "no video" if ads == "unavailable" else "every video"
         if not lines:
-            print(f"| {seed} | – | – | – | – | – |")
+            print(f"| {player} | {seed} | 0 | | | | | | | |")
             continue
-        rep = json.loads(lines[-1])
-        battles = rep.get("battles", [])
-        paid = sum(b.get("paid", 0) for b in battles)
-        print(f"| {seed} | {len(battles)} | {rep.get('maps')} | {paid} | {rep.get('purse')} | {len(rep.get('weapons', []))} |")
+        n = len(lines)
+        picked = sum(l.get("coins", 0) for l in lines) / n
+        paid = sum(l.get("paid") or 0 for l in lines) / n
+        won = sum(1 for l in lines if l.get("outcome") == "win")
+        map1 = first_battle(lines, lambda l: l["maps"][1] >= 1)
+        map2 = first_battle(lines, lambda l: l["maps"][2] >= 1)
+        weapons = lines[-1].get("weapons")
+        print(f"| {player} | {seed} | {n} | {won} | {picked:.0f} | {paid:.0f} | {paid / 200:.2f} | {map1 or '–'} | {map2 or '–'} | {weapons} |")
     print()
 
 
