@@ -112,15 +112,20 @@ public sealed partial class UiSystem
         }
         if (panel is not { Modal: true }) { SetFocused(null); return; }
         if (focused is { IsUsable: true, Focusable: true } && Belongs(focused, panel)) return;
-        SetFocused(InitialFocus(panel)); // the focused button went away: start again
+        SetFocused(InitialFocus(panel, focused)); // the focused button went away: start again near where it was
     }
 
-    private Button? InitialFocus(Panel panel)
+    // The remembered, default or main button; when none of them can take it (a claim button that hid itself once
+    // pressed), the button nearest to where the lost one was, so that the focus does not jump to the screen's corner.
+    private Button? InitialFocus(Panel panel, Button? lost = null)
     {
         Gather(panel);
         foreach (var wish in new[] { panel.LastFocus, panel.DefaultFocus, panel.MainButton })
             if (wish is not null && candidates.Contains(wish)) return wish;
-        return candidates.Count > 0 ? candidates[0] : null;
+        if (candidates.Count == 0) return null;
+        if ((lost ?? panel.LastFocus) is not { IsDestroyed: false } gone) return candidates[0];
+        var at = CenterOf(gone.RectTransform);
+        return candidates.MinBy(b => Vector2.DistanceSquared(CenterOf(b.RectTransform), at));
     }
 
     private void MoveFocus(Panel panel, NavigationMove move)
