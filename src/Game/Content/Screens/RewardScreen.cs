@@ -16,9 +16,9 @@ public static class RewardScreen
     /// <summary>Builds the screen on its own modal canvas, hidden, with its reveal wired.</summary>
     public static UI_Get Build(World world, bool english)
     {
-        var (canvas, root, panel) = RewardParts.ModalCanvas(world, "ui_get", Order, 0.8f);
-        var get = canvas.GameObject.AddComponent<UI_Get>();
-        var reveal = canvas.GameObject.AddComponent<RewardReveal>();
+        var (root, panel) = DialogCanvas.Create(world, "ui_get", Order, 0.8f);
+        var get = root.GameObject.AddComponent<UI_Get>();
+        var reveal = root.GameObject.AddComponent<RewardReveal>();
         get.reveal = reveal;
 
         var banner = UiSkin.Picture(root, "banner", "ui/banner", UiSkin.TopCenter, new Vector2(0, 60), new Vector2(820, 120), sliced: true);
@@ -33,7 +33,7 @@ public static class RewardScreen
         ok.OnClick += get.btnOK;
         panel.MainButton = ok;
         panel.BackAction = get.btnOK;
-        canvas.GameObject.SetActive(false);
+        root.GameObject.SetActive(false);
         return get;
     }
 

@@ -20,8 +20,8 @@ public static class WeaponScreen
     /// <summary>Builds the dialog on its own modal canvas, hidden.</summary>
     public static UI_Weapon Build(World world, bool english)
     {
-        var (canvas, root, panel) = RewardParts.ModalCanvas(world, "ui_weapon", Order, 0.7f);
-        var ui = canvas.GameObject.AddComponent<UI_Weapon>();
+        var (root, panel) = DialogCanvas.Create(world, "ui_weapon", Order, 0.7f);
+        var ui = root.GameObject.AddComponent<UI_Weapon>();
         ui.columns = Columns;
         ui.spacing = CardSize + new Vector2(22, 18);
 
@@ -84,10 +84,10 @@ public static class WeaponScreen
         ui.btn_equip = equip.GameObject;
         equip.GameObject.SetActive(false);
 
-        canvas.GameObject.AddComponent<WeaponListFocus>().ui_weapon = ui;
+        root.GameObject.AddComponent<WeaponListFocus>().ui_weapon = ui;
         panel.MainButton = equip;
         panel.BackAction = ui.btnClose;
-        canvas.GameObject.SetActive(false);
+        root.GameObject.SetActive(false);
         return ui;
     }
 
