@@ -42,6 +42,7 @@ public static class Program
         var bare = battle.Snapshot();
         var stepMs = new double[MeasuredSteps];
         int collections = GC.CollectionCount(0);
+        int gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         double pauseMax = 0;
         long allocated = 0;
         for (int i = 0; i < MeasuredSteps; i++)
@@ -57,6 +58,7 @@ public static class Program
             stepMs[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
         }
         int pauses = GC.CollectionCount(0) - collections;
+        int gen1Pauses = GC.CollectionCount(1) - gen1, gen2Pauses = GC.CollectionCount(2) - gen2;
         int enemies = battle.Enemies, pickups = battle.Pickups, shots = battle.Projectiles;
 
         var bareMs = new double[MeasuredSteps];
@@ -73,6 +75,14 @@ public static class Program
         Console.WriteLine(FormattableString.Invariant(line));
         if (verbose)
         {
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"  collections: gen1={gen1Pauses} gen2={gen2Pauses} heap_mb={GC.GetTotalMemory(false) / 1e6:F0}"));
+            // What one of each object the battle keeps creating costs, and how often the crowd dies.
+            var g = battle.Game;
+            long Bytes(Action a) { long b0 = GC.GetAllocatedBytesForCurrentThread(); a(); return GC.GetAllocatedBytesForCurrentThread() - b0; }
+            var at = g.sp_role.Transform.Position + new System.Numerics.Vector3(30, 30, 0);
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"  bytes: enemy={Bytes(() => g.addGameEnemy(0, at))} item={Bytes(() => g.addItem(at, Shelterfall.Game.Scenes.ui.SpItem.ItemType.Exp1))} number={Bytes(() => g.addGameNum(at, 12, 0))} born={Bytes(() => g.addEnemyBorn(0, at))} kills_per_step={(double)g.kill_total / battle.World.Time.FixedStepCount:F2}"));
             // The physics alone on the same field: extra steps taken after the measured ones.
             var physicsMs = new double[100];
             for (int i = 0; i < physicsMs.Length; i++)
