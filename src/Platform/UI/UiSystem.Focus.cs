@@ -118,8 +118,9 @@ public sealed partial class UiSystem
     private Button? InitialFocus(Panel panel)
     {
         Gather(panel);
-        foreach (var wish in new[] { panel.LastFocus, panel.DefaultFocus, panel.MainButton })
-            if (wish is not null && candidates.Contains(wish)) return wish;
+        if (panel.LastFocus is { } last && candidates.Contains(last)) return last;
+        if (panel.DefaultFocus is { } start && candidates.Contains(start)) return start;
+        if (panel.MainButton is { } main && candidates.Contains(main)) return main;
         return candidates.Count > 0 ? candidates[0] : null;
     }
 
