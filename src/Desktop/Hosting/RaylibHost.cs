@@ -163,7 +163,11 @@ internal sealed class RaylibHost
                     Console.Out.WriteLine($"timing atlas_cache={(atlasCache.LastWasHit ? "hit" : "miss")}");
                 }
             }
-            if (session.Services.Application.QuitRequested) break; // a Quit button: the profile is saved below
+            if (session.Services.Application.QuitRequested)
+            {
+                log.Info("Quit pressed: closing the game"); // tells a player's quit from a crash in the log
+                break; // the profile is saved below
+            }
             if (quitting)
             {
                 if (options.Timings || options.ScreenshotDir is not null)
@@ -190,6 +194,10 @@ internal sealed class RaylibHost
         atlasHeight = height;
         var atlas = atlasCache!.LoadOrBuild(catalog, height);
         renderer.ReplaceAtlas(atlas, TextureUpload.UploadAll(atlas));
+        // The old pages are tens of megabytes of large objects; a resize is rare and already a pause, so they are
+        // returned now instead of piling up under the battle's low-latency collector.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     private static void Capture(string folder, string name)

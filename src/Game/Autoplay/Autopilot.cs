@@ -226,7 +226,14 @@ public sealed class Autopilot : Behaviour
         if (slot < traced) traced = -1; // a new battle
         if (slot == traced) return;
         traced = slot;
-        World.Services.Log.Info($"autoplay-trace map={App.game_fight_index} t={slot * traceEvery:0} step={game.game_battle_step} enemies={UI_Game.CountChildren(game.sp_layer, "game_enemy")} kills={game.kill_total} level={game.game_level + 1} hp={App.base_hp_add - App.game_del_hp} boss={BossState(game)} at={role.Transform.Position.X:0.0},{role.Transform.Position.Y:0.0}");
+        World.Services.Log.Info($"autoplay-trace map={App.game_fight_index} t={slot * traceEvery:0} step={game.game_battle_step} enemies={UI_Game.CountChildren(game.sp_layer, "game_enemy")} kills={game.kill_total} level={game.game_level + 1} hp={App.base_hp_add - App.game_del_hp} boss={BossState(game)} revived={role.can_relive} skills={OwnedSkills()} at={role.Transform.Position.X:0.0},{role.Transform.Position.Y:0.0}");
+    }
+
+    // The skills owned so far as index:level pairs, so a tuning run can tell which cards a weapon's battles take.
+    private static string OwnedSkills()
+    {
+        var owned = SkillManager.Instance?.game_skill_list;
+        return owned is null || owned.Count == 0 ? "-" : string.Join(",", owned.ConvertAll(s => $"{s.sk_index}:{s.sk_level}"));
     }
 
     // "-" before the boss enters, else its hit points over its maximum (and "z" while it sleeps).

@@ -25,6 +25,21 @@ public sealed class SpNum : Behaviour
     /// <summary>The label that shows the number.</summary>
     public WorldLabel txt_num = null!;
 
+    // The label's colour as built: a number handed out again by the pool starts from it, not from its last fade.
+    private Color builtColor;
+    private bool builtColorKept;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (builtColorKept) txt_num.Color = builtColor;
+        else
+        {
+            builtColor = txt_num.Color;
+            builtColorKept = true;
+        }
+    }
+
     /// <summary>Sets the text and colour of a style, then starts the pop, the rise and the fade.</summary>
     public void init(int t_num, int type)
     {

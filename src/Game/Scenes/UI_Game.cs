@@ -285,6 +285,8 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     public void cleanGame()
     {
         foreach (var (layer, tags) in TeardownLayers()) DestroyChildren(layer, tags);
+        // A hit spark still playing on the hero when the battle ends would otherwise wait there for the next battle.
+        if (sp_role is not null) DestroyChildren(sp_role.GameObject, ["efx"]);
     }
 
     /// <summary>Each battle layer with the tags of the children that the teardown removes from it.</summary>

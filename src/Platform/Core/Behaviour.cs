@@ -34,6 +34,8 @@ public abstract class Behaviour : Component
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
     internal bool EnableSent { get; set; }
+    // Where the behaviour stands in the lifecycle's update list; an entry elsewhere is a stale one awaiting removal.
+    internal int ListIndex { get; set; } = -1;
 
     /// <summary>Whether the behaviour runs; a disabled behaviour gets no updates or notices.</summary>
     public bool Enabled

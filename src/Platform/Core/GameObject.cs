@@ -55,6 +55,15 @@ public sealed class GameObject
     /// <summary>True once a refused non-finite placement was logged for it (one line per object).</summary>
     internal bool ReportedNonFinite { get; set; }
 
+    /// <summary>The pooled template that built this root, or null.</summary>
+    internal Template? PooledFrom { get; set; }
+
+    /// <summary>For a pooled root: its tree as built, in pre-order.</summary>
+    internal BuiltState[]? BuiltStates { get; set; }
+
+    /// <summary>Sets the own active flag without running hooks (a pooled tree being put back as built).</summary>
+    internal void RestoreActiveSelf(bool active) => activeSelf = active;
+
     /// <summary>Shows or hides the object and its subtree.</summary>
     public void SetActive(bool active)
     {

@@ -27,7 +27,7 @@ internal sealed class Lifecycle
     /// <summary>A new component joins its object: behaviours are listed for updates, and it activates if the object is active.</summary>
     internal void Added(GameObject go, Component component)
     {
-        if (component is Behaviour b) behaviours.Add(b);
+        if (component is Behaviour b) List(b);
         component.OnAttached();
         if (go.ActiveInHierarchy) Activate(go, component);
     }
@@ -113,7 +113,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) action(b);
+            if (b.Started && b.IsActiveAndEnabled && b.ListIndex == i) action(b);
         }
     }
 
@@ -127,6 +127,11 @@ internal sealed class Lifecycle
             foreach (var go in batch)
             {
                 if (go.TornDown) continue; // went with a destroyed ancestor earlier in this batch
+                if (go.PooledFrom is { } template && CanPark(go))
+                {
+                    Park(go, template);
+                    continue;
+                }
                 TearDown(go);
                 var parent = go.Transform.Parent;
                 if (parent is null) roots.Remove(go);
@@ -136,8 +141,110 @@ internal sealed class Lifecycle
         }
         if (behavioursRemoved)
         {
-            behaviours.RemoveAll(static b => b.Detached);
+            // Detached behaviours and the stale entries of relisted ones go; the rest keep their order.
+            int kept = 0;
+            for (int i = 0; i < behaviours.Count; i++)
+            {
+                var b = behaviours[i];
+                if (b.Detached || b.ListIndex != i) continue;
+                b.ListIndex = kept;
+                behaviours[kept++] = b;
+            }
+            behaviours.RemoveRange(kept, behaviours.Count - kept);
             behavioursRemoved = false;
+        }
+    }
+
+    private void List(Behaviour b)
+    {
+        b.ListIndex = behaviours.Count;
+        behaviours.Add(b);
+    }
+
+    /// <summary>
+    /// Puts a pooled instance back as its template built it and brings it in under a parent: placements and active
+    /// flags restored, behaviours listed last as a new object's are, then activated (which wakes, enables and queues
+    /// the start of every behaviour again).
+    /// </summary>
+    internal void Reuse(GameObject go, System.Numerics.Vector3 position, float rotation, Transform? parent, bool active)
+    {
+        var states = go.BuiltStates!;
+        for (int i = 0; i < states.Length; i++)
+        {
+            var s = states[i];
+            if (i == 0) s.Transform.SetLocal(position, rotation, s.Scale);
+            else s.Transform.SetLocal(s.Position, s.Rotation, s.Scale);
+            var owner = s.Transform.GameObject;
+            owner.RestoreActiveSelf(i != 0 && s.Active);
+            if (s.Body is { } body)
+            {
+                var rb = body.Rigidbody;
+                rb.BodyType = body.Type;
+                rb.Mass = body.Mass;
+                rb.LinearDamping = body.Damping;
+                rb.Velocity = body.Velocity;
+                rb.PendingForce = System.Numerics.Vector2.Zero;
+            }
+            foreach (var c in owner.Components)
+            {
+                if (c is not Behaviour b) continue;
+                List(b); // listed last; the old entry is skipped and dropped at the next flush
+                behavioursRemoved = true;
+            }
+        }
+        go.DestroyRequested = false;
+        go.Transform.SetParent(parent, worldPositionStays: false); // alive again; still inactive until below
+        if (active) go.SetActive(true);
+    }
+
+    // A pooled instance is kept only when it leaves on its own (not with a destroyed parent) with the very tree its
+    // template built: nothing added, nothing taken away or destroyed beneath it.
+    private static bool CanPark(GameObject go)
+    {
+        var parent = go.Transform.Parent;
+        if (parent is not null && parent.GameObject.IsDestroyed) return false;
+        var states = go.BuiltStates!;
+        int next = 0;
+        return SameTree(go, states, ref next, isRoot: true) && next == states.Length;
+    }
+
+    private static bool SameTree(GameObject go, BuiltState[] states, ref int next, bool isRoot)
+    {
+        if (next >= states.Length || states[next].Transform != go.Transform || go.TornDown) return false;
+        if (!isRoot && go.DestroyRequested) return false;
+        next++;
+        foreach (var child in go.Transform.Children)
+            if (!SameTree(child.GameObject, states, ref next, isRoot: false)) return false;
+        return true;
+    }
+
+    private GameObject? pool;
+
+    // Parked under an inactive holder that is no part of the scene (not a root, never active): every disable hook
+    // runs and the tree leaves physics and drawing as if it were torn down; then the destroy hooks, no tween or
+    // coroutine left, fresh lifecycle flags and collider numbers.
+    private void Park(GameObject go, Template template)
+    {
+        pool ??= new GameObject(world, "(pool)", active: false);
+        go.Transform.SetParent(pool.Transform, worldPositionStays: false);
+        world.Tweens.KillWithin(go);
+        Retire(go);
+        template.Park(go);
+    }
+
+    private static void Retire(GameObject go)
+    {
+        var children = go.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--) Retire(children[i].GameObject);
+        foreach (var c in go.Components)
+        {
+            if (c is Behaviour b)
+            {
+                if (b.Awoken) b.OnDestroy();
+                b.StopAllCoroutines();
+                b.Awoken = b.Started = b.StartQueued = b.EnableSent = false;
+            }
+            else if (c is Physics.Collider2D collider) collider.Id = 0;
         }
     }
 

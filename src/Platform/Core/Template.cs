@@ -7,17 +7,31 @@ namespace Shelterfall.Platform.Core;
 /// inactive root so that no behaviour wakes before its fields are wired; the root is then activated (unless the
 /// template starts inactive), which runs the creation steps.
 /// </summary>
+/// <remarks>A pooled template (for what a battle creates and destroys by the thousand) keeps the trees of destroyed
+/// instances and hands them out again instead of building new ones: a destroyed instance still reports
+/// <see cref="GameObject.IsDestroyed"/> while it waits, and comes back with every object's placement, active flag and
+/// body (kind, mass, damping, speed, no pending force) as built, its behaviours woken, enabled and started again, its colliders numbered as new and no tween or
+/// coroutine left over. Fields that a behaviour changes itself are its own to set again when it is (re)started.
+/// An instance whose tree was changed (an object added or removed) is not kept.</remarks>
 public sealed class Template
 {
     private readonly Action<GameObject> build;
+    private readonly Stack<GameObject> parked = new();
 
-    /// <summary>Creates a template from a name and the code that fills a root object.</summary>
-    public Template(string name, Action<GameObject> build, bool startsActive = true)
+    /// <summary>Creates a template from a name and the code that fills a root object; a pooled one reuses destroyed instances.</summary>
+    public Template(string name, Action<GameObject> build, bool startsActive = true, bool pooled = false)
     {
         Name = name;
         this.build = build;
         StartsActive = startsActive;
+        Pooled = pooled;
     }
+
+    /// <summary>Whether destroyed instances are kept and handed out again.</summary>
+    public bool Pooled { get; }
+
+    /// <summary>Destroyed instances waiting to be handed out again.</summary>
+    public int ParkedCount => parked.Count;
 
     /// <summary>Name given to every instance's root.</summary>
     public string Name { get; }
@@ -28,10 +42,45 @@ public sealed class Template
     /// <summary>Builds an instance at a position and rotation local to the parent (world when no parent).</summary>
     public GameObject Instantiate(World world, Vector3 position, float rotation = 0, Transform? parent = null)
     {
+        if (Pooled && TakeParked(world) is { } reused)
+        {
+            world.Lifecycle.Reuse(reused, position, rotation, parent, StartsActive);
+            return reused;
+        }
         var root = world.CreateObject(Name, parent, active: false);
         root.Place(position, rotation);
         build(root);
+        if (Pooled)
+        {
+            var states = new List<BuiltState>();
+            Capture(root, states);
+            root.PooledFrom = this;
+            root.BuiltStates = states.ToArray();
+        }
         if (StartsActive) root.SetActive(true);
         return root;
+    }
+
+    /// <summary>Keeps a destroyed instance for the next <see cref="Instantiate"/>.</summary>
+    internal void Park(GameObject go) => parked.Push(go);
+
+    private GameObject? TakeParked(World world)
+    {
+        while (parked.Count > 0)
+        {
+            var go = parked.Pop();
+            if (go.World == world && !go.TornDown) return go; // a torn-down world's leftovers are dropped
+        }
+        return null;
+    }
+
+    // The tree in pre-order: each object's placement and own active flag right after building.
+    private static void Capture(GameObject go, List<BuiltState> states)
+    {
+        var t = go.Transform;
+        var rb = go.GetComponent<Physics.Rigidbody2D>();
+        var body = rb is null ? null : new BuiltBody(rb, rb.BodyType, rb.Mass, rb.LinearDamping, rb.Velocity);
+        states.Add(new BuiltState(t, t.LocalPosition, t.LocalRotation, t.LocalScale, go.ActiveSelf, body));
+        foreach (var child in t.Children) Capture(child.GameObject, states);
     }
 }

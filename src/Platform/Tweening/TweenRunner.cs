@@ -68,6 +68,25 @@ public sealed class TweenRunner
         return killed;
     }
 
+    /// <summary>Kills, without callbacks, every live tween that moves a transform of <paramref name="root"/>'s tree or is linked to an object of it.</summary>
+    internal void KillWithin(Core.GameObject root)
+    {
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            Tween t = _tweens[i];
+            if (t.State != TweenState.Active) continue;
+            var owner = t.Target is Core.Component c ? c.GameObject : t.Link;
+            if (Within(owner, root) || Within(t.Link, root)) t.Kill();
+        }
+    }
+
+    private static bool Within(Core.GameObject? go, Core.GameObject root)
+    {
+        for (var t = go?.Transform; t is not null; t = t.Parent)
+            if (t.GameObject == root) return true;
+        return false;
+    }
+
     /// <summary>Kills every live tween without callbacks.</summary>
     public void KillAll()
     {

@@ -120,12 +120,20 @@ public sealed partial class UiSystem
     private Button? InitialFocus(Panel panel, Button? lost = null)
     {
         Gather(panel);
-        foreach (var wish in new[] { panel.LastFocus, panel.DefaultFocus, panel.MainButton })
-            if (wish is not null && candidates.Contains(wish)) return wish;
+        if (panel.LastFocus is { } last && candidates.Contains(last)) return last;
+        if (panel.DefaultFocus is { } first && candidates.Contains(first)) return first;
+        if (panel.MainButton is { } main && candidates.Contains(main)) return main;
         if (candidates.Count == 0) return null;
         if ((lost ?? panel.LastFocus) is not { IsDestroyed: false } gone) return candidates[0];
         var at = CenterOf(gone.RectTransform);
-        return candidates.MinBy(b => Vector2.DistanceSquared(CenterOf(b.RectTransform), at));
+        Button nearest = candidates[0];
+        float best = float.MaxValue;
+        foreach (var b in candidates)
+        {
+            float d = Vector2.DistanceSquared(CenterOf(b.RectTransform), at);
+            if (d < best) { best = d; nearest = b; }
+        }
+        return nearest;
     }
 
     private void MoveFocus(Panel panel, NavigationMove move)

@@ -48,10 +48,33 @@ public class CommandLineParserTests
     [InlineData("--quit-after", "1e300")]
     [InlineData("--quit-after", "-1")]
     [InlineData("--screenshot-dir", "s", "--screenshot-every", "0.01")]
+    [InlineData("--career", "0")]
+    [InlineData("--career", "91")]
+    [InlineData("--day-every", "2")]
+    [InlineData("--career-report", "r.html")]
+    [InlineData("--career", "3", "--day-every", "0")]
+    [InlineData("--career", "3", "--battle", "1")]
+    [InlineData("--career", "3", "--offer", "1")]
+    [InlineData("--career", "3", "--career-report", "")]
+    [InlineData("--date", "2027-02-30")]
+    [InlineData("--date", "30.01.2027")]
+    [InlineData("--date", "1999-12-31")]
     public void RejectsBadArgumentsWithOneLine(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void A_career_turns_the_computer_player_on_and_takes_its_date_day_length_and_report()
+    {
+        var o = CommandLineParser.Parse(["--career", "30", "--date", "2028-02-29", "--day-every", "2", "--career-report", "c.html"]);
+        Assert.Equal(30, o.Career);
+        Assert.True(o.Autoplay);
+        Assert.Equal(new DateOnly(2028, 2, 29), o.Date);
+        Assert.Equal(2, o.DayEvery);
+        Assert.Equal("c.html", o.CareerReport);
+        Assert.Null(CommandLineParser.Parse(["--date", "2027-01-30"]).Career); // a date alone is fine for any run
     }
 
     [Fact]

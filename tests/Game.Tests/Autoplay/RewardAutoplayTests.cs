@@ -58,6 +58,19 @@ public sealed class RewardAutoplayTests
     }
 
     [Fact]
+    public void When_videos_load_but_fail_to_play_it_tries_each_offer_a_couple_of_times_then_closes_it_and_fights()
+    {
+        using var f = new ScreensFixture(english: true, autoplay: true, profile: FreshHome, ads: new SimulatedAdvertisingSdk(SimulatedAdMode.Fail)).StartUp();
+        f.Seconds(120);
+        var presses = Presses(f);
+        int offers = presses.Count(p => p.Contains("UI_Main presses btn_video_", StringComparison.Ordinal));
+        Assert.InRange(offers, 1, 3);
+        Assert.InRange(presses.Count(p => p.EndsWith("UI_Video presses btn_watch")), 1, 2 * offers);
+        Assert.Equal(offers, presses.Count(p => p.EndsWith("UI_Video presses btn_close")));
+        Assert.True(f.Inner.Game.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void In_a_long_inventory_it_scrolls_its_way_to_the_best_weapon()
     {
         // Fourteen one-star darts and, last, a three-star howitzer below the list's view.

@@ -44,6 +44,19 @@ public sealed class BattleOutcomeTests
     }
 
     [Fact]
+    public void Teardown_removes_a_hit_spark_still_playing_on_the_hero_and_leaves_its_own_parts()
+    {
+        using var f = new BattleFixture(battle: 0).StartUp();
+        var hero = f.Game.sp_role.Transform;
+        int parts = hero.ChildCount;
+        f.Game.sp_role.beAttack(1, 0); // the spark plays for a moment on the hero
+        Assert.Equal(parts + 1, hero.ChildCount);
+        f.Game.cleanGame();
+        f.World.FlushDestroys();
+        Assert.Equal(parts, hero.ChildCount);
+    }
+
+    [Fact]
     public void The_last_death_after_the_boss_wins_and_the_result_opens_a_second_later()
     {
         using var f = new BattleFixture(battle: 0).StartUp();

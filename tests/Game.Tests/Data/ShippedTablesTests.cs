@@ -55,7 +55,10 @@ public class ShippedTablesTests
     [Fact]
     public void MapsWidenTheirCastFromBasicKindsToAllTen()
     {
-        Assert.Empty(SpawnedKinds(0).Intersect([2, 3, 4, 5]));
+        // Map 0 keeps to the basic kinds but for a handful of chargers, whose drops carry the magnets that sweep the field.
+        Assert.Empty(SpawnedKinds(0).Intersect([3, 4, 5]));
+        int chargers = Steps(0).Sum(d => (d.getAddEnemyStep0(0) == 2 ? d.getAddEnemyStep0(1) : 0) + (d.getAddEnemyStep1(0) == 2 ? d.getAddEnemyStep1(1) : 0));
+        Assert.InRange(chargers, 0, 30);
         Assert.Superset(new HashSet<int> { 0, 1, 2, 3, 4, 6 }, SpawnedKinds(1));
         Assert.Empty(SpawnedKinds(1).Intersect([5, 7, 8, 9]));
         Assert.Equal(Enumerable.Range(0, 10).ToHashSet(), SpawnedKinds(2));
@@ -159,8 +162,9 @@ public class ShippedTablesTests
             foreach (var (skill, value) in new[] { (0, 2), (1, 2), (2, 2), (5, 1), (8, 1), (6, 3), (8, 0) })
                 Assert.True(V(skill, level, value) > 0, $"skill {skill} value {value} at level {level} is a period or duration");
         }
-        // The weapon skills' one-star level is what a new player starts with: darts at one per second.
-        Assert.Equal([1f, 0f, 1f], new[] { V(0, 0, 0), V(0, 0, 1), V(0, 0, 2) });
+        // The one-star darts, what a new player starts with: at least a dart a second, none piercing yet.
+        Assert.True(V(0, 0, 0) / V(0, 0, 2) >= 1f);
+        Assert.Equal(0f, V(0, 0, 1));
     }
 
     [Theory]

@@ -42,6 +42,29 @@ public sealed class NumberTests
         Assert.True(num.IsDestroyed);
     }
 
+    [Theory]
+    [MemberData(nameof(Styles))]
+    public void A_number_handed_out_again_by_the_pool_looks_and_moves_as_a_fresh_one(int style, string text, Color color)
+    {
+        using var f = new BattleFixture(battle: 0).StartUp();
+        SpNum Show(int value) => style == 11 ? f.Game.addGameBigNum(At, value) : f.Game.addGameNum(At, value, style);
+        var first = Show(99);
+        f.Host.Step(30); // risen, faded out and gone
+
+        var again = Show(37);
+
+        Assert.Same(first, again);
+        Assert.False(again.IsDestroyed);
+        Assert.Equal(text, again.txt_num.Text);
+        Assert.Equal(color, again.txt_num.Color); // not the faded colour of its last rise
+        Assert.Equal(At.Y + 0.5f, again.Transform.Position.Y);
+        Assert.True(again.Transform.LocalScale.X < 1f);
+        f.Host.Step(12);
+        Assert.Equal(1f, again.Transform.LocalScale.X, 2);
+        f.Host.Step(14);
+        Assert.True(again.IsDestroyed);
+    }
+
     [Fact]
     public void Other_styles_keep_the_template_text_and_colour()
     {

@@ -68,6 +68,33 @@ public sealed class PickupTests
         Assert.Equal(1, f.Game.game_level); // ten experience gave a level
     }
 
+    [Fact]
+    public void A_collected_pickup_handed_out_again_by_the_pool_lies_shows_and_pays_as_a_fresh_one()
+    {
+        using var f = Battle();
+        var hero = f.Game.sp_role.Transform.Position;
+        var coin = Drop(f, hero + new Vector3(0.3f, 0, 0), SpItem.ItemType.Money10);
+        f.Host.Step(20); // glided in, spun and collected
+        Assert.True(coin.IsDestroyed);
+        int money = App.game_get_money;
+
+        var far = hero + new Vector3(9, 4, 0);
+        var gem = Drop(f, far, SpItem.ItemType.Exp1);
+
+        Assert.Same(coin, gem);
+        Assert.False(gem.IsDestroyed);
+        Assert.Same(f.Game.hun_layer.Transform, gem.Transform.Parent);
+        Assert.Equal(far, gem.Transform.Position);
+        Assert.Equal(["img_item0"], gem.img_item.Append(gem.img_item6_ch).Where(g => g.ActiveSelf).Select(g => g.Name));
+        Assert.Equal(Vector3.One, gem.img_item[3].Transform.LocalScale); // the coin's spin left no squeeze behind
+        f.Host.Step(20);
+        Assert.Equal(far, gem.Transform.Position); // out of reach: no glide carried over from its last life
+        f.Game.sp_role.Transform.Position = far;
+        f.Host.Step(20);
+        Assert.True(gem.IsDestroyed);
+        Assert.Equal((money, 1), (App.game_get_money, f.Game.game_exp));
+    }
+
     [Theory]
     [InlineData(SpItem.ItemType.Exp1, true, "img_item0")]
     [InlineData(SpItem.ItemType.Money10, true, "img_item3")]

@@ -58,6 +58,23 @@ public sealed class ShellPanelsTests
     }
 
     [Fact]
+    public void Keys_pressed_while_the_screen_changes_reach_nothing_beneath_the_cover()
+    {
+        using var f = new ScreensFixture(profile: s => { s.SetInt("is_show_cg", 1); s.SetInt("has_sign_normal", 1); s.SetInt("day_time", Today); }).StartUp();
+        f.Press(Key.Enter); // start
+        f.Seconds(0.7); // home shows under the fading cover
+        Assert.True(f.App.ui_main.GameObject.ActiveSelf);
+        Assert.True(f.App.ui_change.GameObject.ActiveSelf);
+        f.Press(Key.Enter); // would press the home screen's main button (play) without the cover
+        Assert.False(f.Inner.Game.GameObject.ActiveSelf);
+        Assert.False(f.App.ui_main.ui_map.GameObject.ActiveSelf);
+        f.Seconds(0.6);
+        Assert.False(f.App.ui_change.GameObject.ActiveSelf);
+        f.Press(Key.Enter);
+        Assert.True(f.App.ui_main.ui_map.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Leaving_a_battle_from_the_pause_menu_goes_straight_home_with_time_running_and_nothing_paid()
     {
         using var f = new ScreensFixture(profile: s => { Armed(s); s.SetInt("total_money", 300); }).StartUp();

@@ -15,7 +15,7 @@ public sealed class LevelUpOfferTests
         using var f = new SkillFixture(weapon: "{\"weapon_list\":[{\"weapon_index\":0,\"weapon_level\":3,\"is_equip\":false},{\"weapon_index\":1,\"weapon_level\":2,\"is_equip\":true}]}");
         var owned = Assert.Single(f.Skills.game_skill_list);
         Assert.Equal((1, 2), (owned.sk_index, owned.sk_level));
-        Assert.Equal([3f, 2f, 1f, 0f], owned.skill_value);
+        Assert.Equal(f.Record(1, 2).skill_value, owned.skill_value); // the level-2 row of the table
         Assert.Contains("t_data.weapon_index = 1", f.Battle.Log.Lines);
     }
 

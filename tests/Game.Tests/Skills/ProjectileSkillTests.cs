@@ -61,7 +61,7 @@ public sealed class ProjectileSkillTests
     public void The_cadence_fires_after_a_full_period_divided_by_the_attack_speed()
     {
         using var f = new SkillFixture();
-        var s = f.Record(0, 0); // 1 s between volleys
+        var s = f.Record(0, 0, [1, 0, 1, 0]); // 1 s between volleys
         App.base_atk_speed = 2;
         int steps = 0;
         while (Shots(f, "sp_bullet_atk0").Count == 0 && steps < 100)
@@ -114,7 +114,7 @@ public sealed class ProjectileSkillTests
     {
         using var f = new SkillFixture();
         var enemy = Enemy(f, new Vector3(distance, 0.3f, 0));
-        var s = f.Record(0, 0);
+        var s = f.Record(0, 0, [1, 0, 1, 0]); // one dart
         var gun = f.World.CreateObject("gun").AddComponent<OnceInAFixedStep>();
         gun.Action = () => Volley(f, s, is_left: false);
         f.Battle.Host.Step(30);
@@ -138,7 +138,7 @@ public sealed class ProjectileSkillTests
     {
         using var f = new SkillFixture();
         var enemy = Enemy(f, new Vector3(3, 0, 0));
-        var s = f.Record(1, 0); // one bolt, two fragments
+        var s = f.Record(1, 0, [1, 2, 1.2f, 0]); // one bolt, two fragments
         Volley(f, s, is_left: false, skill: 1);
         GameObject[] fragments = [];
         for (int i = 0; i < 30 && fragments.Length == 0; i++)
@@ -167,7 +167,7 @@ public sealed class ProjectileSkillTests
         using var f = new SkillFixture();
         var enemy = Enemy(f, new Vector3(3, 0, 0));
         enemy.bullet_flash_index = 1;
-        var s = f.Record(1, 0);
+        var s = f.Record(1, 0, [1, 2, 1.2f, 0]); // one bolt
         s.flash_index = 1; // this bolt belongs to family 1: it flies through
         Volley(f, s, false, skill: 1);
         f.Battle.Host.Step(20);

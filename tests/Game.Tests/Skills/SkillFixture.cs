@@ -30,6 +30,14 @@ internal sealed class SkillFixture : IDisposable
     public SkillAll Record(int index, int level) =>
         index >= SkillAll.FirstBaseIndex ? Skills.getSkillBaseData(index, level) : Skills.getSkillAtkData(index, level);
 
+    /// <summary>A record of the table with its four values set, for behaviours that must not move when the table is tuned.</summary>
+    public SkillAll Record(int index, int level, float[] values)
+    {
+        var s = Record(index, level);
+        values.CopyTo(s.skill_value, 0);
+        return s;
+    }
+
     /// <summary>Every skill at the end of its road: attack skills at 4, base skills at 3.</summary>
     public static (int, int)[] AllAtTheEnd() =>
         Enumerable.Range(0, 9).Select(i => (i, 4)).Concat(Enumerable.Range(100, 9).Select(i => (i, 3))).ToArray();

@@ -232,4 +232,34 @@ public class FocusNavigationTests : UiFixture
         Frames(3);
         Assert.Equal(["a"], clicks);
     }
+
+    [Fact]
+    public void Routing_frames_allocates_nothing_once_warm()
+    {
+        var input = new InputState();
+        var router = new UiInputRouter(Ui);
+        var empty = Canvas.Create(World, "cover", 20).RectTransform.CreateChild("cover").Stretch();
+        var cover = empty.Add<Panel>();
+        cover.Modal = true; // a modal panel with no buttons: the focus is looked for every frame
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                input.BeginFrame();
+                input.SetKey(Key.Down, i % 2 == 0);
+                Ui.Layout(Screen);
+                router.Route(input, 1f / 60);
+            }
+        }
+        Frames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        cover.GameObject.SetActive(false); // the grid's screen on top: focus moves among its buttons
+        Frames(10);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

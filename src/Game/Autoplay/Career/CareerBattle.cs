@@ -44,7 +44,7 @@ public sealed record CareerBattle
     public required int Videos { get; init; }
     /// <summary>Live scene objects back home, and the baseline they must equal.</summary>
     public required (int Live, int Baseline) Objects { get; init; }
-    /// <summary>Managed heap in use and the process's peak working set, in megabytes.</summary>
+    /// <summary>Managed heap still in use after a full collection, and the process's peak working set, in megabytes.</summary>
     public required (double Heap, double Peak) MemoryMb { get; init; }
     /// <summary>Hero level and live enemies at each whole minute of the battle.</summary>
     public required IReadOnlyList<MinuteSample> Minutes { get; init; }

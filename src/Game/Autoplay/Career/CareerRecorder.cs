@@ -142,7 +142,8 @@ public sealed class CareerRecorder : Behaviour
             SignNotice = app.ui_main.ui_sign.img_day_sign.Length > 0 && app.ui_main.ui_sign.img_day_sign.All(p => p.IsExhausted),
             Videos = videos,
             Objects = (home.LiveObjects, baselineObjects),
-            MemoryMb = (GC.GetTotalMemory(false) / 1048576.0, process.PeakWorkingSet64 / 1048576.0),
+            // The heap after a full collection is what the game still holds: a leak shows there first.
+            MemoryMb = (GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, process.PeakWorkingSet64 / 1048576.0),
             Minutes = minutes.ToArray(),
         };
         battles.Add(battle);

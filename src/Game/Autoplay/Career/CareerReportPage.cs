@@ -25,7 +25,7 @@ public static class CareerReportPage
         sb.Append(SvgChart.Lines("Purse after each payout", "battle", "coins",
             [new("purse", "#b08a1e", battles.Select(b => ((double)b.Number, (double)b.Purse)).ToList())]));
         sb.Append(SvgChart.Lines("Stars of the equipped weapon", "battle", "stars",
-            [new("stars", "#7a4fc4", battles.Select(b => ((double)b.Number, (double)b.EquippedStars)).ToList())], steps: true));
+            [new("stars", "#7a4fc4", battles.Select(b => ((double)b.Number, (double)b.EquippedStars)).ToList())], steps: true, yAtLeast: 4));
         sb.Append(SvgChart.Bars("Win rate per map", "wins (%)", WinRates(battles), 100));
         sb.Append("</div><table><tr><th>#</th><th>date</th><th>map</th><th>outcome</th><th>level</th><th>kills</th><th>coins</th><th>paid</th>")
           .Append("<th>time</th><th>weapon</th><th>purse</th><th>maps</th><th>dog (atk/speed)</th><th>sign-in</th><th>videos</th><th>objects</th><th>peak MB</th></tr>");

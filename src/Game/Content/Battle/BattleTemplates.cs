@@ -81,6 +81,6 @@ public static class BattleTemplates
             var efx = root.AddComponent<Efx>();
             efx.sp_efx = anim;
             efx.str_efx = clip;
-        });
+        }, pooled: true); // one per spawn, death and hit: destroyed ones are handed out again
     }
 }

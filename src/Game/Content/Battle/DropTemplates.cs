@@ -31,7 +31,7 @@ public static class DropTemplates
     /// <summary>Height of the collector's centre above the hero's feet.</summary>
     public const float CollectorLift = 0.3f;
 
-    /// <summary>The pickup template (the kind is set by <see cref="SpItem.init"/>).</summary>
+    /// <summary>The pickup template (the kind is set by <see cref="SpItem.init"/>), pooled.</summary>
     public static Template Item() => new("sp_item", root =>
     {
         root.Tag = "item";
@@ -52,7 +52,7 @@ public static class DropTemplates
         item.img_item = new GameObject[ItemPictures.Length];
         for (int k = 0; k < ItemPictures.Length; k++) item.img_item[k] = Picture(root, $"img_item{k}", ItemPictures[k], ItemSizes[k]);
         item.img_item6_ch = Picture(root, "img_item6_ch", ChineseBookPicture, ItemSizes[6]);
-    });
+    }, pooled: true); // thousands come and go in a battle: destroyed ones are handed out again
 
     /// <summary>Hangs the pickup collector on the hero.</summary>
     public static RoleGetWide AddCollector(GameObject hero)

@@ -34,5 +34,5 @@ public static class NumberTemplates
         label.SortingLayer = SortingLayers.Overlay;
         label.SortingOrder = 1;
         root.AddComponent<SpNum>().txt_num = label;
-    });
+    }, pooled: true); // a number per hit: destroyed ones are handed out again
 }

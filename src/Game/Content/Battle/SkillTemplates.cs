@@ -43,7 +43,7 @@ public static class SkillTemplates
         var bullet = root.AddComponent<BulletGame>();
         bullet.bullet_index = 10;
         bullet.img_bullet = picture;
-    });
+    }, pooled: true); // volley after volley: destroyed darts are handed out again
 
     /// <summary>The bolt: drawn at half size, since bolts fly at scale (±2, 2).</summary>
     public static Template Bolt() => new("sp_bullet_atk1", root =>

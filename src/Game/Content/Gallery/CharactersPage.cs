@@ -28,7 +28,8 @@ public static class CharactersPage
         showcase.Viewport = page.Viewport;
 
         var characters = CharacterFolders(catalogue.Loader.AssetsRoot);
-        var rows = characters.Select(c => (Name: c, Rig: catalogue.Loader.Load(c))).ToList();
+        // The dog moves on four legs: its clips are its own, not the two-legged ones.
+        var rows = characters.Select(c => (Name: c, Rig: c == RigCatalogue.PartnerCharacter ? catalogue.Partner : catalogue.Loader.Load(c))).ToList();
         var body = GallerySection.Add(page, "Characters", "角色 · every clip of every rig", RowsHeight(rows.Count), seeThrough: true).Body;
         for (int i = 0; i < rows.Count; i++)
         {
@@ -89,6 +90,7 @@ public static class CharactersPage
     private static (string En, string Zh) DisplayName(string character) => character switch
     {
         "hero" => ("Survivor", "幸存者"),
+        "dog" => ("Partner dog", "伙伴小布"),
         "zombie" => ("Walker", "行尸"),
         "enemy1" => ("Runner", "疾行者"),
         "enemy2" => ("Charger", "冲锋者"),

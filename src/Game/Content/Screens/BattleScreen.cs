@@ -21,7 +21,7 @@ public static class BattleScreen
         // Hit points, coins and kills.
         var stats = UiSkin.Panel(root, "stats", UiSkin.TopLeft, new Vector2(28, 28), new Vector2(330, 240)).RectTransform;
         UiSkin.Picture(stats, "hp_icon", "ui/badge", UiSkin.TopLeft, new Vector2(30, 26), new Vector2(56, 56)).Color = UiSkin.HpRed;
-        UiSkin.Label(stats, "hp_caption", english ? "HP" : "血", UiSkin.TopLeft, new Vector2(30, 26), new Vector2(56, 56), english ? 26 : 30, TextStyle.Bold, color: Color.White);
+        UiSkin.LocalLabel(stats, "hp_caption", "血", "HP", UiSkin.TopLeft, new Vector2(30, 26), new Vector2(56, 56), english ? 26 : 30, TextStyle.Bold, color: Color.White);
         game.txt_role_hp = UiSkin.Label(stats, "txt_role_hp", "0", UiSkin.TopLeft, new Vector2(100, 20), new Vector2(200, 68), 58, TextStyle.Numeral, TextAlign.MiddleLeft);
         UiSkin.Picture(stats, "coin_icon", "ui/coin", UiSkin.TopLeft, new Vector2(30, 96), new Vector2(56, 56));
         game.txt_get_hun = UiSkin.Label(stats, "txt_get_hun", "0", UiSkin.TopLeft, new Vector2(100, 90), new Vector2(200, 68), 58, TextStyle.Numeral, TextAlign.MiddleLeft, UiSkin.Gold);
@@ -49,7 +49,7 @@ public static class BattleScreen
         // Boss bar, shown while a boss is on the field.
         var boss = UiSkin.Panel(root, "img_boss_hp", UiSkin.TopCenter, new Vector2(0, 206), new Vector2(900, 96)).RectTransform;
         game.img_boss_hp = boss.GameObject;
-        UiSkin.Label(boss, "boss_caption", english ? "BOSS" : "首领", UiSkin.TopLeft, new Vector2(28, 20), new Vector2(140, 56), 40, TextStyle.Numeral, color: UiSkin.HpRed);
+        UiSkin.LocalLabel(boss, "boss_caption", "首领", "BOSS", UiSkin.TopLeft, new Vector2(28, 20), new Vector2(140, 56), 40, TextStyle.Numeral, color: UiSkin.HpRed);
         var bossBar = UiSkin.Picture(boss, "boss_bar", "ui/progress_bg", UiSkin.TopLeft, new Vector2(170, 26), new Vector2(700, 44), sliced: true).RectTransform;
         var bossFill = bossBar.CreateChild("game_boss_hp").Stretch(new RectOffset(4, 4, 4, 4)).Add<Image>();
         bossFill.Picture = "ui/hp_fill";
@@ -61,7 +61,7 @@ public static class BattleScreen
         // Big-wave banner; its local x is the slide coordinate.
         // Wide enough that the English line stays on one line at 64 px.
         var banner = UiSkin.Picture(root, "img_big_bo", "ui/banner", UiSkin.Center, Vector2.Zero, new Vector2(1240, 160), sliced: true).RectTransform;
-        UiSkin.Label(banner, "big_bo_text", english ? "A HUGE WAVE IS COMING!" : "尸潮来袭！", UiSkin.Center, new Vector2(0, -4), new Vector2(1120, 120), 64, TextStyle.Numeral);
+        UiSkin.LocalLabel(banner, "big_bo_text", "尸潮来袭！", "A HUGE WAVE IS COMING!", UiSkin.Center, new Vector2(0, -4), new Vector2(1120, 120), 64, TextStyle.Numeral);
         game.img_big_bo = banner.GameObject;
 
         // Pause.

@@ -23,8 +23,8 @@ public static class IntroScreen
         art.PreserveAspect = false;
         art.RectTransform.Stretch();
         // The hero and the dog running for the shelter's open gate ahead of the crowd.
-        UiSkin.Picture(root, "hero", "ui/home/hero", UiSkin.Center, new Vector2(60, 100), new Vector2(250, 420));
-        UiSkin.Picture(root, "dog", "ui/home/partner0", UiSkin.Center, new Vector2(290, 170), new Vector2(240, 200));
+        var hero = UiSkin.Picture(root, "hero", "ui/home/hero", UiSkin.Center, new Vector2(0, 100), new Vector2(250, 420));
+        var dog = UiSkin.Picture(root, "dog", "ui/home/partner0", UiSkin.Center, new Vector2(230, 170), new Vector2(240, 200));
         var band = UiSkin.Picture(root, "story_band", "ui/intro/band", UiSkin.BottomCenter, new Vector2(0, 0), new Vector2(1920, 300));
         band.PreserveAspect = false;
         band.RectTransform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
@@ -34,6 +34,11 @@ public static class IntroScreen
             "The infection swept the city overnight.\nThe last shelter opens its gates only to survivors.\nTake your dog, and hold the line.",
             UiSkin.BottomCenter, new Vector2(0, -50), new Vector2(1500, 210), 44, TextStyle.Bold, color: UiSkin.Text);
         story.Wrap = true;
+        var motion = canvas.GameObject.AddComponent<IntroMotion>();
+        motion.scene = art.RectTransform;
+        motion.hero = hero.RectTransform;
+        motion.dog = dog.RectTransform;
+        motion.story = story.GameObject.AddComponent<CanvasGroup>();
         return canvas.GameObject.AddComponent<UI_Cg>();
     }
 }

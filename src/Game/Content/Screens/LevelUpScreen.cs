@@ -32,8 +32,8 @@ public static class LevelUpScreen
 
         var glow = UiSkin.Picture(root, "title_glow", "ui/banner", UiSkin.TopCenter, new Vector2(0, 198), new Vector2(640, 84), sliced: true);
         glow.Color = new Color(1f, 0.8f, 0.35f);
-        UiSkin.Label(root, "title", english ? "LEVEL UP!" : "升级！", UiSkin.TopCenter, new Vector2(0, 198), new Vector2(640, 82), 62, TextStyle.Numeral, color: Color.White);
-        UiSkin.Label(root, "subtitle", english ? "Choose one skill" : "选择一项技能", UiSkin.TopCenter, new Vector2(0, 280), new Vector2(900, 34), 27, TextStyle.Bold, color: UiSkin.SoftText);
+        UiSkin.LocalLabel(root, "title", "升级！", "LEVEL UP!", UiSkin.TopCenter, new Vector2(0, 198), new Vector2(640, 82), 62, TextStyle.Numeral, color: Color.White);
+        UiSkin.LocalLabel(root, "subtitle", "选择一项技能", "Choose one skill", UiSkin.TopCenter, new Vector2(0, 280), new Vector2(900, 34), 27, TextStyle.Bold, color: UiSkin.SoftText);
 
         var cards = new BtnSkillSelect[3];
         var buttons = new Button[3];
@@ -42,7 +42,7 @@ public static class LevelUpScreen
         ui.card_buttons = buttons;
 
         var owned = UiSkin.Panel(root, "owned", UiSkin.BottomCenter, new Vector2(0, -10), new Vector2(1780, 162)).RectTransform;
-        UiSkin.Label(owned, "owned_caption", english ? "YOUR SKILLS" : "已有技能", UiSkin.TopLeft, new Vector2(30, 8), new Vector2(400, 32), 26, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.Amber);
+        UiSkin.LocalLabel(owned, "owned_caption", "已有技能", "YOUR SKILLS", UiSkin.TopLeft, new Vector2(30, 8), new Vector2(400, 32), 26, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.Amber);
         var content = owned.CreateChild("skill_content").Place(UiSkin.TopLeft, new Vector2(30, 42), new Vector2(1720, 112));
         ui.skill_content = content.GameObject;
         ui.unit_template = IconTemplate();
@@ -87,7 +87,7 @@ public static class LevelUpScreen
 
         var advance = UiSkin.Picture(rt, "img_advance", "ui/progress_fill", UiSkin.TopCenter, new Vector2(0, 290), new Vector2(250, 54), sliced: true);
         advance.Color = UiSkin.Gold;
-        UiSkin.Label(advance.RectTransform, "caption", english ? "EVOLVED" : "进阶", UiSkin.Center, Vector2.Zero, new Vector2(250, 54), 34, TextStyle.Numeral, color: UiSkin.Ink);
+        UiSkin.LocalLabel(advance.RectTransform, "caption", "进阶", "EVOLVED", UiSkin.Center, Vector2.Zero, new Vector2(250, 54), 34, TextStyle.Numeral, color: UiSkin.Ink);
         card.img_advance = advance.GameObject;
 
         // The description ends above the key hint that sits on the card's bottom edge.
@@ -98,7 +98,7 @@ public static class LevelUpScreen
 
         var fresh = UiSkin.Picture(rt, "img_new", "ui/progress_fill", UiSkin.TopRight, new Vector2(14, -18), new Vector2(120, 50), sliced: true);
         fresh.Color = UiSkin.Amber;
-        UiSkin.Label(fresh.RectTransform, "caption", english ? "NEW" : "新", UiSkin.Center, Vector2.Zero, new Vector2(120, 50), 32, TextStyle.Numeral, color: UiSkin.Ink);
+        UiSkin.LocalLabel(fresh.RectTransform, "caption", "新", "NEW", UiSkin.Center, Vector2.Zero, new Vector2(120, 50), 32, TextStyle.Numeral, color: UiSkin.Ink);
         card.img_new = fresh.GameObject;
 
         var key = UiSkin.Picture(rt, "key_hint", "ui/badge", UiSkin.BottomCenter, new Vector2(0, 8), new Vector2(60, 60));

@@ -102,7 +102,7 @@ public static class MapScreen
         var video = rt.CreateChild("img_video").Stretch();
         var watch = Strip(video, "watch", "teal");
         UiSkin.Picture(watch.RectTransform, "video_mark", "ui/video_mark", new Vector2(0, 0.5f), new Vector2(24, -4), new Vector2(86, 68));
-        UiSkin.LocalLabel(watch.RectTransform, "caption", "看视频开启", "WATCH TO OPEN", UiSkin.Center, new Vector2(44, -4), new Vector2(300, 90), 38, TextStyle.Numeral, color: Color.White);
+        UiSkin.LocalLabel(watch.RectTransform, "caption", "看视频开启", "UNLOCK", UiSkin.Center, new Vector2(46, -4), new Vector2(310, 90), 40, TextStyle.Numeral, color: Color.White);
         locked.GameObject.SetActive(i > 0);
         video.GameObject.SetActive(false);
 

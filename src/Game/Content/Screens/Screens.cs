@@ -53,7 +53,7 @@ public static class Screens
         return ts;
     }
 
-    /// <summary>The screen fade: a full-screen dark cover whose group alpha is animated.</summary>
+    /// <summary>The screen fade: a full-screen dark cover whose group alpha is animated; while it shows it takes every click and key.</summary>
     public static UI_Change Fade(World world)
     {
         var canvas = Canvas.Create(world, "ui_change", FadeOrder);
@@ -62,6 +62,8 @@ public static class Screens
         var change = canvas.GameObject.AddComponent<UI_Change>();
         change.canvasGroup = canvas.GameObject.AddComponent<CanvasGroup>();
         change.canvasGroup.Alpha = 0;
+        // While the screen changes, neither the pointer nor the keys reach the screens beneath the cover.
+        canvas.GameObject.AddComponent<Panel>().Modal = true;
         return change;
     }
 

@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Numerics;
+using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Hosting;
+using Shelterfall.Platform.Physics;
+using Shelterfall.Platform.Tweening;
+
+namespace Shelterfall.Platform.Tests.Core;
+
+/// <summary>A pooled template hands destroyed instances out again; a reused one must behave as a fresh one.</summary>
+public class PooledTemplateTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly List<string> log = [];
+    private World World => host.World;
+
+    // A gem: a trigger circle and a probe on the root, a hidden picture child, a light child that is shown.
+    private Template Gem(bool pooled = true) => new("gem", root =>
+    {
+        root.Transform.LocalScale = new Vector3(2, 2, 1);
+        root.AddComponent<CircleCollider2D>().IsTrigger = true;
+        root.AddComponent<Probe>().Log = log;
+        var picture = World.CreateObject("picture", root.Transform, active: false);
+        picture.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        World.CreateObject("light", root.Transform);
+    }, pooled: pooled);
+
+    private GameObject Used(Template template)
+    {
+        var gem = World.Instantiate(template, new Vector3(1, 1, 0));
+        host.Step();
+        // A life of changes: moved, turned, scaled, children shown and hidden and moved, a tween and a coroutine running.
+        gem.Transform.LocalRotation = 30;
+        gem.Transform.LocalScale = Vector3.One;
+        var picture = gem.Transform.GetChild(0);
+        picture.GameObject.SetActive(true);
+        picture.LocalPosition = new Vector3(3, 3, 0);
+        gem.Transform.GetChild(1).GameObject.SetActive(false);
+        gem.Transform.DoMove(new Vector3(9, 9, 0), 5f);
+        gem.GetComponent<Probe>()!.StartCoroutine(Forever());
+        host.Step();
+        return gem;
+    }
+
+    private static IEnumerator Forever()
+    {
+        while (true) yield return null;
+    }
+
+    [Fact]
+    public void ADestroyedInstanceComesBackAsBuiltWithAFreshLife()
+    {
+        var template = Gem();
+        var gem = Used(template);
+        World.Destroy(gem);
+        host.Step();
+
+        Assert.True(gem.IsDestroyed); // waiting in the pool: every "does it still exist" test still says no
+        Assert.Equal(1, template.ParkedCount);
+        Assert.Equal(["p.OnDisable", "p.OnDestroy"], log.Where(l => l is "p.OnDisable" or "p.OnDestroy"));
+        log.Clear();
+
+        var parent = World.CreateObject("layer");
+        var again = World.Instantiate(template, new Vector3(4, 5, 0), 90, parent.Transform);
+        host.Step();
+
+        Assert.Same(gem, again);
+        Assert.False(again.IsDestroyed);
+        Assert.Equal(["p.Awake", "p.OnEnable", "p.Start", "p.Fixed", "p.Update"], log);
+        Assert.Equal(parent.Transform, again.Transform.Parent);
+        Assert.Equal(new Vector3(4, 5, 0), again.Transform.LocalPosition);
+        Assert.Equal((90f, new Vector3(2, 2, 1)), (again.Transform.LocalRotation, again.Transform.LocalScale));
+        var picture = again.Transform.GetChild(0);
+        Assert.Equal((false, new Vector3(0, 0.5f, 0)), (picture.GameObject.ActiveSelf, picture.LocalPosition));
+        Assert.True(again.Transform.GetChild(1).GameObject.ActiveSelf);
+        Assert.Equal(0, World.Tweens.ActiveCount);
+        host.Step(3);
+        Assert.Equal(new Vector3(4, 5, 0), again.Transform.LocalPosition); // the old glide did not come back
+    }
+
+    [Fact]
+    public void AReusedColliderIsNumberedAsANewOneSoNoticesComeInCreationOrder()
+    {
+        var template = Gem();
+        var first = World.Instantiate(template, Vector3.Zero);
+        host.Step();
+        World.Destroy(first);
+        host.Step();
+        var older = World.CreateObject("older");
+        older.AddComponent<CircleCollider2D>().IsTrigger = true;
+        var reused = World.Instantiate(template, Vector3.Zero);
+        Assert.Same(first, reused);
+
+        var collector = World.CreateObject("collector");
+        collector.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        collector.AddComponent<CircleCollider2D>().IsTrigger = true;
+        var notices = collector.AddComponent<Shelterfall.Platform.Tests.Physics.NoticeLog>();
+        host.Step();
+
+        Assert.Equal(["TriggerEnter:older", "TriggerEnter:gem"], notices.Entries);
+    }
+
+    [Fact]
+    public void AReusedBodyStartsStillWithTheSettingsItWasBuiltWith()
+    {
+        var template = new Template("dart", root =>
+        {
+            var rb = root.AddComponent<Rigidbody2D>();
+            rb.Mass = 2f;
+            rb.LinearDamping = 1f;
+            root.AddComponent<CircleCollider2D>().IsTrigger = true;
+        }, pooled: true);
+        var dart = World.Instantiate(template, Vector3.Zero);
+        var body = dart.GetComponent<Rigidbody2D>()!;
+        body.Velocity = new Vector2(10, 0);
+        body.Mass = 5f;
+        body.BodyType = RigidbodyType2D.Kinematic;
+        host.Step();
+        body.AddForce(new Vector2(0, 50)); // pending when it goes
+        World.Destroy(dart);
+        host.Step();
+
+        var again = World.Instantiate(template, new Vector3(3, 0, 0));
+        host.Step();
+
+        Assert.Same(dart, again);
+        Assert.Equal((RigidbodyType2D.Dynamic, 2f, 1f), (body.BodyType, body.Mass, body.LinearDamping));
+        Assert.Equal(Vector2.Zero, body.Velocity);
+        Assert.Equal(new Vector3(3, 0, 0), again.Transform.Position);
+    }
+
+    public static TheoryData<string> Kept => ["untouched", "child destroyed", "child added", "parent destroyed", "not pooled"];
+
+    [Theory]
+    [MemberData(nameof(Kept))]
+    public void OnlyAnInstanceWithTheTreeItWasBuiltWithIsKept(string change)
+    {
+        var holder = World.CreateObject("holder");
+        var template = Gem(pooled: change != "not pooled");
+        var gem = World.Instantiate(template, Vector3.Zero, 0, holder.Transform);
+        host.Step();
+        switch (change)
+        {
+            case "child destroyed": World.Destroy(gem.Transform.GetChild(1).GameObject); break;
+            case "child added": World.CreateObject("extra", gem.Transform); break;
+        }
+        if (change == "parent destroyed") World.Destroy(holder);
+        else World.Destroy(gem);
+        host.Step();
+
+        Assert.Equal(change is "untouched" ? 1 : 0, template.ParkedCount);
+        var next = World.Instantiate(template, Vector3.Zero);
+        Assert.Equal(change is "untouched", ReferenceEquals(gem, next));
+        Assert.Equal(2, next.Transform.ChildCount);
+    }
+}
