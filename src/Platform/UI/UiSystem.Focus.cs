@@ -112,16 +112,28 @@ public sealed partial class UiSystem
         }
         if (panel is not { Modal: true }) { SetFocused(null); return; }
         if (focused is { IsUsable: true, Focusable: true } && Belongs(focused, panel)) return;
-        SetFocused(InitialFocus(panel)); // the focused button went away: start again
+        SetFocused(InitialFocus(panel, focused)); // the focused button went away: start again near where it was
     }
 
-    private Button? InitialFocus(Panel panel)
+    // The remembered, default or main button; when none of them can take it (a claim button that hid itself once
+    // pressed), the button nearest to where the lost one was, so that the focus does not jump to the screen's corner.
+    private Button? InitialFocus(Panel panel, Button? lost = null)
     {
         Gather(panel);
         if (panel.LastFocus is { } last && candidates.Contains(last)) return last;
-        if (panel.DefaultFocus is { } start && candidates.Contains(start)) return start;
+        if (panel.DefaultFocus is { } first && candidates.Contains(first)) return first;
         if (panel.MainButton is { } main && candidates.Contains(main)) return main;
-        return candidates.Count > 0 ? candidates[0] : null;
+        if (candidates.Count == 0) return null;
+        if ((lost ?? panel.LastFocus) is not { IsDestroyed: false } gone) return candidates[0];
+        var at = CenterOf(gone.RectTransform);
+        Button nearest = candidates[0];
+        float best = float.MaxValue;
+        foreach (var b in candidates)
+        {
+            float d = Vector2.DistanceSquared(CenterOf(b.RectTransform), at);
+            if (d < best) { best = d; nearest = b; }
+        }
+        return nearest;
     }
 
     private void MoveFocus(Panel panel, NavigationMove move)

@@ -89,6 +89,27 @@ public class FocusNavigationTests : UiFixture
         Assert.Equal(["a", "e", "f"], Ui.FocusableButtons().Select(b => b.GameObject.Name));
     }
 
+    [Theory]
+    [InlineData(false)] // it hides itself while its panel stays on top
+    [InlineData(true)]  // it is gone when its panel comes back from under a dialog
+    public void When_the_focused_button_goes_away_its_nearest_neighbour_takes_the_focus(bool underDialog)
+    {
+        Ui.Focus(grid["e"]); // the main button: nothing else to fall back to once it is gone
+        Nav();
+        if (underDialog)
+        {
+            var dialogRt = Canvas.RectTransform.CreateChild("dialog").Stretch();
+            dialogRt.Add<Panel>().Modal = true;
+            AddButton(dialogRt, "ok", 800, 800, 200, 100);
+            Nav();
+            grid["e"].GameObject.SetActive(false);
+            dialogRt.GameObject.SetActive(false);
+        }
+        else grid["e"].GameObject.SetActive(false);
+        Nav();
+        Assert.Equal("b", Focused); // straight above, nearer than d and f beside it; not "a", the first in reading order
+    }
+
     [Fact]
     public void A_button_straight_across_beats_a_nearer_one_well_off_to_the_side()
     {

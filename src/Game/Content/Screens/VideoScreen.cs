@@ -29,8 +29,8 @@ public static class VideoScreen
     /// <summary>Builds the dialog on its own modal canvas, hidden.</summary>
     public static UI_Video Build(World world, bool english)
     {
-        var (canvas, root, panel) = RewardParts.ModalCanvas(world, "ui_video", Order, 0.66f);
-        var video = canvas.GameObject.AddComponent<UI_Video>();
+        var (root, panel) = DialogCanvas.Create(world, "ui_video", Order, 0.66f);
+        var video = root.GameObject.AddComponent<UI_Video>();
         video.reward_pictures = RewardPictures;
 
         var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(1080, 690)).RectTransform;
@@ -55,7 +55,7 @@ public static class VideoScreen
 
         panel.MainButton = watch;
         panel.BackAction = () => video.btnVideo(0);
-        canvas.GameObject.SetActive(false);
+        root.GameObject.SetActive(false);
         return video;
     }
 }
