@@ -12,7 +12,8 @@ internal sealed class Lifecycle
     private readonly List<GameObject> roots;
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> pendingStart = [];
-    private readonly List<GameObject> pendingDestroy = [];
+    private List<GameObject> pendingDestroy = [];
+    private List<GameObject> destroyBatch = []; // swapped with the pending list at each flush, so flushing allocates nothing
     private bool behavioursRemoved;
 
     internal Lifecycle(World world, List<GameObject> roots)
@@ -120,10 +121,27 @@ internal sealed class Lifecycle
     /// <summary>Sync point: removes every object destroyed since the last flush, running their disable and destroy hooks.</summary>
     internal void FlushDestroys()
     {
+        if (flushing) return; // a hook asking for a flush mid-flush: the loop below takes its destroys too
+        flushing = true;
+        try
+        {
+            FlushPending();
+        }
+        finally
+        {
+            flushing = false;
+        }
+    }
+
+    private bool flushing;
+
+    private void FlushPending()
+    {
         while (pendingDestroy.Count > 0)
         {
-            var batch = pendingDestroy.ToArray();
-            pendingDestroy.Clear();
+            var batch = pendingDestroy;
+            pendingDestroy = destroyBatch;
+            destroyBatch = batch;
             foreach (var go in batch)
             {
                 if (go.TornDown) continue; // went with a destroyed ancestor earlier in this batch
@@ -137,6 +155,7 @@ internal sealed class Lifecycle
                 if (parent is null) roots.Remove(go);
                 else parent.DetachChild(go.Transform);
             }
+            batch.Clear();
             behavioursRemoved = true;
         }
         if (behavioursRemoved)

@@ -255,14 +255,10 @@ public class FocusNavigationTests : UiFixture
             }
         }
         Frames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => Frames(100)));
 
         cover.GameObject.SetActive(false); // the grid's screen on top: focus moves among its buttons
         Frames(10);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => Frames(100)));
     }
 }
