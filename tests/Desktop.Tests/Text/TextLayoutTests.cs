@@ -174,7 +174,7 @@ public sealed class TextLayoutTests : IClassFixture<FontFixture>, IDisposable
     public void SkillCardDescriptionsBreakOnlyWhereALineMayBreakAndLeaveNoCharacterAlone(string file, string text)
     {
         // The level-up card's description box at the reference size and at 1280 x 720.
-        foreach (var (box, size) in new[] { (390f, 28), (260f, 19) })
+        foreach (var (box, size) in new[] { (364f, 28), (243f, 19) })
         {
             var quads = new List<GlyphQuad>();
             var result = _layout.Layout(text, Color.White, new TextLayoutSettings(size) { BoxWidth = box }, quads);

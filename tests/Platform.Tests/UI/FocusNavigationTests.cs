@@ -90,10 +90,13 @@ public class FocusNavigationTests : UiFixture
     }
 
     [Theory]
-    [InlineData(false)] // it hides itself while its panel stays on top
-    [InlineData(true)]  // it is gone when its panel comes back from under a dialog
-    public void When_the_focused_button_goes_away_its_nearest_neighbour_takes_the_focus(bool underDialog)
+    [InlineData(false, null, "b")] // it hides itself while its panel stays on top
+    [InlineData(false, "a", "b")]  // the panel's default start does not pull the focus away from where it was
+    [InlineData(true, null, "b")]  // it is gone when its panel comes back from under a dialog
+    [InlineData(true, "a", "a")]   // a panel that comes back starts on its default
+    public void When_the_focused_button_goes_away_its_nearest_neighbour_takes_the_focus(bool underDialog, string? start, string expected)
     {
+        if (start is not null) panel.DefaultFocus = grid[start];
         Ui.Focus(grid["e"]); // the main button: nothing else to fall back to once it is gone
         Nav();
         if (underDialog)
@@ -107,7 +110,7 @@ public class FocusNavigationTests : UiFixture
         }
         else grid["e"].GameObject.SetActive(false);
         Nav();
-        Assert.Equal("b", Focused); // straight above, nearer than d and f beside it; not "a", the first in reading order
+        Assert.Equal(expected, Focused); // b: straight above, nearer than d and f beside it; not a, the first in reading order
     }
 
     [Fact]
