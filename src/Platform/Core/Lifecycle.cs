@@ -204,9 +204,10 @@ internal sealed class Lifecycle
                 rb.Velocity = body.Velocity;
                 rb.PendingForce = System.Numerics.Vector2.Zero;
             }
-            foreach (var c in owner.Components)
+            var components = owner.Components;
+            for (int k = 0; k < components.Count; k++) // index loops here: a foreach over the interface boxes its enumerator
             {
-                if (c is not Behaviour b) continue;
+                if (components[k] is not Behaviour b) continue;
                 List(b); // listed last; the old entry is skipped and dropped at the next flush
                 behavioursRemoved = true;
             }
@@ -232,8 +233,9 @@ internal sealed class Lifecycle
         if (next >= states.Length || states[next].Transform != go.Transform || go.TornDown) return false;
         if (!isRoot && go.DestroyRequested) return false;
         next++;
-        foreach (var child in go.Transform.Children)
-            if (!SameTree(child.GameObject, states, ref next, isRoot: false)) return false;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (!SameTree(children[i].GameObject, states, ref next, isRoot: false)) return false;
         return true;
     }
 
@@ -255,8 +257,10 @@ internal sealed class Lifecycle
     {
         var children = go.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--) Retire(children[i].GameObject);
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (int k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             if (c is Behaviour b)
             {
                 if (b.Awoken) b.OnDestroy();
