@@ -23,13 +23,13 @@ public static class RewardScreen
 
         var banner = UiSkin.Picture(root, "banner", "ui/banner", UiSkin.TopCenter, new Vector2(0, 60), new Vector2(820, 120), sliced: true);
         banner.Color = new Color(1f, 0.8f, 0.35f);
-        UiSkin.Label(root, "title", english ? "YOU GOT" : "获得奖励", UiSkin.TopCenter, new Vector2(0, 62), new Vector2(800, 114), 80, TextStyle.Numeral, color: Color.White);
+        UiSkin.LocalLabel(root, "title", "获得奖励", "YOU GOT", UiSkin.TopCenter, new Vector2(0, 62), new Vector2(800, 114), 80, TextStyle.Numeral, color: Color.White);
 
         get.weapon_layer = WeaponGroup(root, get, reveal).GameObject;
         get.value_layer = ValueGroup(root, get, reveal, english).GameObject;
         get.money_layer = MoneyGroup(root, get, reveal).GameObject;
 
-        var ok = UiSkin.Button(root, "btn_ok", "amber", english ? "OK" : "确定", UiSkin.BottomCenter, new Vector2(0, -70), new Vector2(420, 130), 60);
+        var ok = UiSkin.LocalButton(root, "btn_ok", "amber", "确定", "OK", UiSkin.BottomCenter, new Vector2(0, -70), new Vector2(420, 130), 60);
         ok.OnClick += get.btnOK;
         panel.MainButton = ok;
         panel.BackAction = get.btnOK;
@@ -64,7 +64,7 @@ public static class RewardScreen
     {
         var layer = root.CreateChild("value_layer").Place(UiSkin.Center, new Vector2(0, -10), new Vector2(900, 560));
         UiSkin.Panel(layer, "box", UiSkin.Center, Vector2.Zero, new Vector2(860, 520));
-        UiSkin.Label(layer, "caption", english ? "STATS UP!" : "属性提升！", UiSkin.TopCenter, new Vector2(0, 30), new Vector2(800, 70), 50, TextStyle.Numeral, color: UiSkin.Amber);
+        UiSkin.LocalLabel(layer, "caption", "属性提升！", "STATS UP!", UiSkin.TopCenter, new Vector2(0, 30), new Vector2(800, 70), 50, TextStyle.Numeral, color: UiSkin.Amber);
         string[] icons = ["icons/base_hp_add", "icons/base_atk_add", "icons/base_def_add"];
         Color[] tints = [UiSkin.HpRed, UiSkin.Amber, UiSkin.Teal];
         var lines = new Label[3];

@@ -27,7 +27,7 @@ public static class WeaponScreen
 
         var box = UiSkin.Panel(root, "box", UiSkin.Center, new Vector2(0, 10), new Vector2(1720, 1000)).RectTransform;
         var header = UiSkin.Picture(box, "header", "ui/panel_header", UiSkin.TopCenter, new Vector2(0, -36), new Vector2(640, 108), sliced: true);
-        UiSkin.Label(header.RectTransform, "title", english ? "WEAPONS" : "武器库", UiSkin.Center, new Vector2(0, -4), new Vector2(600, 100), 62, TextStyle.Numeral, color: Color.White);
+        UiSkin.LocalLabel(header.RectTransform, "title", "武器库", "WEAPONS", UiSkin.Center, new Vector2(0, -4), new Vector2(600, 100), 62, TextStyle.Numeral, color: Color.White);
 
         var close = box.CreateChild("btn_close").Place(UiSkin.TopRight, new Vector2(26, -26), new Vector2(110, 110));
         var closeImage = close.Add<Image>();
@@ -69,17 +69,17 @@ public static class WeaponScreen
         clone.SetActive(false);
         ui.unitClone = clone.GetComponent<ImgWeapon>()!;
 
-        var empty = UiSkin.Label(view, "txt_empty", english ? "No weapons yet: draw one on the home screen!" : "还没有武器：去主页抽取一把吧！",
+        var empty = UiSkin.LocalLabel(view, "txt_empty", "还没有武器：去主页抽取一把吧！", "No weapons yet: draw one on the home screen!",
             UiSkin.Center, Vector2.Zero, new Vector2(1200, 100), 44, TextStyle.Bold, color: UiSkin.SoftText);
         ui.txt_empty = empty.GameObject;
 
         var info = UiSkin.Panel(box, "skill_box", UiSkin.BottomCenter, new Vector2(-230, -26), new Vector2(1180, 146)).RectTransform;
-        UiSkin.Label(info, "caption", english ? "EQUIPPED SKILL" : "装备技能", UiSkin.TopLeft, new Vector2(30, 14), new Vector2(500, 40), 30, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.Amber);
+        UiSkin.LocalLabel(info, "caption", "装备技能", "EQUIPPED SKILL", UiSkin.TopLeft, new Vector2(30, 14), new Vector2(500, 40), 30, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.Amber);
         var skill = UiSkin.Label(info, "txt_skill", "", UiSkin.TopLeft, new Vector2(30, 56), new Vector2(1120, 84), 30, TextStyle.Bold, TextAlign.UpperLeft);
         skill.Wrap = true;
         ui.txt_skill = skill;
 
-        var equip = UiSkin.Button(box, "btn_equip", "amber", english ? "EQUIP" : "装备", UiSkin.BottomCenter, new Vector2(590, -32), new Vector2(420, 134), 60);
+        var equip = UiSkin.LocalButton(box, "btn_equip", "amber", "装备", "EQUIP", UiSkin.BottomCenter, new Vector2(590, -32), new Vector2(420, 134), 60);
         equip.OnClick += ui.btnEquip;
         ui.btn_equip = equip.GameObject;
         equip.GameObject.SetActive(false);
@@ -117,7 +117,7 @@ public static class WeaponScreen
         // Inside the card's top corner, so that neither the selection frame nor the focus ring crosses its caption.
         var badge = UiSkin.Picture(rt, "img_equip", "ui/progress_fill", UiSkin.TopLeft, new Vector2(8, 6), new Vector2(156, 42), sliced: true);
         badge.Color = UiSkin.Teal;
-        UiSkin.Label(badge.RectTransform, "caption", english ? "EQUIPPED" : "已装备", UiSkin.Center, Vector2.Zero, new Vector2(150, 42), 24, TextStyle.Numeral, color: Color.White);
+        UiSkin.LocalLabel(badge.RectTransform, "caption", "已装备", "EQUIPPED", UiSkin.Center, Vector2.Zero, new Vector2(150, 42), 24, TextStyle.Numeral, color: Color.White);
         item.img_equip = badge.GameObject;
     });
 }
