@@ -11,10 +11,14 @@ internal sealed class Lifecycle
     private readonly World world;
     private readonly List<GameObject> roots;
     private readonly List<Behaviour> behaviours = [];
+    // Per hook, in list order, the behaviours whose type overrides it, each with the list place it had when added:
+    // an entry whose behaviour has moved on (relisted or gone) is stale and skipped. A crowd of pickups that only
+    // animate in Update costs nothing in the other two passes.
+    private readonly List<(Behaviour Behaviour, int ListIndex)>[] passes = [[], [], []];
     private readonly List<Behaviour> pendingStart = [];
     private List<GameObject> pendingDestroy = [];
     private List<GameObject> destroyBatch = []; // swapped with the pending list at each flush, so flushing allocates nothing
-    private bool behavioursRemoved;
+    private int staleEntries; // flushed objects and relisted behaviours since the last sweep, each leaving stale entries behind
 
     internal Lifecycle(World world, List<GameObject> roots)
     {
@@ -107,14 +111,21 @@ internal sealed class Lifecycle
         pendingStart.Clear();
     }
 
-    /// <summary>Calls an action on every started, active and enabled behaviour, in the order they were added.</summary>
-    internal void ForEachBehaviour(Action<Behaviour> action)
+    /// <summary>Calls a hook on every started, active and enabled behaviour whose type has it, in the order they were added.</summary>
+    internal void RunPhase(UpdatePhase phase)
     {
-        int count = behaviours.Count; // behaviours added during the pass start on the next one
+        var pass = passes[(int)phase];
+        int count = pass.Count; // behaviours added during the pass start on the next one
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled && b.ListIndex == i) action(b);
+            var (b, index) = pass[i];
+            if (b.ListIndex != index || !b.Started || !b.IsActiveAndEnabled) continue;
+            switch (phase)
+            {
+                case UpdatePhase.FixedUpdate: b.FixedUpdate(); break;
+                case UpdatePhase.Update: b.Update(); break;
+                default: b.LateUpdate(); break;
+            }
         }
     }
 
@@ -155,12 +166,25 @@ internal sealed class Lifecycle
                 if (parent is null) roots.Remove(go);
                 else parent.DetachChild(go.Transform);
             }
+            staleEntries += batch.Count;
             batch.Clear();
-            behavioursRemoved = true;
         }
-        if (behavioursRemoved)
+        // The passes skip stale entries by themselves, so the lists are swept only once enough have gathered:
+        // sweeping some twenty thousand entries after every step with a death cost more than the rest of the flush.
+        if (staleEntries > 0 && staleEntries >= Math.Max(MinStaleBeforeSweep, behaviours.Count / 8))
         {
             // Detached behaviours and the stale entries of relisted ones go; the rest keep their order.
+            foreach (var pass in passes)
+            {
+                int live = 0;
+                for (int i = 0; i < pass.Count; i++)
+                {
+                    var entry = pass[i];
+                    if (entry.Behaviour.Detached || entry.Behaviour.ListIndex != entry.ListIndex) continue;
+                    pass[live++] = entry;
+                }
+                pass.RemoveRange(live, pass.Count - live);
+            }
             int kept = 0;
             for (int i = 0; i < behaviours.Count; i++)
             {
@@ -170,14 +194,28 @@ internal sealed class Lifecycle
                 behaviours[kept++] = b;
             }
             behaviours.RemoveRange(kept, behaviours.Count - kept);
-            behavioursRemoved = false;
+            foreach (var pass in passes) // the survivors' places in the list moved up with it
+                for (int i = 0; i < pass.Count; i++)
+                    pass[i] = (pass[i].Behaviour, pass[i].Behaviour.ListIndex);
+            staleEntries = 0;
         }
     }
+
+    // Stale entries (of objects gone or relisted) tolerated before the lists are swept.
+    private const int MinStaleBeforeSweep = 256;
 
     private void List(Behaviour b)
     {
         b.ListIndex = behaviours.Count;
         behaviours.Add(b);
+        ListInPasses(b);
+    }
+
+    private void ListInPasses(Behaviour b)
+    {
+        if (b.HookMask < 0) b.HookMask = UpdateHooks.MaskOf(b.GetType());
+        for (int p = 0; p < passes.Length; p++)
+            if ((b.HookMask & (1 << p)) != 0) passes[p].Add((b, b.ListIndex));
     }
 
     /// <summary>
@@ -208,8 +246,8 @@ internal sealed class Lifecycle
             for (int k = 0; k < components.Count; k++) // index loops here: a foreach over the interface boxes its enumerator
             {
                 if (components[k] is not Behaviour b) continue;
-                List(b); // listed last; the old entry is skipped and dropped at the next flush
-                behavioursRemoved = true;
+                List(b); // listed last; the old entry is skipped and dropped at the next sweep
+                staleEntries++;
             }
         }
         go.DestroyRequested = false;
@@ -249,9 +287,23 @@ internal sealed class Lifecycle
     {
         pool ??= new GameObject(world, "(pool)", active: false);
         go.Transform.SetParent(pool.Transform, worldPositionStays: false);
-        world.Tweens.KillWithin(go);
+        if (ClearTweened(go.BuiltStates!)) world.Tweens.KillWithin(go);
         Retire(go);
         template.Park(go);
+    }
+
+    // True when a tween was ever tied to an object of the (unchanged, as built) tree; the marks are cleared, as the
+    // search that follows kills every such tween.
+    private static bool ClearTweened(BuiltState[] tree)
+    {
+        bool any = false;
+        for (int i = 0; i < tree.Length; i++)
+        {
+            var go = tree[i].Transform.GameObject;
+            any |= go.Tweened;
+            go.Tweened = false;
+        }
+        return any;
     }
 
     private static void Retire(GameObject go)

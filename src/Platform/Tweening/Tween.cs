@@ -48,7 +48,18 @@ public abstract class Tween
     public LoopType LoopType { get; internal set; }
 
     /// <summary>What the tween animates, used by <see cref="TweenRunner.Kill(object, bool)"/>; null for a free value.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => _target;
+        internal set
+        {
+            _target = value;
+            if (value is Component c) c.GameObject.Tweened = true;
+        }
+    }
+
+    private object? _target;
+    private GameObject? _link;
 
     /// <summary>Where the tween is in its life.</summary>
     public TweenState State { get; private set; }
@@ -72,7 +83,15 @@ public abstract class Tween
     internal Action? UpdateCallback { get; set; }
 
     /// <summary>The object whose destruction silently stops this tween, or null.</summary>
-    public GameObject? Link { get; internal set; }
+    public GameObject? Link
+    {
+        get => _link;
+        internal set
+        {
+            _link = value;
+            if (value is not null) value.Tweened = true;
+        }
+    }
 
     /// <summary>True when its creator keeps no reference: once it has ended, the runner hands this object out for a later tween.</summary>
     public bool IsRecyclable { get; internal set; }
