@@ -58,6 +58,9 @@ public sealed class GameObject
     /// <summary>The pooled template that built this root, or null.</summary>
     internal Template? PooledFrom { get; set; }
 
+    /// <summary>How many times a pool has handed this root out again: a reference kept from an earlier life can tell it is not the same enemy, shot or pickup any more.</summary>
+    public int Life { get; internal set; }
+
     /// <summary>For a pooled root: its tree as built, in pre-order.</summary>
     internal BuiltState[]? BuiltStates { get; set; }
 

@@ -213,6 +213,7 @@ internal sealed class Lifecycle
             }
         }
         go.DestroyRequested = false;
+        go.Life++;
         go.Transform.SetParent(parent, worldPositionStays: false); // alive again; still inactive until below
         if (active) go.SetActive(true);
     }
