@@ -11,11 +11,19 @@ if ! command -v Xvfb >/dev/null 2>&1; then
   echo "smoke: SKIPPED (no Xvfb on this machine; install xvfb to run the real-window test)"
   exit 0
 fi
-display=":$((90 + RANDOM % 100))"
-Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
-xpid=$!
-sleep 1
-if ! kill -0 "$xpid" 2>/dev/null; then
+# Several runs may share the machine: a display number already taken makes Xvfb exit, so try a few free ones.
+xpid=
+for attempt in 1 2 3 4 5 6; do
+  n=$((90 + RANDOM % 100))
+  [ -e "/tmp/.X$n-lock" ] && continue
+  display=":$n"
+  Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
+  xpid=$!
+  sleep 1
+  kill -0 "$xpid" 2>/dev/null && break
+  xpid=
+done
+if [ -z "$xpid" ]; then
   echo "smoke: SKIPPED (Xvfb could not start)"
   exit 0
 fi

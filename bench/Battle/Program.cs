@@ -6,7 +6,9 @@ namespace Shelterfall.BattleBench;
 /// <summary>
 /// Whole-battle benchmark: for each crowd size the real battle is brought to that many live enemies, 10,000
 /// pickups on the ground and the hero's projectiles in flight, warmed up, then measured step by step; in the same
-/// run the bare loop of the same work starts from the same positions. One line per size.
+/// run the bare loop of the same work starts from the same positions. One line per size; its step times,
+/// allocations and collections are those of the timed steps (the scripted top-up of the crowd and the pickups runs
+/// between them, and <c>--verbose</c> shows what it set off).
 /// </summary>
 public static class Program
 {
@@ -43,11 +45,16 @@ public static class Program
         var stepMs = new double[MeasuredSteps];
         int collections = GC.CollectionCount(0);
         int gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
-        double pauseMax = 0;
+        double pauseMax = 0, topUpPauseMax = 0;
+        int pauses = 0;
         long allocated = 0;
         for (int i = 0; i < MeasuredSteps; i++)
         {
-            battle.TopUp(n, Pickups); // the scripted crowd, outside the timed step
+            // The scripted crowd tops up outside the timed step; a collection its allocations set off is counted apart.
+            var topUpBefore = GC.GetTotalPauseDuration();
+            battle.TopUp(n, Pickups);
+            topUpPauseMax = Math.Max(topUpPauseMax, (GC.GetTotalPauseDuration() - topUpBefore).TotalMilliseconds);
+            int countBefore = GC.CollectionCount(0);
             var pauseBefore = GC.GetTotalPauseDuration();
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
@@ -55,9 +62,10 @@ public static class Program
             long t1 = Stopwatch.GetTimestamp();
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             pauseMax = Math.Max(pauseMax, (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds);
+            pauses += GC.CollectionCount(0) - countBefore;
             stepMs[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
         }
-        int pauses = GC.CollectionCount(0) - collections;
+        int allCollections = GC.CollectionCount(0) - collections;
         int gen1Pauses = GC.CollectionCount(1) - gen1, gen2Pauses = GC.CollectionCount(2) - gen2;
         int enemies = battle.Enemies, pickups = battle.Pickups, shots = battle.Projectiles;
 
@@ -76,7 +84,7 @@ public static class Program
         if (verbose)
         {
             Console.Error.WriteLine(FormattableString.Invariant(
-                $"  collections: gen1={gen1Pauses} gen2={gen2Pauses} heap_mb={GC.GetTotalMemory(false) / 1e6:F0}"));
+                $"  collections over the measured loop, top-ups included: all={allCollections} gen1={gen1Pauses} gen2={gen2Pauses} top_up_pause_max_ms={topUpPauseMax:F2} heap_mb={GC.GetTotalMemory(false) / 1e6:F0}"));
             // What one of each object the battle keeps creating costs, and how often the crowd dies.
             var g = battle.Game;
             long Bytes(Action a) { long b0 = GC.GetAllocatedBytesForCurrentThread(); a(); return GC.GetAllocatedBytesForCurrentThread() - b0; }

@@ -194,6 +194,10 @@ internal sealed class RaylibHost
         atlasHeight = height;
         var atlas = atlasCache!.LoadOrBuild(catalog, height);
         renderer.ReplaceAtlas(atlas, TextureUpload.UploadAll(atlas));
+        // The old pages are tens of megabytes of large objects; a resize is rare and already a pause, so they are
+        // returned now instead of piling up under the battle's low-latency collector.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     private static void Capture(string folder, string name)

@@ -292,6 +292,7 @@ internal sealed class DrawListRenderer
             Horizontal = h,
             Vertical = v,
             BoxWidth = c.Wrap || h != HorizontalAlignment.Left ? box.X * pixelScale : 0,
+            NoWrap = !c.Wrap, // a centred caption is aligned in its box, never broken in two by it
             BoxHeight = box.Y * pixelScale,
             Style = c.Style switch { TextStyle.Numeral => GlyphStyle.Outlined, TextStyle.Regular => GlyphStyle.Regular, _ => GlyphStyle.Plain },
             // Text never spills out of its box: a caption too long for its button is drawn smaller.

@@ -71,7 +71,7 @@ internal sealed class FrameRenderer
             ui.Add(Sprite("ui/joystick_knob", stick.FloatingKnob / scale, 110, 0.95f));
         }
         if (session.Ads.Showing) advert.Emit(session.Ads, ui, session.Ui.CanvasSize, session.English);
-        Readout.Emit(ui);
+        Readout.Emit(ui, session.Ui.CanvasSize);
         renderer.Draw(ui, uiMap);
     }
 

@@ -7,7 +7,7 @@ namespace Shelterfall.Desktop.Rendering;
 
 /// <summary>
 /// The frame-time readout (F3 or <c>--fps</c>): frames per second, frame time, the game step's time, live enemies,
-/// colliders and garbage collections, in a small panel at the top left. Figures are averaged over half a second
+/// colliders and garbage collections, in a small panel at the top right. Figures are averaged over half a second
 /// and the text is rebuilt only then, so the readout itself adds no garbage to every frame.
 /// </summary>
 internal sealed class FrameTimeOverlay
@@ -42,12 +42,12 @@ internal sealed class FrameTimeOverlay
         frames = 0;
     }
 
-    /// <summary>Appends the panel in canvas units when visible.</summary>
-    public void Emit(DrawList list)
+    /// <summary>Appends the panel in canvas units when visible, at the right edge under the pause button.</summary>
+    public void Emit(DrawList list, Vector2 canvas)
     {
         if (!Visible || lines[0].Text is null) return;
-        var at = new Vector2(16, 290); // below the hit-point and coin boxes
         var size = new Vector2(560, 190);
+        var at = new Vector2(canvas.X - size.X - 16, 170); // clear of the HUD boxes, the clock and the pause button
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Rect, Matrix = Matrix3x2.CreateTranslation(at), Size = size, Pivot = Vector2.Zero,

@@ -36,14 +36,14 @@ public sealed class TextLayout
         var settings = requested;
         BuildItems(spans, settings);
         if (_items.Count == 0) return new TextLayoutResult(Vector2.Zero, Vector2.Zero, 0);
-        BreakLines(settings.BoxWidth);
+        BreakLines(settings.NoWrap ? 0 : settings.BoxWidth);
         // Too big for its room: smaller sizes until it fits (a few tries; the size never drops below a readable floor).
         for (int attempt = 0; attempt < 6 && Overflows(settings, out float ratio) && settings.PixelSize > MinFitSize; attempt++)
         {
             int smaller = Math.Max(MinFitSize, Math.Min(settings.PixelSize - 1, (int)MathF.Floor(settings.PixelSize * ratio)));
             settings = settings with { PixelSize = smaller };
             BuildItems(spans, settings);
-            BreakLines(settings.BoxWidth);
+            BreakLines(settings.NoWrap ? 0 : settings.BoxWidth);
         }
 
         var metrics = _atlas.GetLineMetrics(settings.PixelSize);

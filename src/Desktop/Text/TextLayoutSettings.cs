@@ -16,6 +16,9 @@ public readonly record struct TextLayoutSettings(int PixelSize)
     /// <summary>Wrap width in pixels; 0 = never wrap.</summary>
     public float BoxWidth { get; init; }
 
+    /// <summary>Keeps every line whole (breaks only at '\n'): the box width then only aligns the text.</summary>
+    public bool NoWrap { get; init; }
+
     /// <summary>Box height in pixels for vertical alignment (the text may overflow it).</summary>
     public float BoxHeight { get; init; }
 

@@ -131,8 +131,14 @@ public sealed class BattleData
     {
         if (field == None) return -1;
         if (index != 0 && index != 1) return -1;
-        string[] pieces = field.Split('|');
-        if (index < pieces.Length && CsvTable.TryParseInt(pieces[index], out int value)) return value;
+        // Read every fixed step by the spawner: the piece is cut out as a span, not split into new strings.
+        ReadOnlySpan<char> rest = field;
+        int bar = rest.IndexOf('|');
+        bool exists = index == 0 || bar >= 0; // a field without "|" has only piece 0
+        if (index == 1) rest = bar >= 0 ? rest[(bar + 1)..] : default;
+        int end = rest.IndexOf('|');
+        var piece = end < 0 ? rest : rest[..end];
+        if (exists && CsvTable.TryParseInt(piece, out int value)) return value;
         throw Fault(row, $"expected \"x\" or two integers joined by \"|\", found \"{field}\"");
     }
 

@@ -133,6 +133,9 @@ public sealed class EnemyGame : Behaviour
     private int pose_state;
     private Collider2D? hit_box;
 
+    // What the template built, kept at the first wake-up for the next lives of a pooled enemy.
+    private bool built, builtFlipX, builtBodyOn, builtHitBoxOn;
+
     /// <summary>True for kinds 10 and above.</summary>
     public bool IsBoss => enemy_index >= 10;
 
@@ -215,7 +218,28 @@ public sealed class EnemyGame : Behaviour
     protected override void Awake()
     {
         hit_box = en_body.GetComponent<Collider2D>();
-        sp_efx.Complete += OnClipComplete;
+        if (built) RestoreBuilt();
+        else
+        {
+            sp_efx.Complete += OnClipComplete;
+            builtFlipX = sp_efx.FlipX;
+            builtBodyOn = body_collider?.Enabled ?? false;
+            builtHitBoxOn = hit_box?.Enabled ?? false;
+            built = true;
+        }
+    }
+
+    // An enemy handed out again by the pool wakes as the template built it: nothing playing, its colliders and
+    // facing as built, awake, untinted. The rest of its state is set by init, as for a new one.
+    private void RestoreBuilt()
+    {
+        sp_efx.State?.Stop();
+        sp_efx.FlipX = builtFlipX;
+        sp_efx.Tint = Color.White;
+        IsDormant = false;
+        if (body_collider is not null) body_collider.Enabled = builtBodyOn;
+        if (hit_box is not null) hit_box.Enabled = builtHitBoxOn;
+        en_toawrd = null;
     }
 
     /// <inheritdoc />

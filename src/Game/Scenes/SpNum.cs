@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Shelterfall.Platform.Core;
 using Shelterfall.Platform.Mathematics;
@@ -29,6 +28,11 @@ public sealed class SpNum : Behaviour
     private Color builtColor;
     private bool builtColorKept;
 
+    // The tweens' delegates, made once per number: a number handed out again by the pool reuses them.
+    private Action? risen;
+    private Func<float>? readAlpha;
+    private Action<float>? writeAlpha;
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -48,23 +52,26 @@ public sealed class SpNum : Behaviour
         var t = Transform;
         var full = t.LocalScale;
         t.LocalScale = full * PopStart;
-        t.DoScale(full, PopSeconds).SetEase(Ease.OutBack);
-        t.DoMoveY(t.Position.Y + RiseHeight, RiseSeconds).OnComplete(moveOver);
-        var label = txt_num;
-        World.Tweens.To(() => label.Color.A, a => label.Color = label.Color.WithAlpha(a), 0f, RiseSeconds - FadeDelay)
-            .SetDelay(FadeDelay).SetEase(Ease.InQuad).SetLink(GameObject);
+        t.DoScale(full, PopSeconds).SetEase(Ease.OutBack).SetRecyclable();
+        t.DoMoveY(t.Position.Y + RiseHeight, RiseSeconds).OnComplete(risen ??= moveOver).SetRecyclable();
+        World.Tweens.To(readAlpha ??= ReadAlpha, writeAlpha ??= WriteAlpha, 0f, RiseSeconds - FadeDelay)
+            .SetDelay(FadeDelay).SetEase(Ease.InQuad).SetLink(GameObject).SetRecyclable();
     }
+
+    private float ReadAlpha() => txt_num.Color.A;
+
+    private void WriteAlpha(float a) => txt_num.Color = txt_num.Color.WithAlpha(a);
 
     /// <summary>Sets the text and colour of a style without restarting the motion (several hits shown as one number).</summary>
     public void setNumber(int t_num, int type)
     {
-        string n = t_num.ToString(CultureInfo.InvariantCulture);
+        string n = NumberTexts.Plain(t_num);
         float alpha = txt_num.Color.A;
         switch (type)
         {
             case 0: txt_num.Text = n; txt_num.Color = Color.White.WithAlpha(alpha); break;
-            case 1: txt_num.Text = "+" + n; txt_num.Color = new Color(1, 1, 0, alpha); break;
-            case 10: txt_num.Text = "+" + n; txt_num.Color = new Color(0, 1, 0, alpha); break;
+            case 1: txt_num.Text = NumberTexts.Plus(t_num); txt_num.Color = new Color(1, 1, 0, alpha); break;
+            case 10: txt_num.Text = NumberTexts.Plus(t_num); txt_num.Color = new Color(0, 1, 0, alpha); break;
             case 11: txt_num.Text = n; break;
         }
     }

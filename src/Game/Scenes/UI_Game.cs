@@ -209,6 +209,10 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     private static readonly Vector3 BannerStart = new(800, -250, 0);
 
     /// <inheritdoc />
+    // The count-down value last written to the clock and the text written for it.
+    private int shownGameTime;
+    private string? shownTimeText;
+
     protected override void FixedUpdate()
     {
         float dt = World.Time.FixedDeltaTime;
@@ -228,7 +232,12 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
                     addEnemyBorn(10 + App.game_fight_index, RandomSpawnPosition());
                 }
             }
-            txt_time.Text = TimeToString(GameTime);
+            // A new text only when the second changes (or something else wrote the clock meanwhile).
+            if (GameTime != shownGameTime || !ReferenceEquals(txt_time.Text, shownTimeText))
+            {
+                shownGameTime = GameTime;
+                txt_time.Text = shownTimeText = TimeToString(GameTime);
+            }
         }
 
         if (game_battle_step <= StepCount - 1)

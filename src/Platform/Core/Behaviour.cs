@@ -36,6 +36,8 @@ public abstract class Behaviour : Component
     internal bool EnableSent { get; set; }
     // Where the behaviour stands in the lifecycle's update list; an entry elsewhere is a stale one awaiting removal.
     internal int ListIndex { get; set; } = -1;
+    // Which per-frame hooks this behaviour's type overrides (see UpdateHooks); -1 until first listed.
+    internal int HookMask { get; set; } = -1;
 
     /// <summary>Whether the behaviour runs; a disabled behaviour gets no updates or notices.</summary>
     public bool Enabled

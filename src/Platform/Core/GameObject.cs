@@ -58,6 +58,12 @@ public sealed class GameObject
     /// <summary>The pooled template that built this root, or null.</summary>
     internal Template? PooledFrom { get; set; }
 
+    /// <summary>How many times a pool has handed this root out again: a reference kept from an earlier life can tell it is not the same enemy, shot or pickup any more.</summary>
+    public int Life { get; internal set; }
+
+    /// <summary>Set when a tween was tied to this object or aimed at one of its components; a pooled tree none of whose objects has it needs no search of the running tweens when it is parked.</summary>
+    internal bool Tweened { get; set; }
+
     /// <summary>For a pooled root: its tree as built, in pre-order.</summary>
     internal BuiltState[]? BuiltStates { get; set; }
 
@@ -110,9 +116,10 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) // an index loop: a foreach over the list's interface boxes its enumerator
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -123,7 +130,8 @@ public sealed class GameObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.Children) child.GameObject.GetComponentsInChildren(results, includeInactive);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     /// <summary>The first component of a type on this object or an ancestor, or null.</summary>

@@ -11,9 +11,14 @@ internal sealed class Lifecycle
     private readonly World world;
     private readonly List<GameObject> roots;
     private readonly List<Behaviour> behaviours = [];
+    // Per hook, in list order, the behaviours whose type overrides it, each with the list place it had when added:
+    // an entry whose behaviour has moved on (relisted or gone) is stale and skipped. A crowd of pickups that only
+    // animate in Update costs nothing in the other two passes.
+    private readonly List<(Behaviour Behaviour, int ListIndex)>[] passes = [[], [], []];
     private readonly List<Behaviour> pendingStart = [];
-    private readonly List<GameObject> pendingDestroy = [];
-    private bool behavioursRemoved;
+    private List<GameObject> pendingDestroy = [];
+    private List<GameObject> destroyBatch = []; // swapped with the pending list at each flush, so flushing allocates nothing
+    private int staleEntries; // flushed objects and relisted behaviours since the last sweep, each leaving stale entries behind
 
     internal Lifecycle(World world, List<GameObject> roots)
     {
@@ -106,24 +111,48 @@ internal sealed class Lifecycle
         pendingStart.Clear();
     }
 
-    /// <summary>Calls an action on every started, active and enabled behaviour, in the order they were added.</summary>
-    internal void ForEachBehaviour(Action<Behaviour> action)
+    /// <summary>Calls a hook on every started, active and enabled behaviour whose type has it, in the order they were added.</summary>
+    internal void RunPhase(UpdatePhase phase)
     {
-        int count = behaviours.Count; // behaviours added during the pass start on the next one
+        var pass = passes[(int)phase];
+        int count = pass.Count; // behaviours added during the pass start on the next one
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled && b.ListIndex == i) action(b);
+            var (b, index) = pass[i];
+            if (b.ListIndex != index || !b.Started || !b.IsActiveAndEnabled) continue;
+            switch (phase)
+            {
+                case UpdatePhase.FixedUpdate: b.FixedUpdate(); break;
+                case UpdatePhase.Update: b.Update(); break;
+                default: b.LateUpdate(); break;
+            }
         }
     }
 
     /// <summary>Sync point: removes every object destroyed since the last flush, running their disable and destroy hooks.</summary>
     internal void FlushDestroys()
     {
+        if (flushing) return; // a hook asking for a flush mid-flush: the loop below takes its destroys too
+        flushing = true;
+        try
+        {
+            FlushPending();
+        }
+        finally
+        {
+            flushing = false;
+        }
+    }
+
+    private bool flushing;
+
+    private void FlushPending()
+    {
         while (pendingDestroy.Count > 0)
         {
-            var batch = pendingDestroy.ToArray();
-            pendingDestroy.Clear();
+            var batch = pendingDestroy;
+            pendingDestroy = destroyBatch;
+            destroyBatch = batch;
             foreach (var go in batch)
             {
                 if (go.TornDown) continue; // went with a destroyed ancestor earlier in this batch
@@ -137,11 +166,25 @@ internal sealed class Lifecycle
                 if (parent is null) roots.Remove(go);
                 else parent.DetachChild(go.Transform);
             }
-            behavioursRemoved = true;
+            staleEntries += batch.Count;
+            batch.Clear();
         }
-        if (behavioursRemoved)
+        // The passes skip stale entries by themselves, so the lists are swept only once enough have gathered:
+        // sweeping some twenty thousand entries after every step with a death cost more than the rest of the flush.
+        if (staleEntries > 0 && staleEntries >= Math.Max(MinStaleBeforeSweep, behaviours.Count / 8))
         {
             // Detached behaviours and the stale entries of relisted ones go; the rest keep their order.
+            foreach (var pass in passes)
+            {
+                int live = 0;
+                for (int i = 0; i < pass.Count; i++)
+                {
+                    var entry = pass[i];
+                    if (entry.Behaviour.Detached || entry.Behaviour.ListIndex != entry.ListIndex) continue;
+                    pass[live++] = entry;
+                }
+                pass.RemoveRange(live, pass.Count - live);
+            }
             int kept = 0;
             for (int i = 0; i < behaviours.Count; i++)
             {
@@ -151,14 +194,28 @@ internal sealed class Lifecycle
                 behaviours[kept++] = b;
             }
             behaviours.RemoveRange(kept, behaviours.Count - kept);
-            behavioursRemoved = false;
+            foreach (var pass in passes) // the survivors' places in the list moved up with it
+                for (int i = 0; i < pass.Count; i++)
+                    pass[i] = (pass[i].Behaviour, pass[i].Behaviour.ListIndex);
+            staleEntries = 0;
         }
     }
+
+    // Stale entries (of objects gone or relisted) tolerated before the lists are swept.
+    private const int MinStaleBeforeSweep = 256;
 
     private void List(Behaviour b)
     {
         b.ListIndex = behaviours.Count;
         behaviours.Add(b);
+        ListInPasses(b);
+    }
+
+    private void ListInPasses(Behaviour b)
+    {
+        if (b.HookMask < 0) b.HookMask = UpdateHooks.MaskOf(b.GetType());
+        for (int p = 0; p < passes.Length; p++)
+            if ((b.HookMask & (1 << p)) != 0) passes[p].Add((b, b.ListIndex));
     }
 
     /// <summary>
@@ -185,14 +242,16 @@ internal sealed class Lifecycle
                 rb.Velocity = body.Velocity;
                 rb.PendingForce = System.Numerics.Vector2.Zero;
             }
-            foreach (var c in owner.Components)
+            var components = owner.Components;
+            for (int k = 0; k < components.Count; k++) // index loops here: a foreach over the interface boxes its enumerator
             {
-                if (c is not Behaviour b) continue;
-                List(b); // listed last; the old entry is skipped and dropped at the next flush
-                behavioursRemoved = true;
+                if (components[k] is not Behaviour b) continue;
+                List(b); // listed last; the old entry is skipped and dropped at the next sweep
+                staleEntries++;
             }
         }
         go.DestroyRequested = false;
+        go.Life++;
         go.Transform.SetParent(parent, worldPositionStays: false); // alive again; still inactive until below
         if (active) go.SetActive(true);
     }
@@ -213,8 +272,9 @@ internal sealed class Lifecycle
         if (next >= states.Length || states[next].Transform != go.Transform || go.TornDown) return false;
         if (!isRoot && go.DestroyRequested) return false;
         next++;
-        foreach (var child in go.Transform.Children)
-            if (!SameTree(child.GameObject, states, ref next, isRoot: false)) return false;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (!SameTree(children[i].GameObject, states, ref next, isRoot: false)) return false;
         return true;
     }
 
@@ -227,17 +287,33 @@ internal sealed class Lifecycle
     {
         pool ??= new GameObject(world, "(pool)", active: false);
         go.Transform.SetParent(pool.Transform, worldPositionStays: false);
-        world.Tweens.KillWithin(go);
+        if (ClearTweened(go.BuiltStates!)) world.Tweens.KillWithin(go);
         Retire(go);
         template.Park(go);
+    }
+
+    // True when a tween was ever tied to an object of the (unchanged, as built) tree; the marks are cleared, as the
+    // search that follows kills every such tween.
+    private static bool ClearTweened(BuiltState[] tree)
+    {
+        bool any = false;
+        for (int i = 0; i < tree.Length; i++)
+        {
+            var go = tree[i].Transform.GameObject;
+            any |= go.Tweened;
+            go.Tweened = false;
+        }
+        return any;
     }
 
     private static void Retire(GameObject go)
     {
         var children = go.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--) Retire(children[i].GameObject);
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (int k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             if (c is Behaviour b)
             {
                 if (b.Awoken) b.OnDestroy();

@@ -127,7 +127,7 @@ public sealed class World
 
     internal void RunPendingStarts() => Lifecycle.RunPendingStarts();
 
-    internal void ForEachBehaviour(Action<Behaviour> action) => Lifecycle.ForEachBehaviour(action);
+    internal void RunPhase(UpdatePhase phase) => Lifecycle.RunPhase(phase);
 
     /// <summary>Sync point: removes every object destroyed since the last flush, running their disable and destroy hooks.</summary>
     public void FlushDestroys() => Lifecycle.FlushDestroys();

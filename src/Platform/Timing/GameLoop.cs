@@ -45,10 +45,10 @@ public sealed class GameLoop
         time.Time += (double)unscaled * time.TimeScale;
 
         world.RunPendingStarts();
-        world.ForEachBehaviour(static b => b.Update());
+        world.RunPhase(UpdatePhase.Update);
         world.Coroutines.ResumeFrame();
         world.Tweens.Tick(scaled, unscaled);
-        world.ForEachBehaviour(static b => b.LateUpdate());
+        world.RunPhase(UpdatePhase.LateUpdate);
         world.FlushDestroys();
 
         Render?.Invoke();
@@ -81,7 +81,7 @@ public sealed class GameLoop
         time.FixedStepCount++;
 
         world.RunPendingStarts();
-        world.ForEachBehaviour(static b => b.FixedUpdate());
+        world.RunPhase(UpdatePhase.FixedUpdate);
         world.RunPendingStarts(); // objects made in this step start before the physics finds their overlaps
         world.Physics.Step(time.FixedDeltaTime);
         world.FlushDestroys();

@@ -1,32 +1,48 @@
+using System.Numerics;
+using Shelterfall.Platform.Core;
+
 namespace Shelterfall.Platform.Tweening;
 
-/// <summary>Tweens any float reached through a getter and a setter.</summary>
-public sealed class FloatTween : Tween
+/// <summary>Tweens any float reached through a getter and a setter, or one coordinate of a transform.</summary>
+public sealed class FloatTween : ValueTween<float>
 {
-    private readonly Func<float> _getter;
-    private readonly Action<float> _setter;
-    private float _start;
-
     internal FloatTween(Func<float> getter, Action<float> setter, float endValue, float duration)
-        : base(duration)
+        : base(getter, setter, endValue, duration)
     {
-        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        EndValue = endValue;
     }
 
-    /// <summary>The value the tween lands on.</summary>
-    public float EndValue { get; }
+    internal FloatTween(Transform transform, TransformChannel channel, float endValue, float duration)
+        : base(transform, channel, endValue, duration)
+    {
+    }
 
-    /// <summary>The value read when the tween started.</summary>
-    public float StartValue => _start;
+    private protected override float Lerp(float from, float to, float progress) => from + (to - from) * progress;
 
-    /// <inheritdoc/>
-    protected override void OnStart() => _start = _getter();
+    private protected override float ReadChannel()
+    {
+        var t = TargetTransform!;
+        return Channel switch
+        {
+            TransformChannel.PositionX => t.Position.X,
+            TransformChannel.PositionY => t.Position.Y,
+            TransformChannel.LocalPositionX => t.LocalPosition.X,
+            TransformChannel.LocalPositionY => t.LocalPosition.Y,
+            TransformChannel.LocalRotation => t.LocalRotation,
+            _ => throw CannotMove(),
+        };
+    }
 
-    /// <inheritdoc/>
-    protected override void OnProgress(float progress) => _setter(_start + (EndValue - _start) * progress);
-
-    /// <inheritdoc/>
-    protected override void OnLand(bool atStart) => _setter(atStart ? _start : EndValue);
+    private protected override void WriteChannel(float value)
+    {
+        var t = TargetTransform!;
+        switch (Channel)
+        {
+            case TransformChannel.PositionX: { Vector3 p = t.Position; t.Position = p with { X = value }; break; }
+            case TransformChannel.PositionY: { Vector3 p = t.Position; t.Position = p with { Y = value }; break; }
+            case TransformChannel.LocalPositionX: t.LocalPosition = t.LocalPosition with { X = value }; break;
+            case TransformChannel.LocalPositionY: t.LocalPosition = t.LocalPosition with { Y = value }; break;
+            case TransformChannel.LocalRotation: t.LocalRotation = value; break;
+            default: throw CannotMove();
+        }
+    }
 }

@@ -11,7 +11,7 @@ public static class TransformTweens
 {
     /// <summary>Moves the world position to <paramref name="target"/>.</summary>
     public static Vector3Tween DoMove(this Transform transform, Vector3 target, float duration) =>
-        Tie(transform, transform.World.Tweens.To(() => transform.Position, p => transform.Position = p, target, duration));
+        Tie(transform, transform.World.Tweens.To(transform, TransformChannel.Position, target, duration));
 
     /// <summary>Moves the world position to <paramref name="target"/> (z kept).</summary>
     public static Vector3Tween DoMove(this Transform transform, Vector2 target, float duration) =>
@@ -19,31 +19,27 @@ public static class TransformTweens
 
     /// <summary>Moves the world x coordinate to <paramref name="target"/>.</summary>
     public static FloatTween DoMoveX(this Transform transform, float target, float duration) =>
-        Tie(transform, transform.World.Tweens.To(() => transform.Position.X,
-            x => { Vector3 p = transform.Position; transform.Position = p with { X = x }; }, target, duration));
+        Tie(transform, transform.World.Tweens.To(transform, TransformChannel.PositionX, target, duration));
 
     /// <summary>Moves the world y coordinate to <paramref name="target"/>.</summary>
     public static FloatTween DoMoveY(this Transform transform, float target, float duration) =>
-        Tie(transform, transform.World.Tweens.To(() => transform.Position.Y,
-            y => { Vector3 p = transform.Position; transform.Position = p with { Y = y }; }, target, duration));
+        Tie(transform, transform.World.Tweens.To(transform, TransformChannel.PositionY, target, duration));
 
     /// <summary>Moves the local position to <paramref name="target"/>.</summary>
     public static Vector3Tween DoLocalMove(this Transform transform, Vector3 target, float duration) =>
-        Tie(transform, transform.World.Tweens.To(() => transform.LocalPosition, p => transform.LocalPosition = p, target, duration));
+        Tie(transform, transform.World.Tweens.To(transform, TransformChannel.LocalPosition, target, duration));
 
     /// <summary>Moves the local x coordinate to <paramref name="target"/>.</summary>
     public static FloatTween DoLocalMoveX(this Transform transform, float target, float duration) =>
-        Tie(transform, transform.World.Tweens.To(() => transform.LocalPosition.X,
-            x => transform.LocalPosition = transform.LocalPosition with { X = x }, target, duration));
+        Tie(transform, transform.World.Tweens.To(transform, TransformChannel.LocalPositionX, target, duration));
 
     /// <summary>Moves the local y coordinate to <paramref name="target"/>.</summary>
     public static FloatTween DoLocalMoveY(this Transform transform, float target, float duration) =>
-        Tie(transform, transform.World.Tweens.To(() => transform.LocalPosition.Y,
-            y => transform.LocalPosition = transform.LocalPosition with { Y = y }, target, duration));
+        Tie(transform, transform.World.Tweens.To(transform, TransformChannel.LocalPositionY, target, duration));
 
     /// <summary>Scales the local scale to <paramref name="target"/>.</summary>
     public static Vector3Tween DoScale(this Transform transform, Vector3 target, float duration) =>
-        Tie(transform, transform.World.Tweens.To(() => transform.LocalScale, s => transform.LocalScale = s, target, duration));
+        Tie(transform, transform.World.Tweens.To(transform, TransformChannel.LocalScale, target, duration));
 
     /// <summary>Scales the local scale uniformly to <paramref name="target"/> on every axis.</summary>
     public static Vector3Tween DoScale(this Transform transform, float target, float duration) =>
@@ -51,7 +47,7 @@ public static class TransformTweens
 
     /// <summary>Turns the local rotation to <paramref name="degrees"/> (no wrapping: 0 to 360 is a full turn).</summary>
     public static FloatTween DoLocalRotate(this Transform transform, float degrees, float duration) =>
-        Tie(transform, transform.World.Tweens.To(() => transform.LocalRotation, r => transform.LocalRotation = r, degrees, duration));
+        Tie(transform, transform.World.Tweens.To(transform, TransformChannel.LocalRotation, degrees, duration));
 
     /// <summary>Kills every tween targeting this transform; with <paramref name="complete"/> they jump to their end and call back.</summary>
     public static int DoKill(this Transform transform, bool complete = false) =>

@@ -30,7 +30,7 @@ public abstract class Tween
     }
 
     /// <summary>Seconds one cycle takes.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     /// <summary>Seconds waited before the tween starts moving.</summary>
     public float Delay { get; internal set; }
@@ -48,7 +48,18 @@ public abstract class Tween
     public LoopType LoopType { get; internal set; }
 
     /// <summary>What the tween animates, used by <see cref="TweenRunner.Kill(object, bool)"/>; null for a free value.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => _target;
+        internal set
+        {
+            _target = value;
+            if (value is Component c) c.GameObject.Tweened = true;
+        }
+    }
+
+    private object? _target;
+    private GameObject? _link;
 
     /// <summary>Where the tween is in its life.</summary>
     public TweenState State { get; private set; }
@@ -72,7 +83,52 @@ public abstract class Tween
     internal Action? UpdateCallback { get; set; }
 
     /// <summary>The object whose destruction silently stops this tween, or null.</summary>
-    public GameObject? Link { get; internal set; }
+    public GameObject? Link
+    {
+        get => _link;
+        internal set
+        {
+            _link = value;
+            if (value is not null) value.Tweened = true;
+        }
+    }
+
+    /// <summary>True when its creator keeps no reference: once it has ended, the runner hands this object out for a later tween.</summary>
+    public bool IsRecyclable { get; internal set; }
+
+    /// <summary>Puts every setting and all progress back as a freshly created tween of <paramref name="duration"/> has them.</summary>
+    private protected void Reset(float duration)
+    {
+        Duration = duration > 0f ? duration : 0f;
+        _elapsed = 0f;
+        _delayLeft = 0f;
+        _started = false;
+        _reversed = false;
+        _cyclesDone = 0;
+        Delay = 0f;
+        Ease = Ease.OutQuad;
+        IsUnscaled = false;
+        Loops = 1;
+        LoopType = default;
+        Target = null;
+        State = TweenState.Active;
+        IsPaused = false;
+        Runner = null;
+        CompleteCallback = null;
+        UpdateCallback = null;
+        Link = null;
+        IsRecyclable = false;
+    }
+
+    /// <summary>Lets go of what the ended tween still refers to, so a pooled tween keeps nothing alive.</summary>
+    internal virtual void Release()
+    {
+        Target = null;
+        Link = null;
+        CompleteCallback = null;
+        UpdateCallback = null;
+        Runner = null;
+    }
 
     /// <summary>Stops advancing until <see cref="Play"/>.</summary>
     public void Pause() => IsPaused = true;

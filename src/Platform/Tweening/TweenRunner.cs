@@ -11,6 +11,9 @@ namespace Shelterfall.Platform.Tweening;
 public sealed class TweenRunner
 {
     private readonly List<Tween> _tweens = new();
+    // Ended tweens whose creators kept no reference (see TweenSettings.SetRecyclable), ready to be handed out again.
+    private readonly Stack<FloatTween> _spareFloats = new();
+    private readonly Stack<Vector3Tween> _spareVectors = new();
 
     /// <summary>Tweens still alive (playing, paused or waiting out a delay).</summary>
     public int ActiveCount
@@ -25,12 +28,36 @@ public sealed class TweenRunner
     }
 
     /// <summary>Tweens a float from its current value (read when the tween starts) to <paramref name="endValue"/>.</summary>
-    public FloatTween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        Add(new FloatTween(getter, setter, endValue, duration));
+    public FloatTween To(Func<float> getter, Action<float> setter, float endValue, float duration)
+    {
+        if (!_spareFloats.TryPop(out var tween)) return Add(new FloatTween(getter, setter, endValue, duration));
+        tween.Reuse(getter, setter, endValue, duration);
+        return Add(tween);
+    }
 
     /// <summary>Tweens a 3-vector from its current value (read when the tween starts) to <paramref name="endValue"/>.</summary>
-    public Vector3Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        Add(new Vector3Tween(getter, setter, endValue, duration));
+    public Vector3Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
+    {
+        if (!_spareVectors.TryPop(out var tween)) return Add(new Vector3Tween(getter, setter, endValue, duration));
+        tween.Reuse(getter, setter, endValue, duration);
+        return Add(tween);
+    }
+
+    /// <summary>Tweens one coordinate of a transform without a getter and a setter of its own.</summary>
+    internal FloatTween To(Transform transform, TransformChannel channel, float endValue, float duration)
+    {
+        if (!_spareFloats.TryPop(out var tween)) return Add(new FloatTween(transform, channel, endValue, duration));
+        tween.Reuse(transform, channel, endValue, duration);
+        return Add(tween);
+    }
+
+    /// <summary>Tweens a vector of a transform without a getter and a setter of its own.</summary>
+    internal Vector3Tween To(Transform transform, TransformChannel channel, Vector3 endValue, float duration)
+    {
+        if (!_spareVectors.TryPop(out var tween)) return Add(new Vector3Tween(transform, channel, endValue, duration));
+        tween.Reuse(transform, channel, endValue, duration);
+        return Add(tween);
+    }
 
     /// <summary>Fades <paramref name="target"/>'s alpha to <paramref name="endValue"/>; tied to the target's object when it is a component.</summary>
     public FloatTween Fade(IHasAlpha target, float endValue, float duration)
@@ -87,6 +114,13 @@ public sealed class TweenRunner
         return false;
     }
 
+    private void Recycle(Tween t)
+    {
+        t.Release();
+        if (t is FloatTween f) _spareFloats.Push(f);
+        else if (t is Vector3Tween v) _spareVectors.Push(v);
+    }
+
     /// <summary>Kills every live tween without callbacks.</summary>
     public void KillAll()
     {
@@ -106,7 +140,11 @@ public sealed class TweenRunner
         for (int i = 0; i < _tweens.Count; i++)
         {
             Tween t = _tweens[i];
-            if (t.State != TweenState.Active) continue;
+            if (t.State != TweenState.Active)
+            {
+                if (t.IsRecyclable) Recycle(t);
+                continue;
+            }
             _tweens[kept++] = t;
         }
         if (kept < _tweens.Count) _tweens.RemoveRange(kept, _tweens.Count - kept);

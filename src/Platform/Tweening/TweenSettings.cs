@@ -56,6 +56,16 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// Promises that the caller keeps no reference to the tween: once it has ended (landed or been killed) the
+    /// runner hands the same object out for a later tween, so tweens started by the thousand cost no garbage.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween) where T : Tween
+    {
+        tween.IsRecyclable = true;
+        return tween;
+    }
+
     /// <summary>Names what the tween animates so that <see cref="TweenRunner.Kill(object, bool)"/> can find it.</summary>
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {

@@ -1,34 +1,39 @@
 using System.Numerics;
+using Shelterfall.Platform.Core;
 
 namespace Shelterfall.Platform.Tweening;
 
-/// <summary>Tweens a 3-vector (a position or a scale) reached through a getter and a setter.</summary>
-public sealed class Vector3Tween : Tween
+/// <summary>Tweens a 3-vector (a position or a scale) reached through a getter and a setter, or a transform's own.</summary>
+public sealed class Vector3Tween : ValueTween<Vector3>
 {
-    private readonly Func<Vector3> _getter;
-    private readonly Action<Vector3> _setter;
-    private Vector3 _start;
-
     internal Vector3Tween(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
-        : base(duration)
+        : base(getter, setter, endValue, duration)
     {
-        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        EndValue = endValue;
     }
 
-    /// <summary>The value the tween lands on.</summary>
-    public Vector3 EndValue { get; }
+    internal Vector3Tween(Transform transform, TransformChannel channel, Vector3 endValue, float duration)
+        : base(transform, channel, endValue, duration)
+    {
+    }
 
-    /// <summary>The value read when the tween started.</summary>
-    public Vector3 StartValue => _start;
+    private protected override Vector3 Lerp(Vector3 from, Vector3 to, float progress) => from + (to - from) * progress;
 
-    /// <inheritdoc/>
-    protected override void OnStart() => _start = _getter();
+    private protected override Vector3 ReadChannel() => Channel switch
+    {
+        TransformChannel.Position => TargetTransform!.Position,
+        TransformChannel.LocalPosition => TargetTransform!.LocalPosition,
+        TransformChannel.LocalScale => TargetTransform!.LocalScale,
+        _ => throw CannotMove(),
+    };
 
-    /// <inheritdoc/>
-    protected override void OnProgress(float progress) => _setter(_start + (EndValue - _start) * progress);
-
-    /// <inheritdoc/>
-    protected override void OnLand(bool atStart) => _setter(atStart ? _start : EndValue);
+    private protected override void WriteChannel(Vector3 value)
+    {
+        switch (Channel)
+        {
+            case TransformChannel.Position: TargetTransform!.Position = value; break;
+            case TransformChannel.LocalPosition: TargetTransform!.LocalPosition = value; break;
+            case TransformChannel.LocalScale: TargetTransform!.LocalScale = value; break;
+            default: throw CannotMove();
+        }
+    }
 }

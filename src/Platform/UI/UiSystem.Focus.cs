@@ -112,16 +112,36 @@ public sealed partial class UiSystem
         }
         if (panel is not { Modal: true }) { SetFocused(null); return; }
         if (focused is { IsUsable: true, Focusable: true } && Belongs(focused, panel)) return;
-        SetFocused(InitialFocus(panel)); // the focused button went away: start again
+        // The focused button went away (a claim or equip button that hid itself once pressed, a list rebuilt): the
+        // focus stays where it was, on the nearest button, instead of jumping to the panel's first or main one.
+        Gather(panel);
+        SetFocused(NearestTo(focused) ?? InitialFocus(panel));
     }
 
+    // The remembered, default or main button, else the one nearest to where the remembered one was, else the first.
     private Button? InitialFocus(Panel panel)
     {
         Gather(panel);
         if (panel.LastFocus is { } last && candidates.Contains(last)) return last;
-        if (panel.DefaultFocus is { } start && candidates.Contains(start)) return start;
+        if (panel.DefaultFocus is { } first && candidates.Contains(first)) return first;
         if (panel.MainButton is { } main && candidates.Contains(main)) return main;
-        return candidates.Count > 0 ? candidates[0] : null;
+        if (candidates.Count == 0) return null;
+        return NearestTo(panel.LastFocus) ?? candidates[0];
+    }
+
+    // Among the gathered candidates, the one whose centre is nearest to where the given button was last laid out.
+    private Button? NearestTo(Button? gone)
+    {
+        if (gone is null || candidates.Count == 0) return null;
+        var at = CenterOf(gone.RectTransform);
+        Button nearest = candidates[0];
+        float best = float.MaxValue;
+        foreach (var b in candidates)
+        {
+            float d = Vector2.DistanceSquared(CenterOf(b.RectTransform), at);
+            if (d < best) { best = d; nearest = b; }
+        }
+        return nearest;
     }
 
     private void MoveFocus(Panel panel, NavigationMove move)
@@ -132,11 +152,13 @@ public sealed partial class UiSystem
         {
             SetFocused(InitialFocus(panel));
             SetFocusVisible(true);
+            if (focused is not null) ScrollIntoView(focused);
             return;
         }
         if (!FocusVisible)
         {
-            SetFocusVisible(true); // the first key shows the focus where it is
+            SetFocusVisible(true); // the first key shows the focus where it is, scrolled into sight
+            ScrollIntoView(focused);
             return;
         }
         var next = move == NavigationMove.Next ? NextInOrder(focused) : Nearest(focused, move);

@@ -144,6 +144,21 @@ public sealed class TextLayoutTests : IClassFixture<FontFixture>, IDisposable
         Assert.Equal(fitsAlready, result.Size == unfitted.Size);
     }
 
+    [Theory]
+    [InlineData("THE LAST SHELTER", "THE LAST")]
+    [InlineData("坚守防线，直到避难所大门开启", "坚守防线，直到避")]
+    public void ACentredCaptionTooWideForItsBoxStaysOneLineAndShrinks(string text, string room)
+    {
+        // As a label without wrapping is drawn: its box centres the text and is also the room it must fit.
+        float width = Measure(room) + 0.5f;
+        var settings = new TextLayoutSettings(Size) { Horizontal = HorizontalAlignment.Center, BoxWidth = width, NoWrap = true, FitWidth = width };
+
+        var result = _layout.Layout(text, Color.White, settings);
+
+        Assert.Equal(1, result.LineCount);
+        Assert.True(result.Size.X <= width + 0.5f, $"{result.Size.X} wide in {width}");
+    }
+
     public static TheoryData<string, string> SkillDescriptions()
     {
         var data = new TheoryData<string, string>();
@@ -159,7 +174,7 @@ public sealed class TextLayoutTests : IClassFixture<FontFixture>, IDisposable
     public void SkillCardDescriptionsBreakOnlyWhereALineMayBreakAndLeaveNoCharacterAlone(string file, string text)
     {
         // The level-up card's description box at the reference size and at 1280 x 720.
-        foreach (var (box, size) in new[] { (390f, 28), (260f, 19) })
+        foreach (var (box, size) in new[] { (364f, 28), (243f, 19) })
         {
             var quads = new List<GlyphQuad>();
             var result = _layout.Layout(text, Color.White, new TextLayoutSettings(size) { BoxWidth = box }, quads);

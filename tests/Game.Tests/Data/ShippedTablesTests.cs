@@ -4,7 +4,7 @@ using Shelterfall.Game.Scenes.Data;
 
 namespace Shelterfall.Game.Tests.Data;
 
-/// <summary>The tables that ship with the game: their bytes, their layout and the design they are meant to carry.</summary>
+/// <summary>The tables that ship with the game: their bytes, their layout and the values they are meant to carry.</summary>
 public class ShippedTablesTests
 {
     private static readonly GameTables Chinese = GameTables.Load(DataFolder.Shipped, english: false);

@@ -197,4 +197,29 @@ public sealed class EnemyBehaviourTests
         Assert.Equal(Vector3.Zero, e.Transform.Position);
         Assert.Equal(1, e.act_index);
     }
+
+    [Fact]
+    public void An_enemy_killed_while_dormant_comes_back_from_the_pool_exactly_as_a_fresh_one()
+    {
+        using var f = new EnemyFixture(map: 2);
+        var dormant = f.Spawn(EnemyGame.EnemyType.Enemy4, new Vector3(6, 0, 0));
+        f.Step(3);
+        Assert.True(dormant.IsDormant);
+        dormant.dealColor(new Platform.Mathematics.Color(1, 0, 0, 1));
+        dormant.addHit(dormant.enemy_hp + 5, -1); // killed with its colliders off, tinted, in its dormant pose
+        f.Step();
+
+        // Both within waking range of the hero, on the same side of it.
+        var reused = f.Spawn(EnemyGame.EnemyType.Enemy4, new Vector3(2, 1, 0));
+        var fresh = f.Spawn(EnemyGame.EnemyType.Enemy4, new Vector3(2, -1, 0));
+        Assert.Same(dormant, reused);
+        Assert.NotSame(reused, fresh);
+        object Looks(EnemyGame e) => (e.IsDormant, e.can_be_attack, e.body_collider!.Enabled, e.en_body.GetComponent<Collider2D>()!.Enabled,
+            e.en_canvas!.ActiveSelf, e.enemy_hp, e.sp_efx.CurrentClipName, e.sp_efx.Tint, e.sp_efx.State!.IsMixing);
+        Assert.Equal(Looks(fresh), Looks(reused));
+        f.Step(20);
+        Assert.Equal(Looks(fresh), Looks(reused));
+        Assert.Equal(fresh.sp_efx.FlipX, reused.sp_efx.FlipX);
+        Assert.True(reused.Transform.Position.X < 2 && fresh.Transform.Position.X < 2); // both walk up to the hero
+    }
 }

@@ -160,20 +160,23 @@ public sealed class SpDogTests
     [Theory]
     [InlineData(UI_Game.WinType.Win)]
     [InlineData(UI_Game.WinType.Lose)]
-    public void Once_the_battle_is_decided_the_dog_only_idles(UI_Game.WinType outcome)
+    public void Once_the_battle_is_decided_the_dog_only_idles_and_bites_nothing(UI_Game.WinType outcome)
     {
         using var f = new PartnerFixture();
-        var walker = f.Tough(EnemyGame.EnemyType.Enemy4, new Vector3(6, 0, 0));
+        f.Tough(EnemyGame.EnemyType.Enemy4, new Vector3(6, 0, 0));
         f.Step(20);
         Assert.Equal(SpDog.ACT.xz, f.Dog.act_index);
         f.Game.game_is_win = outcome;
         f.Game.counter_win = -100; // keep the hand-over away; this looks at the dog alone
         f.Step();
         var spot = f.Dog.Transform.Position;
+        Assert.Equal(SpDog.StateChase, f.Dog.act_state); // the states keep their values
+        var passer = f.Tough(EnemyGame.EnemyType.Enemy0, spot + new Vector3(0.2f, -0.3f, 0)); // a body right in its bite area
         f.Step(100);
         Assert.Equal(SpDog.ACT.dj, f.Dog.act_index);
         Assert.Equal(spot, f.Dog.Transform.Position);
-        Assert.Equal(10_000, walker.enemy_hp);
+        Assert.Equal(10_000, passer.enemy_hp);
+        Assert.Equal(0, f.Game.partner_bites);
     }
 
     [Fact]

@@ -201,11 +201,10 @@ public class AnimationStateTests
             }
         }
         Frames(); // warm every path first
-        completed.Capacity = 200; // the recording list must not grow while measuring
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
-        Assert.True(notices >= 20, $"only {notices} notices while measuring"); // about three per clip play
+        completed.Capacity = 800; // the recording list must not grow while measuring
+        int before = notices;
+        Assert.Equal(0, SteadyAllocation.Of(Frames));
+        notices -= before;
+        Assert.True(notices >= 10, $"only {notices} notices while measuring"); // about three per clip play, five plays a run
     }
 }

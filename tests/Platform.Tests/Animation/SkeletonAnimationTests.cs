@@ -122,9 +122,7 @@ public class SkeletonAnimationTests
         }
         host.RunFrames(1);
         Frames(); // warm every path first
-        completed.Capacity = 200; // the recording list must not grow while measuring
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        completed.Capacity = 800; // the recording list must not grow while measuring
+        Assert.Equal(0, SteadyAllocation.Of(Frames));
     }
 }

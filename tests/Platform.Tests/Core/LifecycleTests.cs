@@ -120,4 +120,54 @@ public class LifecycleTests
         public Action<string?>? Seen;
         protected internal override void Awake() => Seen?.Invoke(Target);
     }
+
+    // Behaviours with only some of the per-frame hooks, one inheriting its hook from its base.
+    private class LateOnly : Behaviour
+    {
+        public List<string> Log = [];
+        protected internal override void LateUpdate() => Log.Add(GameObject.Name + ".Late");
+    }
+
+    private sealed class InheritsLate : LateOnly;
+
+    private sealed class FixedOnly : Behaviour
+    {
+        public List<string> Log = [];
+        protected internal override void FixedUpdate() => Log.Add(GameObject.Name + ".Fixed");
+    }
+
+    private sealed class NoHooks : Behaviour;
+
+    [Fact]
+    public void EachPassCallsEveryLiveBehaviourWithThatHookOnceInCreationOrderThroughManyDeathsAndReuses()
+    {
+        var log = new List<string>();
+        var dying = new Template("dying", root =>
+        {
+            root.AddComponent<NoHooks>();
+            root.AddComponent<FixedOnly>().Log = log;
+        }, pooled: true);
+        var kept = new List<GameObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            var go = World.CreateObject("k" + i);
+            (i == 1 ? go.AddComponent<InheritsLate>() : go.AddComponent<LateOnly>()).Log = log;
+            go.AddComponent<FixedOnly>().Log = log;
+            kept.Add(go);
+        }
+        // Hundreds of deaths and reuses leave stale entries behind between sweeps of the lists.
+        for (int round = 0; round < 40; round++)
+        {
+            var wave = Enumerable.Range(0, 20).Select(_ => World.Instantiate(dying, Vector3.Zero)).ToList();
+            host.Step();
+            wave.ForEach(World.Destroy);
+            host.Step();
+        }
+        var last = World.Instantiate(dying, Vector3.Zero);
+        last.Name = "last";
+        host.Step();
+        log.Clear();
+        host.Step();
+        Assert.Equal(["k0.Fixed", "k1.Fixed", "k2.Fixed", "last.Fixed", "k0.Late", "k1.Late", "k2.Late"], log);
+    }
 }

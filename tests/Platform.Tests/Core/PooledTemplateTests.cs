@@ -52,6 +52,7 @@ public class PooledTemplateTests
     {
         var template = Gem();
         var gem = Used(template);
+        int life = gem.Life;
         World.Destroy(gem);
         host.Step();
 
@@ -66,6 +67,7 @@ public class PooledTemplateTests
 
         Assert.Same(gem, again);
         Assert.False(again.IsDestroyed);
+        Assert.Equal(life + 1, again.Life); // a reference kept from before can tell it is not the same gem
         Assert.Equal(["p.Awake", "p.OnEnable", "p.Start", "p.Fixed", "p.Update"], log);
         Assert.Equal(parent.Transform, again.Transform.Parent);
         Assert.Equal(new Vector3(4, 5, 0), again.Transform.LocalPosition);

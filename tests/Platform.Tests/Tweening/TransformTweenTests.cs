@@ -117,4 +117,48 @@ public class TransformTweenTests
         Assert.Equal(Vector3.One, a.Transform.LocalScale);
         Assert.Equal(1f, b.Transform.LocalPosition.X);
     }
+
+    [Fact]
+    public void ARecycledTweenStartsAsAFreshOneAndAKeptOneIsNeverHandedOut()
+    {
+        var go = World.CreateObject("mover");
+        int firstCalls = 0;
+        var first = go.Transform.DoLocalMoveX(5f, 0.2f).SetEase(Ease.Linear).SetDelay(0.1f).SetLoops(2, LoopType.Yoyo)
+            .SetUpdate(true).OnComplete(() => firstCalls++).SetRecyclable();
+        var kept = go.Transform.DoScale(3f, 0.1f); // not recyclable: its owner may still look at it
+        host.RunSeconds(1);
+        Assert.Equal(1, firstCalls);
+        Assert.True(kept.IsComplete);
+
+        // The ended recyclable one comes back with no trace of its settings, progress or callback.
+        var second = go.Transform.DoLocalMoveY(2f, 0.5f);
+        Assert.Same(first, second);
+        Assert.Equal(TweenState.Active, second.State);
+        Assert.Equal((0.5f, 0f, Ease.OutQuad, 1, false, false, 0f), (second.Duration, second.Delay, second.Ease, second.Loops, second.IsUnscaled, second.IsRecyclable, second.Elapsed));
+        var third = go.Transform.DoScale(1f, 0.1f);
+        Assert.NotSame(kept, third);
+        Assert.True(kept.IsComplete);
+
+        host.RunSeconds(1);
+        Assert.Equal(1, firstCalls);
+        Assert.Equal(new Vector3(0f, 2f, 0f), go.Transform.LocalPosition);
+        Assert.Equal(Vector3.One, go.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void RestartedRecyclableGlidesAllocateNothing()
+    {
+        var go = World.CreateObject("pickup");
+        void Glide()
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                go.Transform.DoKill();
+                go.Transform.DoMove(new Vector3(i, 1f, 0f), 0.2f).SetRecyclable();
+                host.Step();
+            }
+        }
+        Glide();
+        Assert.Equal(0, SteadyAllocation.Of(Glide));
+    }
 }

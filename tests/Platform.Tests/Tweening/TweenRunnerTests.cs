@@ -204,9 +204,7 @@ public class TweenRunnerTests
                 .OnUpdate(() => { });
         }
         runner.Tick(0.01f, 0.01f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) runner.Tick(0.01f, 0.01f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => { for (int i = 0; i < 100; i++) runner.Tick(0.01f, 0.01f); }));
     }
 
     [Fact]

@@ -144,9 +144,7 @@ public class DrawTests : UiFixture
             Ui.CollectDraws(List);
         }
         for (int f = 0; f < 30; f++) Frame(f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 200; f++) Frame(f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => { for (int f = 0; f < 200; f++) Frame(f); }));
     }
 
     private sealed class Sizes : IPictureSizes

@@ -89,6 +89,30 @@ public class FocusNavigationTests : UiFixture
         Assert.Equal(["a", "e", "f"], Ui.FocusableButtons().Select(b => b.GameObject.Name));
     }
 
+    [Theory]
+    [InlineData(false, null, "b")] // it hides itself while its panel stays on top
+    [InlineData(false, "a", "b")]  // the panel's default start does not pull the focus away from where it was
+    [InlineData(true, null, "b")]  // it is gone when its panel comes back from under a dialog
+    [InlineData(true, "a", "a")]   // a panel that comes back starts on its default
+    public void When_the_focused_button_goes_away_its_nearest_neighbour_takes_the_focus(bool underDialog, string? start, string expected)
+    {
+        if (start is not null) panel.DefaultFocus = grid[start];
+        Ui.Focus(grid["e"]); // the main button: nothing else to fall back to once it is gone
+        Nav();
+        if (underDialog)
+        {
+            var dialogRt = Canvas.RectTransform.CreateChild("dialog").Stretch();
+            dialogRt.Add<Panel>().Modal = true;
+            AddButton(dialogRt, "ok", 800, 800, 200, 100);
+            Nav();
+            grid["e"].GameObject.SetActive(false);
+            dialogRt.GameObject.SetActive(false);
+        }
+        else grid["e"].GameObject.SetActive(false);
+        Nav();
+        Assert.Equal(expected, Focused); // b: straight above, nearer than d and f beside it; not a, the first in reading order
+    }
+
     [Fact]
     public void A_button_straight_across_beats_a_nearer_one_well_off_to_the_side()
     {
@@ -231,14 +255,10 @@ public class FocusNavigationTests : UiFixture
             }
         }
         Frames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => Frames(100)));
 
         cover.GameObject.SetActive(false); // the grid's screen on top: focus moves among its buttons
         Frames(10);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => Frames(100)));
     }
 }

@@ -70,4 +70,22 @@ public class ScrollViewTests : UiFixture
         Tap(300, 480);
         Assert.Equal(["row3"], clicks);
     }
+
+    [Fact]
+    public void TheFirstKeyScrollsAFocusLeftOutOfSightBackIntoTheViewport()
+    {
+        Canvas.RectTransform.Add<Panel>().Modal = true;
+        var row0 = content.Transform.GetChild(0).GameObject.GetComponent<Button>()!;
+        Ui.Focus(row0, visible: false);
+        Pointer(300, 300, false, wheel: -20); // the mouse scrolled the list to its end, row 0 out of sight
+        Ui.Layout(Screen);
+        Assert.Equal(780, scroll.Offset.Y);
+
+        Ui.ProcessNavigation(new NavigationInput(false, false, NavigationMove.Down)); // only reveals the focus
+        Ui.Layout(Screen);
+
+        Assert.Same(row0, Ui.FocusedButton);
+        Assert.True(Ui.FocusVisible);
+        Assert.Equal(0, scroll.Offset.Y);
+    }
 }

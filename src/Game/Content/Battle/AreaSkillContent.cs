@@ -52,7 +52,7 @@ public static class AreaSkillContent
         var efx = root.AddComponent<EfxAtk2>();
         efx.sp_dan0 = shell;
         efx.sp_dan1 = mark;
-    });
+    }, pooled: true); // volleys of shells: landed ones are handed out again
 
     // The explosion's reach is the outer ring's radius at the object's scale.
     private static Template BlastTemplate(SkeletonData rig) => new("efx_dan_bomb", root =>
@@ -66,7 +66,7 @@ public static class AreaSkillContent
         area.Radius = AreaSkillRigs.BlastRadius;
         area.Layer = PhysicsLayers.HeroShot;
         root.AddComponent<EfxDanBomb>().efx_bomb = anim;
-    });
+    }, pooled: true);
 
     private static Template StrikeTemplate(SkeletonData rig) => new("efx_atk5", root =>
     {
@@ -77,7 +77,7 @@ public static class AreaSkillContent
         var efx = root.AddComponent<EfxAtk5>();
         efx.sp_efx = anim;
         efx.str_efx = EfxAtk5.Clip;
-    });
+    }, pooled: true);
 
     // The drone moves its transform itself; a kinematic body lets its trigger meet the static screen walls.
     private static Template DroneTemplate(SkeletonData rig) => new("sp_atk6", root =>
@@ -111,7 +111,7 @@ public static class AreaSkillContent
         picture.Picture = "fx/skills/drone_laser";
         picture.SortingLayer = SortingLayers.Effects;
         root.AddComponent<BulletGame>().bullet_index = 12;
-    });
+    }, pooled: true);
 
     private static void DressHero(World world, SpRole role, IGameRigs rigs)
     {

@@ -65,7 +65,7 @@ public static class BattleTemplates
                 enemy.en_canvas = barObject;
                 enemy.img_hp = bar;
             }
-        });
+        }, pooled: !boss); // the crowd dies and respawns by the thousand: destroyed enemies are handed out again (a boss is one of a kind)
     }
 
     /// <summary>A one-shot effect template playing the clip <paramref name="clip"/> of its own rig, tagged "efx".</summary>

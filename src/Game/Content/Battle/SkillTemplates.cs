@@ -43,7 +43,7 @@ public static class SkillTemplates
         var bullet = root.AddComponent<BulletGame>();
         bullet.bullet_index = 10;
         bullet.img_bullet = picture;
-    }, pooled: true); // volley after volley: destroyed darts are handed out again
+    }, pooled: true); // volley after volley: destroyed shots are handed out again (bolts and shards too)
 
     /// <summary>The bolt: drawn at half size, since bolts fly at scale (±2, 2).</summary>
     public static Template Bolt() => new("sp_bullet_atk1", root =>
@@ -51,7 +51,7 @@ public static class SkillTemplates
         Body(root, BoltMass, 0.09f);
         Sprite(root, "fx/bolt", new Vector2(0.32f, 0.12f));
         root.AddComponent<SpBulletAtk1>();
-    });
+    }, pooled: true);
 
     /// <summary>The shield-burst shard: a hero projectile of <see cref="ShardKind"/>.</summary>
     public static Template Shard() => new("sp_bullet_atk8", root =>
@@ -59,7 +59,7 @@ public static class SkillTemplates
         Body(root, ShardMass, 0.2f);
         Sprite(root, "fx/shield_shard", new Vector2(0.55f, 0.3f));
         root.AddComponent<BulletGame>().bullet_index = ShardKind;
-    });
+    }, pooled: true);
 
     private static void Body(GameObject root, float mass, float radius)
     {

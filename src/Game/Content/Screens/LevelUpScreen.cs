@@ -90,8 +90,8 @@ public static class LevelUpScreen
         UiSkin.LocalLabel(advance.RectTransform, "caption", "进阶", "EVOLVED", UiSkin.Center, Vector2.Zero, new Vector2(250, 54), 34, TextStyle.Numeral, color: UiSkin.Ink);
         card.img_advance = advance.GameObject;
 
-        // The description ends above the key hint that sits on the card's bottom edge.
-        var info = UiSkin.Label(rt, "txt_info", "", UiSkin.TopCenter, new Vector2(0, 350), new Vector2(390, 132), 28, TextStyle.Bold);
+        // The description ends above the key hint that sits on the card's bottom edge and keeps clear of its rim.
+        var info = UiSkin.Label(rt, "txt_info", "", UiSkin.TopCenter, new Vector2(0, 350), new Vector2(364, 132), 28, TextStyle.Bold);
         info.Wrap = true;
         info.Align = TextAlign.UpperCenter;
         card.txt_info = info;

@@ -18,18 +18,18 @@ public static class ReliveScreen
 
         var box = UiSkin.Panel(root, "box", UiSkin.Center, new Vector2(0, 20), new Vector2(1180, 640)).RectTransform;
         var header = UiSkin.Picture(box, "header", "ui/banner", UiSkin.TopCenter, new Vector2(0, -70), new Vector2(820, 140), sliced: true);
-        UiSkin.Label(header.RectTransform, "title", english ? "YOU'RE DOWN!" : "你倒下了", UiSkin.Center, new Vector2(0, -4), new Vector2(700, 110), 64, TextStyle.Numeral, color: Color.White);
+        UiSkin.LocalLabel(header.RectTransform, "title", "你倒下了", "YOU'RE DOWN!", UiSkin.Center, new Vector2(0, -4), new Vector2(700, 110), 64, TextStyle.Numeral, color: Color.White);
 
         UiSkin.Picture(box, "portrait", "ui/hero_portrait", UiSkin.TopLeft, new Vector2(70, 110), new Vector2(320, 324));
-        var question = UiSkin.Label(box, "txt_question", english ? "Watch a video to get back up with full health and fight on?" : "观看视频，满血复活\n继续战斗？",
+        var question = UiSkin.LocalLabel(box, "txt_question", "观看视频，满血复活\n继续战斗？", "Watch a video to get back up with full health and fight on?",
             UiSkin.TopLeft, new Vector2(430, 120), new Vector2(690, 210), english ? 44 : 50, TextStyle.Bold, TextAlign.MiddleLeft);
         question.Wrap = true;
-        UiSkin.Label(box, "txt_note", english ? "One revive per battle." : "每场战斗只能复活一次。",
+        UiSkin.LocalLabel(box, "txt_note", "每场战斗只能复活一次。", "One revive per battle.",
             UiSkin.TopLeft, new Vector2(430, 340), new Vector2(680, 60), 32, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.SoftText);
 
-        var video = EndScreen.VideoButton(box, "btn_video", "amber", english ? "REVIVE" : "复活", UiSkin.BottomCenter, new Vector2(-230, -50), new Vector2(480, 140), 60);
+        var video = EndScreen.VideoButton(box, "btn_video", "amber", "复活", "REVIVE", UiSkin.BottomCenter, new Vector2(-230, -50), new Vector2(480, 140), 60);
         video.OnClick += relive.btnVideo;
-        var no = UiSkin.Button(box, "btn_no", "grey", english ? "GIVE UP" : "放弃", UiSkin.BottomCenter, new Vector2(270, -50), new Vector2(380, 120), 50);
+        var no = UiSkin.LocalButton(box, "btn_no", "grey", "放弃", "GIVE UP", UiSkin.BottomCenter, new Vector2(270, -50), new Vector2(380, 120), 50);
         no.OnClick += relive.btnNo;
         panel.MainButton = video;
         panel.BackAction = relive.btnNo;

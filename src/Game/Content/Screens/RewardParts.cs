@@ -4,19 +4,9 @@ using Shelterfall.Platform.UI;
 
 namespace Shelterfall.Game.Content;
 
-/// <summary>Pieces the reward screen, the inventory and the video offer share: a dimmed modal canvas and a row of four weapon stars on their empty slots.</summary>
+/// <summary>Pieces the reward screen and the inventory share: a row of four weapon stars on their empty slots.</summary>
 public static class RewardParts
 {
-    /// <summary>A canvas with a dimming backdrop and a modal panel on its root (the caller sets the panel's main button and back action).</summary>
-    public static (Canvas Canvas, RectTransform Root, Panel Panel) ModalCanvas(World world, string name, int order, float dim)
-    {
-        var canvas = Canvas.Create(world, name, order);
-        UiSkin.Backdrop(canvas.RectTransform, dim);
-        var panel = canvas.GameObject.AddComponent<Panel>();
-        panel.Modal = true;
-        return (canvas, canvas.RectTransform, panel);
-    }
-
     /// <summary>Four stars, each lying on its empty slot so the row also shows how many stars a weapon could have; returns the star objects.</summary>
     public static GameObject[] StarRow(RectTransform parent, string prefix, Vector2 position, float star, float gap)
     {

@@ -16,24 +16,24 @@ public static class RewardScreen
     /// <summary>Builds the screen on its own modal canvas, hidden, with its reveal wired.</summary>
     public static UI_Get Build(World world, bool english)
     {
-        var (canvas, root, panel) = RewardParts.ModalCanvas(world, "ui_get", Order, 0.8f);
-        var get = canvas.GameObject.AddComponent<UI_Get>();
-        var reveal = canvas.GameObject.AddComponent<RewardReveal>();
+        var (root, panel) = DialogCanvas.Create(world, "ui_get", Order, 0.8f);
+        var get = root.GameObject.AddComponent<UI_Get>();
+        var reveal = root.GameObject.AddComponent<RewardReveal>();
         get.reveal = reveal;
 
         var banner = UiSkin.Picture(root, "banner", "ui/banner", UiSkin.TopCenter, new Vector2(0, 60), new Vector2(820, 120), sliced: true);
         banner.Color = new Color(1f, 0.8f, 0.35f);
-        UiSkin.Label(root, "title", english ? "YOU GOT" : "获得奖励", UiSkin.TopCenter, new Vector2(0, 62), new Vector2(800, 114), 80, TextStyle.Numeral, color: Color.White);
+        UiSkin.LocalLabel(root, "title", "获得奖励", "YOU GOT", UiSkin.TopCenter, new Vector2(0, 62), new Vector2(800, 114), 80, TextStyle.Numeral, color: Color.White);
 
         get.weapon_layer = WeaponGroup(root, get, reveal).GameObject;
         get.value_layer = ValueGroup(root, get, reveal, english).GameObject;
         get.money_layer = MoneyGroup(root, get, reveal).GameObject;
 
-        var ok = UiSkin.Button(root, "btn_ok", "amber", english ? "OK" : "确定", UiSkin.BottomCenter, new Vector2(0, -70), new Vector2(420, 130), 60);
+        var ok = UiSkin.LocalButton(root, "btn_ok", "amber", "确定", "OK", UiSkin.BottomCenter, new Vector2(0, -70), new Vector2(420, 130), 60);
         ok.OnClick += get.btnOK;
         panel.MainButton = ok;
         panel.BackAction = get.btnOK;
-        canvas.GameObject.SetActive(false);
+        root.GameObject.SetActive(false);
         return get;
     }
 
@@ -64,7 +64,7 @@ public static class RewardScreen
     {
         var layer = root.CreateChild("value_layer").Place(UiSkin.Center, new Vector2(0, -10), new Vector2(900, 560));
         UiSkin.Panel(layer, "box", UiSkin.Center, Vector2.Zero, new Vector2(860, 520));
-        UiSkin.Label(layer, "caption", english ? "STATS UP!" : "属性提升！", UiSkin.TopCenter, new Vector2(0, 30), new Vector2(800, 70), 50, TextStyle.Numeral, color: UiSkin.Amber);
+        UiSkin.LocalLabel(layer, "caption", "属性提升！", "STATS UP!", UiSkin.TopCenter, new Vector2(0, 30), new Vector2(800, 70), 50, TextStyle.Numeral, color: UiSkin.Amber);
         string[] icons = ["icons/base_hp_add", "icons/base_atk_add", "icons/base_def_add"];
         Color[] tints = [UiSkin.HpRed, UiSkin.Amber, UiSkin.Teal];
         var lines = new Label[3];
@@ -82,10 +82,11 @@ public static class RewardScreen
         return layer;
     }
 
-    // A big spinning coin and the "+ N" line in gold numerals.
+    // A big spinning coin and the "+ N" line in gold numerals, on a box.
     private static RectTransform MoneyGroup(RectTransform root, UI_Get get, RewardReveal reveal)
     {
         var layer = root.CreateChild("money_layer").Place(UiSkin.Center, new Vector2(0, -10), new Vector2(900, 600));
+        UiSkin.Panel(layer, "box", UiSkin.Center, Vector2.Zero, new Vector2(760, 600)); // like the stat lines: the home stays behind a box
         UiSkin.Picture(layer, "glow", "ui/reward_flash", UiSkin.TopCenter, new Vector2(0, -40), new Vector2(520, 520)).Color = new Color(1f, 0.82f, 0.3f, 0.7f);
         reveal.coin = UiSkin.Picture(layer, "coin", "ui/reward_coins", UiSkin.TopCenter, new Vector2(0, 60), new Vector2(300, 300)).RectTransform.Transform;
         get.txt_money = UiSkin.Label(layer, "txt_money", "", UiSkin.TopCenter, new Vector2(0, 400), new Vector2(800, 130), 110, TextStyle.Numeral, color: UiSkin.Gold);

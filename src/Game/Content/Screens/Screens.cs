@@ -70,9 +70,7 @@ public static class Screens
     /// <summary>A canvas with a dimming backdrop and a modal panel that blocks what lies beneath (the usual start of a dialog).</summary>
     public static (RectTransform Root, GameObject Canvas) Modal(World world, string name, int order)
     {
-        var canvas = Canvas.Create(world, name, order);
-        UiSkin.Backdrop(canvas.RectTransform);
-        canvas.GameObject.AddComponent<Panel>().Modal = true;
-        return (canvas.RectTransform, canvas.GameObject);
+        var (root, _) = DialogCanvas.Create(world, name, order, 0.6f);
+        return (root, root.GameObject);
     }
 }

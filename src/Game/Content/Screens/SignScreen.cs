@@ -22,7 +22,7 @@ public static class SignScreen
         var box = UiSkin.Panel(root, "box", UiSkin.Center, new Vector2(0, 30), new Vector2(1640, 900)).RectTransform;
         var header = UiSkin.Picture(box, "header", "ui/banner", UiSkin.TopCenter, new Vector2(0, -66), new Vector2(760, 136), sliced: true);
         header.Color = new Color(1f, 0.85f, 0.45f);
-        UiSkin.Label(header.RectTransform, "title", english ? "DAILY SIGN-IN" : "每日签到", UiSkin.Center, new Vector2(0, -4), new Vector2(660, 110), 66, TextStyle.Numeral, color: Color.White);
+        UiSkin.LocalLabel(header.RectTransform, "title", "每日签到", "DAILY SIGN-IN", UiSkin.Center, new Vector2(0, -4), new Vector2(660, 110), 66, TextStyle.Numeral, color: Color.White);
         var close = CloseButton(box);
         close.OnClick += sign.btnClose;
         panel.BackAction = sign.btnClose;
@@ -50,7 +50,7 @@ public static class SignScreen
 
         // The video track's caption follows the video mark.
         if (video) UiSkin.Picture(rt, "video_mark", "ui/video_mark", UiSkin.TopLeft, new Vector2(40, 18), new Vector2(60, 46));
-        UiSkin.Label(rt, "caption", video ? (english ? "VIDEO BONUS" : "视频奖励") : (english ? "DAILY REWARD" : "每日奖励"),
+        UiSkin.LocalLabel(rt, "caption", video ? "视频奖励" : "每日奖励", video ? "VIDEO BONUS" : "DAILY REWARD",
             UiSkin.TopLeft, new Vector2(video ? 112 : 40, 14), new Vector2(600, 56), 38, TextStyle.Numeral, TextAlign.MiddleLeft, video ? new Color(0.8f, 0.68f, 1f) : UiSkin.Amber);
 
         var cards = new ImgSignDay[5];
@@ -75,12 +75,12 @@ public static class SignScreen
         track.img_wp_star = stars;
         track.img_weapon = weapon.GameObject;
 
-        track.txt_no = UiSkin.Label(reward, "txt_no", english ? "Sign-in complete!\nSee you next time." : "签到已全部完成\n下次再见！",
+        track.txt_no = UiSkin.LocalLabel(reward, "txt_no", "签到已全部完成\n下次再见！", "Sign-in complete!\nSee you next time.",
             UiSkin.TopCenter, new Vector2(0, 40), new Vector2(460, 200), 38, TextStyle.Bold, color: UiSkin.SoftText).GameObject;
 
         var claim = video
-            ? EndScreen.VideoButton(reward, "btn_video", "teal", english ? "CLAIM" : "看视频领取", UiSkin.BottomCenter, new Vector2(0, -8), new Vector2(440, 120), english ? 54 : 40)
-            : UiSkin.Button(reward, "btn_get", "amber", english ? "CLAIM" : "领取", UiSkin.BottomCenter, new Vector2(0, -8), new Vector2(440, 120), 54);
+            ? EndScreen.VideoButton(reward, "btn_video", "teal", "看视频领取", "CLAIM", UiSkin.BottomCenter, new Vector2(0, -8), new Vector2(440, 120), english ? 54 : 40)
+            : UiSkin.LocalButton(reward, "btn_get", "amber", "领取", "CLAIM", UiSkin.BottomCenter, new Vector2(0, -8), new Vector2(440, 120), 54);
         // A panel claims only in its own way: the other kind's button is an empty object that stays hidden.
         var other = reward.CreateChild(video ? "btn_get" : "btn_video", active: false).GameObject;
         track.btn_get = video ? other : claim.GameObject;
@@ -88,7 +88,7 @@ public static class SignScreen
 
         var complete = reward.CreateChild("img_complete").Place(UiSkin.BottomCenter, new Vector2(0, -8), new Vector2(440, 120));
         UiSkin.Picture(complete, "check", "ui/check", UiSkin.TopLeft, new Vector2(40, 16), new Vector2(88, 88));
-        UiSkin.Label(complete, "caption", english ? "CLAIMED" : "已领取", UiSkin.TopLeft, new Vector2(140, 10), new Vector2(290, 100), 52, TextStyle.Numeral, TextAlign.MiddleLeft, new Color(0.55f, 0.94f, 0.48f));
+        UiSkin.LocalLabel(complete, "caption", "已领取", "CLAIMED", UiSkin.TopLeft, new Vector2(140, 10), new Vector2(290, 100), 52, TextStyle.Numeral, TextAlign.MiddleLeft, new Color(0.55f, 0.94f, 0.48f));
         track.img_complete = complete.GameObject;
         return (track, claim);
     }

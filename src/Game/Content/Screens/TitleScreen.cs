@@ -30,7 +30,8 @@ public static class TitleScreen
         var shadow = UiSkin.LocalLabel(logo, "logo_shadow", "SHELTERFALL", "SHELTERFALL", UiSkin.Center, new Vector2(7, -23), new Vector2(1140, 170), 132, TextStyle.Numeral, color: UiSkin.Ink);
         shadow.Color = UiSkin.Ink.WithAlpha(0.85f);
         UiSkin.LocalLabel(logo, "logo", "SHELTERFALL", "SHELTERFALL", UiSkin.Center, new Vector2(0, -30), new Vector2(1140, 170), 132, TextStyle.Numeral, color: UiSkin.Amber);
-        UiSkin.LocalLabel(logo, "logo_name", "末日避难所", "THE LAST SHELTER", UiSkin.Center, new Vector2(0, 72), new Vector2(800, 56), 42, TextStyle.Bold, color: Color.White);
+        // As wide as the gap between the band's two rules: a longer name is set smaller instead of crossing them.
+        UiSkin.LocalLabel(logo, "logo_name", "末日避难所", "THE LAST SHELTER", UiSkin.Center, new Vector2(0, 72), new Vector2(290, 56), 42, TextStyle.Bold, color: Color.White);
         UiSkin.LocalLabel(root, "subtitle", "坚守防线，直到避难所大门开启", "Hold the line until the shelter opens",
             UiSkin.TopCenter, new Vector2(0, 346), new Vector2(1200, 64), 38, TextStyle.Bold, color: UiSkin.Text);
 

@@ -29,13 +29,13 @@ public static class VideoScreen
     /// <summary>Builds the dialog on its own modal canvas, hidden.</summary>
     public static UI_Video Build(World world, bool english)
     {
-        var (canvas, root, panel) = RewardParts.ModalCanvas(world, "ui_video", Order, 0.66f);
-        var video = canvas.GameObject.AddComponent<UI_Video>();
+        var (root, panel) = DialogCanvas.Create(world, "ui_video", Order, 0.66f);
+        var video = root.GameObject.AddComponent<UI_Video>();
         video.reward_pictures = RewardPictures;
 
         var box = UiSkin.Panel(root, "box", UiSkin.Center, Vector2.Zero, new Vector2(1080, 690)).RectTransform;
         var header = UiSkin.Picture(box, "header", "ui/panel_header", UiSkin.TopCenter, new Vector2(0, -34), new Vector2(620, 104), sliced: true);
-        UiSkin.Label(header.RectTransform, "title", english ? "FREE REWARD" : "免费奖励", UiSkin.Center, new Vector2(0, -4), new Vector2(600, 96), 58, TextStyle.Numeral, color: Color.White);
+        UiSkin.LocalLabel(header.RectTransform, "title", "免费奖励", "FREE REWARD", UiSkin.Center, new Vector2(0, -4), new Vector2(600, 96), 58, TextStyle.Numeral, color: Color.White);
 
         UiSkin.Picture(box, "reward_glow", "ui/reward_glow", UiSkin.TopCenter, new Vector2(0, 60), new Vector2(300, 300));
         UiSkin.Picture(box, "reward_frame", "ui/icon_frame_gold", UiSkin.TopCenter, new Vector2(0, 100), new Vector2(220, 220));
@@ -45,9 +45,9 @@ public static class VideoScreen
         question.Wrap = true;
         video.txt_video = question;
 
-        var close = UiSkin.Button(box, "btn_close", "grey", english ? "CLOSE" : "关闭", UiSkin.TopCenter, new Vector2(-230, 516), new Vector2(380, 124), 50);
+        var close = UiSkin.LocalButton(box, "btn_close", "grey", "关闭", "CLOSE", UiSkin.TopCenter, new Vector2(-230, 516), new Vector2(380, 124), 50);
         close.OnClick += () => video.btnVideo(0);
-        var watch = UiSkin.Button(box, "btn_watch", "amber", english ? "WATCH" : "观看", UiSkin.TopCenter, new Vector2(230, 516), new Vector2(420, 124), 54);
+        var watch = UiSkin.LocalButton(box, "btn_watch", "amber", "观看", "WATCH", UiSkin.TopCenter, new Vector2(230, 516), new Vector2(420, 124), 54);
         watch.OnClick += () => video.btnVideo(1);
         var caption = watch.GameObject.GetComponentInChildren<Label>()!;
         RectTransform.Of(caption.GameObject).Stretch(new RectOffset(110, 6, 16, 18));
@@ -55,7 +55,7 @@ public static class VideoScreen
 
         panel.MainButton = watch;
         panel.BackAction = () => video.btnVideo(0);
-        canvas.GameObject.SetActive(false);
+        root.GameObject.SetActive(false);
         return video;
     }
 }

@@ -20,14 +20,14 @@ public static class WeaponScreen
     /// <summary>Builds the dialog on its own modal canvas, hidden.</summary>
     public static UI_Weapon Build(World world, bool english)
     {
-        var (canvas, root, panel) = RewardParts.ModalCanvas(world, "ui_weapon", Order, 0.7f);
-        var ui = canvas.GameObject.AddComponent<UI_Weapon>();
+        var (root, panel) = DialogCanvas.Create(world, "ui_weapon", Order, 0.7f);
+        var ui = root.GameObject.AddComponent<UI_Weapon>();
         ui.columns = Columns;
         ui.spacing = CardSize + new Vector2(22, 18);
 
         var box = UiSkin.Panel(root, "box", UiSkin.Center, new Vector2(0, 10), new Vector2(1720, 1000)).RectTransform;
         var header = UiSkin.Picture(box, "header", "ui/panel_header", UiSkin.TopCenter, new Vector2(0, -36), new Vector2(640, 108), sliced: true);
-        UiSkin.Label(header.RectTransform, "title", english ? "WEAPONS" : "武器库", UiSkin.Center, new Vector2(0, -4), new Vector2(600, 100), 62, TextStyle.Numeral, color: Color.White);
+        UiSkin.LocalLabel(header.RectTransform, "title", "武器库", "WEAPONS", UiSkin.Center, new Vector2(0, -4), new Vector2(600, 100), 62, TextStyle.Numeral, color: Color.White);
 
         var close = box.CreateChild("btn_close").Place(UiSkin.TopRight, new Vector2(26, -26), new Vector2(110, 110));
         var closeImage = close.Add<Image>();
@@ -46,6 +46,7 @@ public static class WeaponScreen
         ui.scroll = scroll;
         ui.wp_content = content.GameObject;
 
+        var arrows = new List<GameObject>();
         for (int d = -1; d <= 1; d += 2)
         {
             int direction = d;
@@ -58,7 +59,9 @@ public static class WeaponScreen
             arrowButton.Target = arrowImage;
             arrowButton.OnClick += () => ui.btnScroll(direction);
             if (direction < 0) arrow.Transform.LocalRotation = 180;
+            arrows.Add(arrow.GameObject);
         }
+        ui.btn_scroll = [.. arrows];
 
         ui.unit_template = CardTemplate(english);
         var clone = world.Instantiate(ui.unit_template, Vector3.Zero, 0, view.Transform);
@@ -66,25 +69,25 @@ public static class WeaponScreen
         clone.SetActive(false);
         ui.unitClone = clone.GetComponent<ImgWeapon>()!;
 
-        var empty = UiSkin.Label(view, "txt_empty", english ? "No weapons yet: draw one on the home screen!" : "还没有武器：去主页抽取一把吧！",
+        var empty = UiSkin.LocalLabel(view, "txt_empty", "还没有武器：去主页抽取一把吧！", "No weapons yet: draw one on the home screen!",
             UiSkin.Center, Vector2.Zero, new Vector2(1200, 100), 44, TextStyle.Bold, color: UiSkin.SoftText);
         ui.txt_empty = empty.GameObject;
 
         var info = UiSkin.Panel(box, "skill_box", UiSkin.BottomCenter, new Vector2(-230, -26), new Vector2(1180, 146)).RectTransform;
-        UiSkin.Label(info, "caption", english ? "EQUIPPED SKILL" : "装备技能", UiSkin.TopLeft, new Vector2(30, 14), new Vector2(500, 40), 30, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.Amber);
+        UiSkin.LocalLabel(info, "caption", "装备技能", "EQUIPPED SKILL", UiSkin.TopLeft, new Vector2(30, 14), new Vector2(500, 40), 30, TextStyle.Bold, TextAlign.MiddleLeft, UiSkin.Amber);
         var skill = UiSkin.Label(info, "txt_skill", "", UiSkin.TopLeft, new Vector2(30, 56), new Vector2(1120, 84), 30, TextStyle.Bold, TextAlign.UpperLeft);
         skill.Wrap = true;
         ui.txt_skill = skill;
 
-        var equip = UiSkin.Button(box, "btn_equip", "amber", english ? "EQUIP" : "装备", UiSkin.BottomCenter, new Vector2(590, -32), new Vector2(420, 134), 60);
+        var equip = UiSkin.LocalButton(box, "btn_equip", "amber", "装备", "EQUIP", UiSkin.BottomCenter, new Vector2(590, -32), new Vector2(420, 134), 60);
         equip.OnClick += ui.btnEquip;
         ui.btn_equip = equip.GameObject;
         equip.GameObject.SetActive(false);
 
-        canvas.GameObject.AddComponent<WeaponListFocus>().ui_weapon = ui;
+        root.GameObject.AddComponent<WeaponListFocus>().ui_weapon = ui;
         panel.MainButton = equip;
         panel.BackAction = ui.btnClose;
-        canvas.GameObject.SetActive(false);
+        root.GameObject.SetActive(false);
         return ui;
     }
 
@@ -106,13 +109,15 @@ public static class WeaponScreen
         button.OnClick += item.btnPress;
 
         item.txt_wp = UiSkin.Label(rt, "txt_wp", "", UiSkin.TopCenter, new Vector2(0, 12), new Vector2(280, 100), 25, TextStyle.Numeral);
-        item.img_wp = UiSkin.Picture(rt, "img_wp", "weapons/darts_1", UiSkin.TopCenter, new Vector2(0, 126), new Vector2(150, 150));
-        item.img_star = RewardParts.StarRow(rt, "img_star", new Vector2(0, 278), 40, 7);
+        // Between the name band and the card's bottom rim (the face's art leaves a margin and a rim of about 18 units).
+        item.img_wp = UiSkin.Picture(rt, "img_wp", "weapons/darts_1", UiSkin.TopCenter, new Vector2(0, 132), new Vector2(136, 136));
+        item.img_star = RewardParts.StarRow(rt, "img_star", new Vector2(0, 270), 36, 7);
 
         item.img_select = UiSkin.Picture(rt, "img_select", "ui/card_select", UiSkin.Center, Vector2.Zero, CardSize + new Vector2(28, 28), sliced: true).GameObject;
-        var badge = UiSkin.Picture(rt, "img_equip", "ui/progress_fill", UiSkin.TopLeft, new Vector2(-10, -18), new Vector2(170, 48), sliced: true);
+        // Inside the card's top corner, so that neither the selection frame nor the focus ring crosses its caption.
+        var badge = UiSkin.Picture(rt, "img_equip", "ui/progress_fill", UiSkin.TopLeft, new Vector2(8, 6), new Vector2(156, 42), sliced: true);
         badge.Color = UiSkin.Teal;
-        UiSkin.Label(badge.RectTransform, "caption", english ? "EQUIPPED" : "已装备", UiSkin.Center, Vector2.Zero, new Vector2(170, 48), 26, TextStyle.Numeral, color: Color.White);
+        UiSkin.LocalLabel(badge.RectTransform, "caption", "已装备", "EQUIPPED", UiSkin.Center, Vector2.Zero, new Vector2(150, 42), 24, TextStyle.Numeral, color: Color.White);
         item.img_equip = badge.GameObject;
     });
 }

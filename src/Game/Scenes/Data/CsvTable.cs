@@ -123,6 +123,10 @@ public sealed class CsvTable : List<List<string>>
     public static bool TryParseInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
+    /// <summary>The same integer parse of a piece of a cell.</summary>
+    public static bool TryParseInt(ReadOnlySpan<char> text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
     /// <summary>The ordinary decimal parse used for every decimal cell; "NaN" and infinities are refused.</summary>
     public static bool TryParseFloat(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);

@@ -50,6 +50,9 @@ public sealed class SpDog : Behaviour
     public float counter_delay;
     /// <summary>The enemy being chased, or none.</summary>
     public GameObject? target_enemy;
+
+    // The target's life when chosen: a pooled enemy handed out again is a different enemy.
+    private int target_life;
     /// <summary>Bark when it sets off after an enemy.</summary>
     public AudioSource? as_bark;
     /// <summary>Snap of the jaws on a bite.</summary>
@@ -164,6 +167,7 @@ public sealed class SpDog : Behaviour
         if (candidates.Count == 0) return;
         candidates.Sort(NearestFirst);
         target_enemy = candidates[0].sp;
+        target_life = target_enemy.Life;
         act_state = StateChase;
         if (counter_bark >= BarkGapSeconds && App.is_sound == 1 && as_bark is not null)
         {
@@ -174,7 +178,7 @@ public sealed class SpDog : Behaviour
 
     private void Chase(float dt)
     {
-        if (target_enemy is null || target_enemy.IsDestroyed)
+        if (target_enemy is null || target_enemy.IsDestroyed || target_enemy.Life != target_life) // gone, or a pooled enemy come back as another
         {
             target_enemy = null;
             act_state = StateRest;

@@ -68,7 +68,7 @@ public sealed class SpItem : Behaviour
     public void moveTo(Vector3 pos)
     {
         Transform.DoKill();
-        Transform.DoMove(new Vector3(pos.X, pos.Y + MoveLift, pos.Z), MoveSeconds);
+        Transform.DoMove(new Vector3(pos.X, pos.Y + MoveLift, pos.Z), MoveSeconds).SetRecyclable();
     }
 
     /// <inheritdoc />

@@ -26,6 +26,8 @@ public sealed class UI_Weapon : Behaviour
     public Label? txt_skill;
     /// <summary>Shown while the inventory is empty (layout; may be null).</summary>
     public GameObject? txt_empty;
+    /// <summary>The list's up and down arrows, shown only while the cards need more rows than the viewport holds.</summary>
+    public GameObject[] btn_scroll = [];
     /// <summary>Cards per row of the grid.</summary>
     public int columns = 4;
     /// <summary>Distance from one card to the next, right and down, in canvas units.</summary>
@@ -65,6 +67,8 @@ public sealed class UI_Weapon : Behaviour
         var content = RectTransform.Of(wp_content);
         int rows = (items.Count + columns - 1) / columns;
         content.SizeDelta = new Vector2(content.SizeDelta.X, Math.Max(1, rows) * spacing.Y);
+        bool scrolls = scroll is not null && rows * spacing.Y > scroll.RectTransform.SizeDelta.Y;
+        foreach (var arrow in btn_scroll) arrow.SetActive(scrolls);
         btn_equip.SetActive(false);
         txt_empty?.SetActive(items.Count == 0);
         dealSkill();
