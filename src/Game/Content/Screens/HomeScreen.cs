@@ -91,14 +91,8 @@ public static class HomeScreen
             main.txt_main_value[i] = UiSkin.Label(cell, "value", "0", UiSkin.TopLeft, new Vector2(90, 38), new Vector2(140, 58), 52, TextStyle.Numeral, TextAlign.MiddleLeft, colours[i]);
         }
 
-        var on = UiSkin.LocalButton(root, "btn_set_on", "teal", "音效 开", "SOUND ON", UiSkin.TopRight, new Vector2(-40, 40), new Vector2(300, 104), 38);
-        on.OnClick += () => main.btnSet(0);
-        var off = UiSkin.LocalButton(root, "btn_set_off", "grey", "音效 关", "SOUND OFF", UiSkin.TopRight, new Vector2(-40, 40), new Vector2(300, 104), 38);
-        off.OnClick += () => main.btnSet(1);
-        main.btn_set_on = on.GameObject;
-        main.btn_set_off = off.GameObject;
-        var settings = UiSkin.LocalButton(root, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.TopRight, new Vector2(-360, 40), new Vector2(240, 104), 34);
-        settings.OnClick += () => Scenes.App.Instance!.ui_settings.show();
+        (main.btn_set_on, main.btn_set_off) = CornerButtons.SoundSwitch(root, main.btnSet);
+        CornerButtons.Settings(root, new Vector2(-360, 40), new Vector2(240, 104), 34);
     }
 
     // The hero on a lit spot in the middle with the hit-point tag under it and the partners' places beside it.

@@ -42,14 +42,8 @@ public static class TitleScreen
         panelNav.MainButton = start;
         panelNav.Modal = true; // a whole screen: the focus moves among its buttons; Esc does nothing here
 
-        var on = UiSkin.LocalButton(root, "btn_set_on", "teal", "音效 开", "SOUND ON", UiSkin.TopRight, new Vector2(-40, 40), new Vector2(300, 104), 38);
-        on.OnClick += () => cover.btnSet(0);
-        var off = UiSkin.LocalButton(root, "btn_set_off", "grey", "音效 关", "SOUND OFF", UiSkin.TopRight, new Vector2(-40, 40), new Vector2(300, 104), 38);
-        off.OnClick += () => cover.btnSet(1);
-        cover.btn_set_on = on.GameObject;
-        cover.btn_set_off = off.GameObject;
-        var settings = UiSkin.LocalButton(root, "btn_settings", "teal", "设置", "SETTINGS", UiSkin.TopRight, new Vector2(-40, 160), new Vector2(300, 104), 38);
-        settings.OnClick += () => Scenes.App.Instance!.ui_settings.show();
+        (cover.btn_set_on, cover.btn_set_off) = CornerButtons.SoundSwitch(root, cover.btnSet);
+        CornerButtons.Settings(root, new Vector2(-40, 160), new Vector2(300, 104), 38);
         var quit = UiSkin.LocalButton(root, "btn_quit", "grey", "退出", "QUIT", UiSkin.TopLeft, new Vector2(40, 40), new Vector2(240, 104), 38);
         quit.OnClick += () => world.Services.Application.Quit();
         ProfileNoticeStrip.AddTo(root, canvas.GameObject);
