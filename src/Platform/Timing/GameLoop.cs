@@ -56,6 +56,7 @@ public sealed class GameLoop
 
         world.Coroutines.ResumeEndOfFrame();
         world.FlushDestroys();
+        world.GrowPools();
     }
 
     private void RunFixedSteps(double scaledSeconds)
