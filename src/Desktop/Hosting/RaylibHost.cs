@@ -3,11 +3,13 @@ using System.Numerics;
 using System.Runtime;
 using Raylib_cs;
 using Shelterfall.Desktop.Assets;
+using Shelterfall.Desktop.Audio;
 using Shelterfall.Desktop.Cli;
 using Shelterfall.Desktop.Input;
 using Shelterfall.Desktop.Rendering;
 using Shelterfall.Desktop.Text;
 using Shelterfall.Game.Content;
+using Shelterfall.Game.Content.Sounds;
 using Shelterfall.Platform.Core;
 using Shelterfall.Platform.Services;
 
@@ -49,16 +51,20 @@ internal sealed class RaylibHost
         // Rasterising the art and the table glyphs runs beside the window opening.
         var catalog = AssetCatalog.Scan(assets);
         if (options.Gallery) catalog.WorldHeadroom = 3f; // the style guide shows world art enlarged
-        atlasCache = new AtlasDiskCache(Path.Combine(profileFolder, CacheFolderName), AtlasDiskCache.CurrentCodeVersion);
+        string cacheFolder = Path.Combine(profileFolder, CacheFolderName);
+        atlasCache = new AtlasDiskCache(cacheFolder, AtlasDiskCache.CurrentCodeVersion);
         var atlasTask = Task.Run(() => atlasCache.LoadOrBuild(catalog, height));
-        _ = Shelterfall.Game.Content.MainScene.PrepareAsync(); // sounds synthesise while the window opens
+        // A cold start synthesises the sounds on every core; a warm one reads them, leaving the cores to the window.
+        var soundCache = new SoundDiskCache(cacheFolder, SoundDiskCache.CurrentCodeVersion);
+        var soundTask = Shelterfall.Game.Content.MainScene.PrepareAsync(() => soundCache.LoadOrRender(RenderedSounds.RenderAll));
         int glyphSize = GlyphAtlas.SizeBucket(Math.Max(12, 36 * catalog.RasterHeightFor(height) / 1080f));
+        var glyphCache = new GlyphDiskCache(cacheFolder, AtlasDiskCache.CurrentCodeVersion);
         var glyphTask = Task.Run(() =>
         {
             // Finding the system's fonts takes a while too, so it happens here beside the window opening.
             var fonts = FontSet.CreateDefault();
             var glyphAtlas = new GlyphAtlas(fonts, regular: FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal));
-            glyphAtlas.Prepare(ContentFolders.TableCharacters(data), glyphSize);
+            glyphCache.LoadOrPrepare(glyphAtlas, ContentFolders.TableCharacters(data), glyphSize);
             return glyphAtlas;
         });
         timings.Mark("scan_assets");
@@ -160,7 +166,7 @@ internal sealed class RaylibHost
                 if (options.Timings)
                 {
                     timings.Print(Console.Out);
-                    Console.Out.WriteLine($"timing atlas_cache={(atlasCache.LastWasHit ? "hit" : "miss")}");
+                    Console.Out.WriteLine($"timing atlas_cache={HitOrMiss(atlasCache.LastWasHit)} glyph_cache={HitOrMiss(glyphCache.LastWasHit)} sound_cache={HitOrMiss(soundTask.IsCompletedSuccessfully && soundCache.LastWasHit)}");
                 }
             }
             if (session.Services.Application.QuitRequested)
@@ -208,6 +214,8 @@ internal sealed class RaylibHost
         Raylib.ExportImage(image, Path.Combine(folder, name + ".png"));
         Raylib.UnloadImage(image);
     }
+
+    private static string HitOrMiss(bool hit) => hit ? "hit" : "miss";
 
     private static bool IsChinese(SystemLanguage language) =>
         language is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;

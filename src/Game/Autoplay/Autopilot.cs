@@ -8,7 +8,7 @@ using Shelterfall.Platform.Physics;
 
 namespace Shelterfall.Game.Autoplay;
 
-/// <summary>The computer player: during a battle it steers the hero through the same joystick a player uses, away from enemies, shots, hazards and charge lines and toward pickups when it is safe. The screens are answered by <see cref="ScreenPilot"/>.</summary>
+/// <summary>The computer player: during a battle it steers the hero through the same joystick a player uses, away from enemies, shots, hazards and charge lines, through the gems and pickups along its way and toward the richest pile worth the danger. The screens are answered by <see cref="ScreenPilot"/>.</summary>
 /// <remarks>It sits on the hero's object ahead of <see cref="SpRole"/>, so in every fixed step it sets the joystick
 /// just before the hero reads it, whatever the host's input mapping did at the start of the frame. A host that
 /// sees <see cref="GameRuntime.Autoplay"/> should leave the joystick alone all the same.</remarks>
@@ -60,13 +60,19 @@ public sealed class Autopilot : Behaviour
         if (trace) Trace(game);
         var here = Flat(role.Transform.Position);
         Gather(game, here);
-        var pickup = BestPickup(game, here);
+        float speed = SpRole.MoveSpeed * MathF.Max(App.base_move_add, 0.1f);
+        var pickup = BestPickup(game, here, speed);
+        chooser.GrabRange = 0.9f * App.base_wide_add;
+        chooser.Greed = Greed(App.base_hp_add - App.game_del_hp, App.base_hp_add);
         // Once the steps are over the battle cannot be won while a sleeper is left: keep the nearest one awake.
-        var dir = chooser.Choose(here, SpRole.MoveSpeed * MathF.Max(App.base_move_add, 0.1f), threats, pickup, previous, aim, role.sp_efx?.FlipX ?? false, targets, sleeper);
+        var dir = chooser.Choose(here, speed, threats, pickup, previous, aim, role.sp_efx?.FlipX ?? false, targets, sleeper, pickups);
         previous = dir;
         if (dir == Vector2.Zero) joystick.Release();
         else joystick.Set(true, dir);
     }
+
+    /// <summary>How much the hero risks for pickups at these hit points: fully when unhurt, about half as much when nearly dead.</summary>
+    public static float Greed(float hp, float maxHp) => maxHp <= 0 ? 1f : 0.6f + 0.4f * Math.Clamp(hp / maxHp, 0f, 1f);
 
     /// <summary>The side the hero means to face, −1 left, +1 right, 0 either: where more enemies stand in the darts' lane.</summary>
     public int Aim => aim;
@@ -186,17 +192,43 @@ public sealed class Autopilot : Behaviour
 
     /// <summary>Distance within which pickups are weighed as goals; the nearest one is the goal when none is that close.</summary>
     public const float PickupReach = 10f;
+    /// <summary>Most pickups weighed in one step (the nearest kept first as the field is walked in order).</summary>
+    public const int PickupsWeighed = 96;
 
-    private readonly List<Vector2> nearby = [];
+    private readonly List<Pickup> pickups = [];
 
-    // The pickup worth the walk: nearby ones are weighed by how many others lie around them over how far they
-    // are, so the hero sweeps through a pile of gems instead of picking at the single nearest one.
-    private Vector2? BestPickup(UI_Game game, Vector2 here)
+    /// <summary>The pickups weighed in the last fixed step (for tests and debugging views).</summary>
+    public IReadOnlyList<Pickup> Pickups => pickups;
+
+    /// <summary>What a pickup is worth to the hero, in experience points or their like: a book is a level, a magnet the field's gems, a bomb clears a crowd; coins count for less than experience while the battle is on.</summary>
+    public static float Worth(SpItem.ItemType kind, float fieldGems) => kind switch
+    {
+        SpItem.ItemType.Exp1 => 1f,
+        SpItem.ItemType.Exp10 => 10f,
+        SpItem.ItemType.Book => 20f,
+        SpItem.ItemType.Magnet => MathF.Max(3f, fieldGems),
+        SpItem.ItemType.Bomb => 2f,
+        SpItem.ItemType.Money1 => 0.5f,
+        SpItem.ItemType.Money10 => 5f,
+        _ => 0f,
+    };
+
+    // Every pickup within reach with its worth, and the goal among them: the richest pile worth the walk. When
+    // none is within reach the nearest one is the goal.
+    private Vector2? BestPickup(UI_Game game, Vector2 here, float speed)
     {
         Vector2? nearest = null;
         float nearestD = float.MaxValue;
-        nearby.Clear();
+        pickups.Clear();
+        float fieldGems = 0;
         var layer = game.hun_layer.Transform;
+        for (int i = 0; i < layer.ChildCount; i++)
+        {
+            var go = layer.GetChild(i).GameObject;
+            if (go.IsDestroyed || !go.ActiveInHierarchy || go.Tag != "item") continue;
+            var kind = go.GetComponent<SpItem>()?.item_index ?? SpItem.ItemType.Exp1;
+            if (kind is SpItem.ItemType.Exp1 or SpItem.ItemType.Exp10) fieldGems += Worth(kind, 0);
+        }
         for (int i = 0; i < layer.ChildCount; i++)
         {
             var go = layer.GetChild(i).GameObject;
@@ -204,19 +236,11 @@ public sealed class Autopilot : Behaviour
             var p = Flat(go.Transform.Position);
             float d = Vector2.DistanceSquared(p, here);
             if (d < nearestD) { nearestD = d; nearest = p; }
-            if (d < PickupReach * PickupReach && nearby.Count < 64) nearby.Add(p);
+            if (d < PickupReach * PickupReach && pickups.Count < PickupsWeighed)
+                pickups.Add(new Pickup(p, Worth(go.GetComponent<SpItem>()?.item_index ?? SpItem.ItemType.Exp1, fieldGems)));
         }
-        if (nearby.Count < 2) return nearest;
-        Vector2 best = nearby[0];
-        float bestValue = -1;
-        foreach (var p in nearby)
-        {
-            int around = 0;
-            foreach (var q in nearby) if (Vector2.DistanceSquared(p, q) < 4f) around++;
-            float value = around / (1f + Vector2.Distance(p, here));
-            if (value > bestValue) { bestValue = value; best = p; }
-        }
-        return best;
+        if (pickups.Count == 0) return nearest;
+        return chooser.BestGoal(here, speed, pickups, threats);
     }
 
     // One line a battle minute (or trace period): the pace of the crowd, the hero's level and health.

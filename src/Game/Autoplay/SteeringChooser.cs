@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Shelterfall.Game.Autoplay;
 
-/// <summary>Picks the direction to steer: samples directions round the compass (and standing still), scores where each leads by the closeness of every threat and of the field's edges, and prefers a pickup when nothing is near.</summary>
+/// <summary>Picks the direction to steer: samples directions round the compass (and standing still), scores where each leads by the closeness of every threat and of the field's edges, less the worth of the pickups it walks through and toward the richest pile worth the danger.</summary>
 /// <remarks>Closeness is weighted so that a threat at arm's length counts far more than several at the edge of
 /// sight: each threat adds weight × (1 − d / <see cref="SightRange"/>)² plus a steep term once d drops under
 /// <see cref="DangerRange"/>, where d is the distance to its edge at two moments ahead.</remarks>
@@ -19,7 +19,7 @@ public sealed class SteeringChooser
     /// <summary>Total danger under which the hero goes for a pickup with its full pull.</summary>
     public const float SafeToCollect = 0.6f;
     /// <summary>Total danger above which pickups no longer pull at all.</summary>
-    public const float TooBusyToCollect = 6f;
+    public const float TooBusyToCollect = 40f;
     /// <summary>Distance within which a crowd still counts against the open space of a way out.</summary>
     public const float CrowdRange = 14f;
     /// <summary>Score factor of a way that turns the hero's back on the side it means to shoot.</summary>
@@ -80,16 +80,17 @@ public sealed class SteeringChooser
     /// <param name="facingLeft">Whether the hero faces left now (standing still keeps the facing).</param>
     /// <param name="targets">Enemies the hero's shots can hit, for lining up with them; none when null.</param>
     /// <param name="hunt">A place the hero must reach whatever the crowd (a sleeper that only wakes with the hero close); none when null.</param>
-    public Vector2 Choose(Vector2 position, float speed, IReadOnlyList<Threat> threats, Vector2? pickup, Vector2 previous, int aim = 0, bool facingLeft = false, IReadOnlyList<Vector2>? targets = null, Vector2? hunt = null)
+    /// <param name="pickups">Pickups lying about: a way that walks through them is worth their value; none when null.</param>
+    public Vector2 Choose(Vector2 position, float speed, IReadOnlyList<Threat> threats, Vector2? pickup, Vector2 previous, int aim = 0, bool facingLeft = false, IReadOnlyList<Vector2>? targets = null, Vector2? hunt = null, IReadOnlyList<Pickup>? pickups = null)
     {
         float here = Danger(position, Horizons[0], threats);
-        if (threats.Count == 0 && pickup is null && hunt is null && WallDanger(position) <= 0) return Vector2.Zero;
+        if (threats.Count == 0 && pickup is null && hunt is null && (pickups is null || pickups.Count == 0) && WallDanger(position) <= 0) return Vector2.Zero;
         // A pickup pulls fully when nothing is near and less the busier it gets: in a thin crowd the hero still
         // sweeps through gems it passes, in a thick one it only keeps out of reach.
         float pull = here <= SafeToCollect ? 1f : MathF.Max(0f, 1f - (here - SafeToCollect) / (TooBusyToCollect - SafeToCollect));
         // A hunt comes first: a pickup pulling the other way would hold the hero halfway.
         var goal = pull > 0 && hunt is null ? pickup : null;
-        var ctx = new Context(position, speed, threats, goal, pull, aim, facingLeft, targets, hunt);
+        var ctx = new Context(position, speed, threats, goal, pull, aim, facingLeft, targets, hunt, hunt is null ? pickups : null);
 
         Vector2 best = Vector2.Zero;
         float bestScore = Score(ctx, Vector2.Zero);
@@ -108,12 +109,64 @@ public sealed class SteeringChooser
         if (previous != Vector2.Zero && best != previous)
         {
             float kept = Score(ctx, previous);
-            if (kept <= bestScore * 1.15f + 0.05f) return previous;
+            if (kept <= bestScore + 0.15f * MathF.Abs(bestScore) + 0.05f) return previous;
         }
         return best;
     }
 
-    private readonly record struct Context(Vector2 Position, float Speed, IReadOnlyList<Threat> Threats, Vector2? Pickup, float Pull, int Aim, bool FacingLeft, IReadOnlyList<Vector2>? Targets, Vector2? Hunt);
+    private readonly record struct Context(Vector2 Position, float Speed, IReadOnlyList<Threat> Threats, Vector2? Pickup, float Pull, int Aim, bool FacingLeft, IReadOnlyList<Vector2>? Targets, Vector2? Hunt, IReadOnlyList<Pickup>? Pickups);
+
+    /// <summary>Distance from the hero within which a pickup starts gliding in, so a way that passes this close takes it.</summary>
+    public float GrabRange { get; set; } = 0.9f;
+    /// <summary>How much pickups count, 0 to 1: a hurt hero takes fewer chances for them (the autopilot lowers it with the hero's hit points).</summary>
+    public float Greed { get; set; } = 1f;
+    /// <summary>Score taken off a way per point of value it walks through, before the cap.</summary>
+    public const float GatherWeight = 2f;
+    /// <summary>Most that the pickups along a way can take off its score: a pile of gems is worth a detour, never walking into a crowd's reach.</summary>
+    public const float GatherCap = 16f;
+    /// <summary>Seconds of walking over which the pickups along a way are counted.</summary>
+    public const float GatherHorizon = 1.2f;
+    /// <summary>Score per unit still to go toward the chosen pickup, at its full pull.</summary>
+    public const float GoalPull = 4f;
+    /// <summary>Distance around a pickup within which others count toward its pile.</summary>
+    public const float PileRange = 2f;
+
+    /// <summary>The pickup worth walking to: the richest pile within reach for the walk, less the danger waiting there when the hero arrives; null when every pile is more danger than it is worth.</summary>
+    public Vector2? BestGoal(Vector2 position, float speed, IReadOnlyList<Pickup> pickups, IReadOnlyList<Threat> threats)
+    {
+        Vector2? best = null;
+        float bestValue = 0;
+        for (int i = 0; i < pickups.Count; i++)
+        {
+            var p = pickups[i].Position;
+            float pile = 0;
+            for (int j = 0; j < pickups.Count; j++)
+                if (Vector2.DistanceSquared(p, pickups[j].Position) < PileRange * PileRange) pile += pickups[j].Value;
+            float distance = Vector2.Distance(position, p);
+            float arrive = MathF.Min(distance / MathF.Max(speed, 0.1f), Horizons[^1]);
+            // A rich pile is worth some danger, a single gem little; what waits there is weighed as the hero would meet it.
+            float value = MathF.Min(pile, 20f) / (1f + 0.25f * distance) - 0.8f / MathF.Max(Greed, 0.1f) * Danger(p, arrive, threats);
+            if (value > bestValue) { bestValue = value; best = p; }
+        }
+        return best;
+    }
+
+    // What the pickups a way walks through are worth: each within grab range of the walk counts its value, the
+    // ones further along a little less (the crowd may close in before the hero gets there).
+    private float Gathered(in Context c, Vector2 dir)
+    {
+        if (c.Pickups is not { Count: > 0 } pickups || dir == Vector2.Zero) return 0f;
+        float length = c.Speed * GatherHorizon;
+        float sum = 0;
+        for (int i = 0; i < pickups.Count; i++)
+        {
+            var d = pickups[i].Position - c.Position;
+            float along = Math.Clamp(Vector2.Dot(d, dir), 0f, length);
+            if (Vector2.DistanceSquared(d, dir * along) >= GrabRange * GrabRange) continue;
+            sum += pickups[i].Value * (1f - 0.5f * along / length);
+        }
+        return Greed * GatherCap * (1f - MathF.Exp(-GatherWeight * sum / GatherCap));
+    }
 
     /// <summary>Score per unit still to go toward a hunted place: strong enough to beat open space and the field's middle, not close dangers.</summary>
     public const float HuntPull = 2f;
@@ -136,7 +189,7 @@ public sealed class SteeringChooser
         {
             // Walk no further than the pickup, so arriving beats overshooting.
             float reach = MathF.Min(c.Speed * Horizons[1], Vector2.Distance(c.Position, goal));
-            score += 0.15f * c.Pull * Vector2.Distance(c.Position + dir * reach, goal);
+            score += GoalPull * Greed * c.Pull * Vector2.Distance(c.Position + dir * reach, goal);
         }
         if (c.Hunt is Vector2 hunt)
         {
@@ -158,7 +211,8 @@ public sealed class SteeringChooser
             bool left = dir == Vector2.Zero ? c.FacingLeft : dir.X < 0;
             if (left != (c.Aim < 0)) score = score * WrongFacing + 0.05f;
         }
-        return score;
+        // Last, so the facing's share never scales the pickups' worth.
+        return score - Gathered(c, dir);
     }
 
     /// <summary>How many targets stand in the level lane ahead of a point on the side faced, nearer ones counting more.</summary>

@@ -18,10 +18,19 @@ namespace Shelterfall.Game.Content;
 /// its <see cref="TableFormatException"/> out of <see cref="Build(World, GameLaunchOptions, IGameRigs)"/>. The game starts on the first frame.</remarks>
 public static class MainScene
 {
-    private static readonly Lazy<RenderedSounds> Sounds = new(RenderedSounds.RenderAll);
+    private static Lazy<RenderedSounds> Sounds = new(RenderedSounds.RenderAll);
 
-    /// <summary>Starts synthesising the game's sounds on a worker thread, so a host can overlap it with opening its window.</summary>
-    public static Task PrepareAsync() => Task.Run(() => Sounds.Value);
+    /// <summary>
+    /// Starts making the game's sounds on a worker thread, so a host can overlap it with opening its window: through
+    /// <paramref name="source"/> when given (a host that keeps rendered sounds on disk, say) and nothing has asked for
+    /// them yet, else by synthesising them.
+    /// </summary>
+    public static Task PrepareAsync(Func<RenderedSounds>? source = null)
+    {
+        if (source is not null && !Sounds.IsValueCreated) Sounds = new Lazy<RenderedSounds>(source);
+        var sounds = Sounds;
+        return Task.Run(() => sounds.Value);
+    }
 
     /// <summary>Builds the main scene with the game's rigs from <see cref="GameLaunchOptions.AssetsFolder"/>.</summary>
     /// <exception cref="TableFormatException">A data table cannot be used; the message is one line for the host to print.</exception>

@@ -50,9 +50,17 @@ public sealed partial class UI_Game
                 StartCoroutine(showLevelUp());
             }
         }
-        txt_level.Text = "Lv." + (game_level + 1).ToString(CultureInfo.InvariantCulture);
+        txt_level.Text = LevelText(game_level + 1);
         img_exp.FillAmount = (float)game_exp / game_max_exp;
     }
+
+    // "Lv.N", made once per level: every gem picked up redraws the level.
+    private static readonly string?[] levelTexts = new string?[128];
+
+    private static string LevelText(int level) =>
+        (uint)level < (uint)levelTexts.Length
+            ? levelTexts[level] ??= "Lv." + level.ToString(CultureInfo.InvariantCulture)
+            : "Lv." + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The level-up sequence: opens the level-up screen as soon as it is not showing, trying again at the end of every frame, so level-ups gained while it shows open it one after another.</summary>
     /// <remarks>End-of-frame waits resume while the battle is frozen, so a queued screen opens on the frame that

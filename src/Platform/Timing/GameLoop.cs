@@ -55,6 +55,7 @@ public sealed class GameLoop
 
         world.Coroutines.ResumeEndOfFrame();
         world.FlushDestroys();
+        world.GrowPools();
     }
 
     private void RunFixedSteps(double scaledSeconds)

@@ -36,6 +36,28 @@ public sealed class BattleDeterminismTests(ITestOutputHelper output)
         Assert.NotEqual(a, b);
     }
 
+    // The autopilot is the measuring player of every balance run: the same seed must give it the same battle,
+    // level-up cards included.
+    [Fact]
+    public void The_autopilot_plays_the_same_battle_from_the_same_seed()
+    {
+        string first = RunAutoplay(seed: 3000), second = RunAutoplay(seed: 3000);
+        Assert.Equal(first, second);
+        Assert.DoesNotContain("kills=0;", first);
+        Assert.DoesNotContain("lv=0;", first);
+        Assert.NotEqual(first, RunAutoplay(seed: 3001));
+    }
+
+    private static string RunAutoplay(int seed)
+    {
+        using var f = new BattleFixture(seed: seed, autoplay: true);
+        f.App.dev_battle = 0;
+        f.App.dev_give_weapons = [(0, 1)];
+        f.StartUp();
+        f.Host.Step(2000); // 40 s of battle, level-up screens answered by the autoplay
+        return Describe(f);
+    }
+
     // A battle on map 0 with the darts equipped, the hero steered along a fixed pattern of directions.
     private static (string Hash, string State) RunBattle(int seed)
     {
