@@ -36,5 +36,7 @@ internal sealed class StartupTimings
     {
         foreach (var (phase, ms) in phases) output.WriteLine($"timing {phase} ms={ms:F1}");
         output.WriteLine($"timing first_frame_total ms={last:F1}");
+        // How much of it the JIT took (on every thread): methods the precompiled code did not cover.
+        output.WriteLine($"timing jit methods={System.Runtime.JitInfo.GetCompiledMethodCount()} ms={System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F1}");
     }
 }
