@@ -12,6 +12,13 @@ public sealed class GameObject
     private readonly List<Component> components = [];
     private bool activeSelf = true;
 
+    // The behaviours answering physics notices, in component order, with the notices each answers; found for
+    // the component count in noticeListenersFor.
+    private Behaviour[] noticeListeners = [];
+    private int[] noticeMasks = [];
+    private int noticeMask;
+    private int noticeListenersFor = -1;
+
     internal GameObject(World world, string name, bool active)
     {
         World = world;
@@ -148,10 +155,17 @@ public sealed class GameObject
     /// <summary>Delivers a physics notice to every active, enabled behaviour of this object.</summary>
     internal void Notify(PhysicsNotice notice, Physics.Collider2D other)
     {
-        for (int i = 0; i < components.Count; i++)
+        // Only the behaviours whose type answers this notice are visited (the others' hooks are empty); the list is
+        // found again whenever a component was added.
+        if (noticeListenersFor != components.Count) FindNoticeListeners();
+        int bit = 1 << (int)notice;
+        if ((noticeMask & bit) == 0) return;
+        var listeners = noticeListeners;
+        for (int i = 0; i < listeners.Length; i++)
         {
             if (IsDestroyed || !ActiveInHierarchy) return;
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b || !b.Started) continue;
+            var b = listeners[i];
+            if ((noticeMasks[i] & bit) == 0 || !b.IsActiveAndEnabled || !b.Started) continue;
             switch (notice)
             {
                 case PhysicsNotice.TriggerEnter: b.OnTriggerEnter2D(other); break;
@@ -162,6 +176,29 @@ public sealed class GameObject
                 case PhysicsNotice.CollisionExit: b.OnCollisionExit2D(other); break;
             }
         }
+    }
+
+    private void FindNoticeListeners()
+    {
+        int count = 0, mask = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && NoticeHooks.MaskOf(b.GetType()) != 0) count++;
+        var listeners = count == 0 ? [] : new Behaviour[count];
+        var masks = count == 0 ? [] : new int[count];
+        count = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b) continue;
+            int m = NoticeHooks.MaskOf(b.GetType());
+            if (m == 0) continue;
+            listeners[count] = b;
+            masks[count++] = m;
+            mask |= m;
+        }
+        noticeListeners = listeners;
+        noticeMasks = masks;
+        noticeMask = mask;
+        noticeListenersFor = components.Count;
     }
 
     /// <summary>Places the object at a local position and rotation (used by instantiation).</summary>
