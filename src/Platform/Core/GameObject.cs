@@ -145,13 +145,15 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>Delivers a physics notice to every active, enabled behaviour of this object.</summary>
+    /// <summary>Delivers a physics notice to every active, enabled behaviour of this object that has a hook for it.</summary>
     internal void Notify(PhysicsNotice notice, Physics.Collider2D other)
     {
+        int hook = UpdateHooks.NoticeBit(notice);
         for (int i = 0; i < components.Count; i++)
         {
             if (IsDestroyed || !ActiveInHierarchy) return;
             if (components[i] is not Behaviour { IsActiveAndEnabled: true } b || !b.Started) continue;
+            if ((b.HookMask & hook) == 0) continue; // a crowd's animation components have nothing to do with its touches
             switch (notice)
             {
                 case PhysicsNotice.TriggerEnter: b.OnTriggerEnter2D(other); break;
