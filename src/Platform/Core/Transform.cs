@@ -23,6 +23,9 @@ public sealed class Transform : Component
     /// <summary>Bumped when this transform's world values may have changed (own or an ancestor's edit) since they were last worked out.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Set by the physics while a resting collider on this object is binned; the next move (own or an ancestor's) tells the physics once and clears it.</summary>
+    internal bool PhysicsWatch { get; set; }
+
     /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
 
@@ -174,6 +177,11 @@ public sealed class Transform : Component
         if (dirty) return;
         Version++;
         dirty = true;
+        if (PhysicsWatch)
+        {
+            PhysicsWatch = false;
+            World.Physics.RestingMoved(this);
+        }
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -13,7 +13,7 @@ namespace Shelterfall.Platform.Core;
 /// <item>Input: the host feeds this frame's input. The frame's length is cut to <see cref="GameTime.MaxFrameSeconds"/>.</item>
 /// <item>Fixed steps, as many as the frame's game time holds (none is dropped), each: <b>[starts]</b> → every
 /// FixedUpdate → <b>[starts]</b> → physics step and its notices → <b>[flush]</b>.</item>
-/// <item><b>[starts]</b> → Update → coroutines → tweens → LateUpdate → <b>[flush]</b>.</item>
+/// <item><b>[starts]</b> → animation clips move on → Update → coroutines → tweens → LateUpdate → <b>[flush]</b>.</item>
 /// <item>Render → end-of-frame waits → <b>[flush]</b> → pooled templates that ran dry build a few spares.</item>
 /// </list>
 /// <para>Sync points and what changes there:</para>
@@ -71,6 +71,9 @@ public sealed class World
 
     /// <summary>The world's running tweens.</summary>
     public TweenRunner Tweens { get; }
+
+    /// <summary>The clock that moves the clips of the world's active animations each frame.</summary>
+    public Animation.AnimationClock Animations { get; } = new();
 
     /// <summary>The world's active renderers.</summary>
     public Rendering.RendererRegistry Renderers { get; } = new();

@@ -63,7 +63,12 @@ public abstract class Collider2D : Component
     public bool IsTrigger
     {
         get => isTrigger;
-        set => isTrigger = value;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            if (Registered) World.Physics.ColliderChanged(this);
+        }
     }
 
     /// <summary>Collision layer 0..31, matched against <see cref="PhysicsWorld.SetLayerCollision"/>.</summary>
@@ -73,7 +78,9 @@ public abstract class Collider2D : Component
         set
         {
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), "Layers run from 0 to 31.");
+            if (layer == value) return;
             layer = value;
+            if (Registered) World.Physics.ColliderChanged(this);
         }
     }
 
@@ -122,11 +129,8 @@ public abstract class Collider2D : Component
     protected void MarkShapeDirty()
     {
         shapeDirty = true;
-        ShapeVersion++;
+        if (Registered) World.Physics.ColliderChanged(this);
     }
-
-    /// <summary>Bumped whenever a size, radius, point or offset changes, so the physics can tell a still shape at a glance.</summary>
-    internal int ShapeVersion { get; private set; }
 
     /// <summary>Writes the shape's convex pieces in world space through the object's local-to-world matrix.</summary>
     private protected abstract void BuildWorldShape(in Matrix3x2 localToWorld);

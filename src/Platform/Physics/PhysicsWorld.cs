@@ -10,8 +10,9 @@ namespace Shelterfall.Platform.Physics;
 /// proportion to their masses, writes the positions back and finally delivers trigger and contact notices,
 /// ordered by the ids of the two colliders. Only colliders that move with a body are binned every step; the
 /// resting ones (no body or a static one) stay in a <see cref="RestingIndex"/> that movers look up on the layers
-/// they interact with, so a field strewn with thousands of pickups costs next to nothing while they lie still.
-/// Every buffer is reused, so a steady scene allocates nothing.
+/// they interact with, so a field strewn with thousands of pickups costs next to nothing while they lie still:
+/// a binned resting collider is not even looked at again until its transform reports a move or its shape,
+/// layer, trigger flag or body changes. Every buffer is reused, so a steady scene allocates nothing.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -58,8 +59,11 @@ public sealed class PhysicsWorld
     private Rigidbody2D?[] slotBody = new Rigidbody2D?[64];
     private Transform?[] slotParent = new Transform?[64];
     private bool[] slotBodyKnown = new bool[64];
-    // Transform and shape versions a resting collider had when last binned or checked.
-    private int[] slotTransformVersion = new int[64], slotShapeVersion = new int[64];
+    // Collider slots the next step must look at: every moving or new collider, and each resting one that changed
+    // since it was binned (moved, reshaped, re-layered, its body came, went or changed kind). A resting collider
+    // left alone costs nothing per step.
+    private ulong[] visitBits = new ulong[1];
+    private readonly List<Transform> movedTransforms = [];
     private readonly List<Rigidbody2D> joinedBodies = [];
     private readonly List<Collider2D> joinedBodyColliders = [];
     private int[] entryStamp = new int[64], entryProxyStart = new int[64], entryProxyCount = new int[64];
@@ -77,6 +81,8 @@ public sealed class PhysicsWorld
     private int[] contactLow = new int[256];
     private int[] contactHigh = new int[256];
     private byte[] contactKind = new byte[256];
+    private long[] contactKeyScratch = new long[256];
+    private int[] contactOrderScratch = new int[256];
 
     private int solidCount;
     private int[] solidBodyA = new int[256];
@@ -205,11 +211,11 @@ public sealed class PhysicsWorld
             Array.Resize(ref slotBody, n);
             Array.Resize(ref slotParent, n);
             Array.Resize(ref slotBodyKnown, n);
-            Array.Resize(ref slotTransformVersion, n);
-            Array.Resize(ref slotShapeVersion, n);
         }
+        if (visitBits.Length * 64 < colliders.Count) Array.Resize(ref visitBits, visitBits.Length * 2);
         slotEntry[c.Slot] = -1;
         slotBodyKnown[c.Slot] = false;
+        Visit(c.Slot);
     }
 
     internal void RemoveCollider(Collider2D c)
@@ -225,9 +231,10 @@ public sealed class PhysicsWorld
             slotBody[slot] = slotBody[last];
             slotParent[slot] = slotParent[last];
             slotBodyKnown[slot] = slotBodyKnown[last];
-            slotTransformVersion[slot] = slotTransformVersion[last];
-            slotShapeVersion[slot] = slotShapeVersion[last];
+            if (IsVisited(last)) Visit(slot);
+            else visitBits[slot >> 6] &= ~(1UL << slot);
         }
+        visitBits[last >> 6] &= ~(1UL << last);
         slotBody[last] = null;
         slotParent[last] = null;
         colliders.RemoveAt(last);
@@ -246,6 +253,7 @@ public sealed class PhysicsWorld
     internal void RemoveBody(Rigidbody2D b)
     {
         if (b.Slot < 0) return;
+        if (b.BodyType == RigidbodyType2D.Static) VisitRestingOf(b);
         int slot = b.Slot, last = bodies.Count - 1;
         if (slot != last)
         {
@@ -328,55 +336,91 @@ public sealed class PhysicsWorld
         proxyCount = 0;
         vertexCount = 0;
         ForgetBodiesUnderJoinedBodies();
-        for (int ci = 0; ci < colliders.Count; ci++)
+        VisitMovedResting();
+        // Slot order, as if every collider were looked at, so proxies keep the same numbering.
+        for (int w = 0; w < visitBits.Length; w++)
         {
-            var c = colliders[ci];
-            if (c.IsDestroyed)
+            for (ulong bits = visitBits[w]; bits != 0; bits &= bits - 1)
             {
-                // Destroyed this frame: already gone for the physics, which ends its contacts.
-                if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
-                continue;
+                int ci = (w << 6) | System.Numerics.BitOperations.TrailingZeroCount(bits);
+                BuildProxiesOf(colliders[ci], ci);
             }
-            if (slotEntry[ci] >= 0 && StillResting(c, ci)) continue;
-            c.RefreshWorldShape();
-            if (!c.WorldShapeFinite)
-            {
-                // A shape that is not a number would land in an arbitrary grid cell and touch far colliders.
-                if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
-                c.World.ReportNonFinite(c.GameObject, "a collider shape");
-                continue;
-            }
-            var rb = BodyOf(c, ci);
-            int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
-            int e = slotEntry[ci];
-            if (body < 0 || rb!.BodyType == RigidbodyType2D.Static)
-            {
-                // Resting: re-binned only when its box, layer or kind changed since it was binned.
-                if (e < 0) slotEntry[ci] = resting.Add(c);
-                else if (!resting.Matches(e, c)) resting.Update(e);
-                slotTransformVersion[ci] = c.Transform.Version;
-                slotShapeVersion[ci] = c.ShapeVersion;
-                continue;
-            }
-            if (e >= 0) { resting.Remove(e); slotEntry[ci] = -1; }
-            byte flags = (byte)((c.IsTrigger ? FlagTrigger : 0) | FlagMoving);
-            if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
-            AddProxies(c, ci, body, flags, bodyMove[body], toGrid: true);
         }
         movingProxyCount = proxyCount;
     }
 
-    // True when a binned resting collider is untouched since it was last binned or checked: same transform and shape,
-    // same layer and kind, and still no moving body (the common case of a pickup on the ground, tested at a glance).
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool StillResting(Collider2D c, int ci)
+    private void BuildProxiesOf(Collider2D c, int ci)
     {
-        var t = c.Transform;
-        if (t.Version != slotTransformVersion[ci] || c.ShapeVersion != slotShapeVersion[ci]) return false;
-        if (!slotBodyKnown[ci] || t.Parent != slotParent[ci]) return false;
-        var body = slotBody[ci];
-        if (body is not null && (body.Slot < 0 || body.BodyType != RigidbodyType2D.Static)) return false;
-        return resting.SameKind(slotEntry[ci], c);
+        if (c.IsDestroyed)
+        {
+            // Destroyed this frame: already gone for the physics, which ends its contacts.
+            if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+            return;
+        }
+        c.RefreshWorldShape();
+        if (!c.WorldShapeFinite)
+        {
+            // A shape that is not a number would land in an arbitrary grid cell and touch far colliders.
+            if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+            c.World.ReportNonFinite(c.GameObject, "a collider shape");
+            return;
+        }
+        var rb = BodyOf(c, ci);
+        int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
+        int e = slotEntry[ci];
+        if (body < 0 || rb!.BodyType == RigidbodyType2D.Static)
+        {
+            // Resting: re-binned only when its box, layer or kind changed since it was binned, then left
+            // alone until its transform reports a move or something else about it changes.
+            if (e < 0) slotEntry[ci] = resting.Add(c);
+            else if (!resting.Matches(e, c)) resting.Update(e);
+            visitBits[ci >> 6] &= ~(1UL << ci);
+            c.Transform.PhysicsWatch = true;
+            return;
+        }
+        if (e >= 0) { resting.Remove(e); slotEntry[ci] = -1; }
+        byte flags = (byte)((c.IsTrigger ? FlagTrigger : 0) | FlagMoving);
+        if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
+        AddProxies(c, ci, body, flags, bodyMove[body], toGrid: true);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Visit(int slot) => visitBits[slot >> 6] |= 1UL << slot;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool IsVisited(int slot) => (visitBits[slot >> 6] & (1UL << slot)) != 0;
+
+    /// <summary>A collider's shape, layer or trigger flag changed: a resting one is looked at again next step.</summary>
+    internal void ColliderChanged(Collider2D c)
+    {
+        if (c.Registered) Visit(c.Slot);
+    }
+
+    /// <summary>A watched transform (holding a resting collider) moved, or a parent above it did.</summary>
+    internal void RestingMoved(Transform t) => movedTransforms.Add(t);
+
+    /// <summary>A body's kind changed: colliders resting on it as a static body may move now.</summary>
+    internal void BodyTypeChanged(Rigidbody2D b, RigidbodyType2D was)
+    {
+        if (b.Slot >= 0 && was == RigidbodyType2D.Static) VisitRestingOf(b);
+    }
+
+    // Rare (a static body leaving or turning mobile): every resting collider held by it is looked at again.
+    private void VisitRestingOf(Rigidbody2D b)
+    {
+        for (int ci = 0; ci < colliders.Count; ci++)
+            if (slotEntry[ci] >= 0 && slotBody[ci] == b) Visit(ci);
+    }
+
+    private void VisitMovedResting()
+    {
+        for (int i = 0; i < movedTransforms.Count; i++)
+        {
+            var components = movedTransforms[i].GameObject.Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Collider2D { Registered: true } c) Visit(c.Slot);
+        }
+        movedTransforms.Clear();
     }
 
     // The collider's body from the slot's cache, looked up again when the cache cannot be trusted. (A change of a
@@ -404,7 +448,9 @@ public sealed class PhysicsWorld
             b.GameObject.GetComponentsInChildren(joinedBodyColliders);
             foreach (var c in joinedBodyColliders)
             {
-                if (c.Registered) slotBodyKnown[c.Slot] = false;
+                if (!c.Registered) continue;
+                slotBodyKnown[c.Slot] = false;
+                Visit(c.Slot);
             }
         }
         joinedBodies.Clear();
@@ -527,11 +573,18 @@ public sealed class PhysicsWorld
             Array.Resize(ref entryProxyCount, n);
         }
         float inv = 1f / grid.CellSize;
-        uint present = resting.Layers;
+        uint present = resting.Layers, binned = resting.BinnedLayers;
+        var large = resting.Large;
         for (int p = 0; p < movingProxyCount; p++)
         {
             uint mask = layerMasks[proxyLayer[p]] & present;
             if (mask == 0) continue;
+            if ((mask & binned) == 0)
+            {
+                // Only big colliders (walls) on the layers it meets: no cells to look up.
+                PairWithLarge(p, mask, large);
+                continue;
+            }
             var min = proxyMin[p];
             var max = proxyMax[p];
             int cx0 = (int)MathF.Floor(min.X * inv), cy0 = (int)MathF.Floor(min.Y * inv);
@@ -545,7 +598,7 @@ public sealed class PhysicsWorld
                         PairWithResting(p, e);
                 continue;
             }
-            for (uint bits = mask; bits != 0; bits &= bits - 1)
+            for (uint bits = mask & binned; bits != 0; bits &= bits - 1)
             {
                 int layer = System.Numerics.BitOperations.TrailingZeroCount(bits);
                 for (int y = cy0; y <= cy1; y++)
@@ -564,10 +617,17 @@ public sealed class PhysicsWorld
                     }
                 }
             }
-            foreach (int e in resting.Large)
-                if ((mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
-                    PairWithResting(p, e);
+            PairWithLarge(p, mask, large);
         }
+    }
+
+    private void PairWithLarge(int p, uint mask, ReadOnlySpan<int> large)
+    {
+        var min = proxyMin[p];
+        var max = proxyMax[p];
+        foreach (int e in large)
+            if ((mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
+                PairWithResting(p, e);
     }
 
     // A resting collider never moves in the step, so triggers always qualify; solid contacts need a dynamic mover.
@@ -576,6 +636,8 @@ public sealed class PhysicsWorld
         byte flags = proxyFlags[p];
         if (!resting.IsTrigger(e) && (flags & (FlagTrigger | FlagDynamic)) == 0) return;
         var c = resting.Collider(e);
+        // Destroyed this frame: already gone for the physics (its entry leaves when the object is removed).
+        if (c.IsDestroyed) return;
         if (entryStamp[e] != stepStamp)
         {
             entryStamp[e] = stepStamp;
@@ -683,7 +745,12 @@ public sealed class PhysicsWorld
 
     private void CollectNotices()
     {
-        contactKey.AsSpan(0, contactCount).Sort(contactOrder.AsSpan(0, contactCount));
+        if (contactKeyScratch.Length < contactCount)
+        {
+            contactKeyScratch = new long[contactKey.Length];
+            contactOrderScratch = new int[contactKey.Length];
+        }
+        KeySort.Sort(contactKey.AsSpan(0, contactCount), contactOrder.AsSpan(0, contactCount), contactKeyScratch, contactOrderScratch);
         current.Clear();
         long last = long.MinValue;
         for (int k = 0; k < contactCount; k++)

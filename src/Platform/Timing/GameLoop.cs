@@ -45,6 +45,7 @@ public sealed class GameLoop
         time.Time += (double)unscaled * time.TimeScale;
 
         world.RunPendingStarts();
+        world.Animations.Advance(scaled);
         world.RunPhase(UpdatePhase.Update);
         world.Coroutines.ResumeFrame();
         world.Tweens.Tick(scaled, unscaled);
