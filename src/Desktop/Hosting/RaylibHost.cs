@@ -67,8 +67,9 @@ internal sealed class RaylibHost
         var glyphTask = Task.Run(async () =>
         {
             // Finding the system's fonts takes a while too, so it happens here beside the window opening.
+            var regularFonts = Task.Run(() => FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal)); // only for the first regular text
             var fonts = FontSet.CreateDefault();
-            var glyphAtlas = new GlyphAtlas(fonts, regular: FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal));
+            var glyphAtlas = new GlyphAtlas(fonts, regular: () => regularFonts.GetAwaiter().GetResult());
             int glyphSize = GlyphAtlas.SizeBucket(Math.Max(12, 36 * (await catalogTask).RasterHeightFor(height) / 1080f));
             glyphCache.LoadOrPrepare(glyphAtlas, ContentFolders.TableCharacters(data), glyphSize);
             return glyphAtlas;
