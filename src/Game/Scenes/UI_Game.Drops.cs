@@ -27,6 +27,9 @@ public sealed partial class UI_Game
     /// <summary>Game time until which a magnet pull's gem run is sounding; the gems it pulls in stay quiet meanwhile.</summary>
     public double pull_run_until = double.NegativeInfinity;
 
+    /// <summary>The pickups lying on the field, for the hero's reach.</summary>
+    public PickupGrid item_grid { get; } = new();
+
     /// <summary>Every enemy and boss death of this battle (unlike <see cref="kill_enemy_num"/>, never reset by a drop).</summary>
     public int kill_total;
 

@@ -39,10 +39,14 @@ public sealed class PhysicsWorld
     private Vector2[] bodyMove = new Vector2[64];
     private Vector2[] bodyPush = new Vector2[64];
     private float[] bodyInvMass = new float[64];
+    // Velocities as the separation sees and changes them, handed back to the bodies in the write-back.
+    private Vector2[] bodyVelocity = new Vector2[64];
+    private bool[] bodyVelocityChanged = new bool[64];
 
     // Per proxy (one convex piece of a collider).
     private int proxyCount;
     private int[] proxyCollider = new int[64];
+    private int[] proxyId = new int[64]; // the collider's id, so contacts are keyed without visiting the collider
     private int[] proxyBody = new int[64];
     private int[] proxyLayer = new int[64];
     private byte[] proxyFlags = new byte[64];
@@ -293,6 +297,8 @@ public sealed class PhysicsWorld
             bodyMove = new Vector2[size];
             bodyPush = new Vector2[size];
             bodyInvMass = new float[size];
+            bodyVelocity = new Vector2[size];
+            bodyVelocityChanged = new bool[size];
         }
         for (int i = 0; i < n; i++)
         {
@@ -321,6 +327,7 @@ public sealed class PhysicsWorld
                     break;
             }
             rb.PendingForce = Vector2.Zero;
+            bodyVelocity[i] = rb.Velocity;
         }
     }
 
@@ -482,6 +489,7 @@ public sealed class PhysicsWorld
             proxyMin[proxyCount] = min - r;
             proxyMax[proxyCount] = max + r;
             proxyCollider[proxyCount] = ci;
+            proxyId[proxyCount] = c.Id;
             proxyBody[proxyCount] = body;
             proxyLayer[proxyCount] = c.Layer;
             proxyFlags[proxyCount] = flags;
@@ -669,7 +677,7 @@ public sealed class PhysicsWorld
             if (trigger && depth <= 0f) continue;
 
             int ca = proxyCollider[a], cb = proxyCollider[b];
-            int ida = colliders[ca].Id, idb = colliders[cb].Id;
+            int ida = proxyId[a], idb = proxyId[b];
             if (contactCount == contactKey.Length) GrowContacts();
             int low = ida < idb ? ca : cb, high = ida < idb ? cb : ca;
             contactKey[contactCount] = ((long)Math.Min(ida, idb) << 32) | (uint)Math.Max(ida, idb);
@@ -720,13 +728,25 @@ public sealed class PhysicsWorld
             float w = wa + wb;
             if (w <= 0f) continue;
             Vector2 n = solidNormal[s];
-            Vector2 va = a >= 0 ? bodies[a].Velocity : Vector2.Zero, vb = b >= 0 ? bodies[b].Velocity : Vector2.Zero;
+            Vector2 va = a >= 0 ? bodyVelocity[a] : Vector2.Zero, vb = b >= 0 ? bodyVelocity[b] : Vector2.Zero;
             float closing = Vector2.Dot(vb - va, n);
             if (closing >= 0f) continue;
             float j = -closing / w;
-            if (wa > 0f) bodies[a].Velocity = va - n * (j * wa);
-            if (wb > 0f) bodies[b].Velocity = vb + n * (j * wb);
+            if (wa > 0f) SetVelocity(a, va - n * (j * wa));
+            if (wb > 0f) SetVelocity(b, vb + n * (j * wb));
         }
+    }
+
+    // A velocity that is not a finite number is refused by the body at once (and logged), as a direct set would be.
+    private void SetVelocity(int body, Vector2 v)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y))
+        {
+            bodies[body].Velocity = v;
+            return;
+        }
+        bodyVelocity[body] = v;
+        bodyVelocityChanged[body] = true;
     }
 
     private void WriteBack()
@@ -734,6 +754,11 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
+            if (bodyVelocityChanged[i])
+            {
+                rb.Velocity = bodyVelocity[i];
+                bodyVelocityChanged[i] = false;
+            }
             if (rb.BodyType == RigidbodyType2D.Static || rb.IsDestroyed) continue;
             var total = bodyMove[i] + bodyPush[i];
             if (total == Vector2.Zero) continue;
@@ -842,6 +867,7 @@ public sealed class PhysicsWorld
         {
             int n = proxyCount * 2;
             Array.Resize(ref proxyCollider, n);
+            Array.Resize(ref proxyId, n);
             Array.Resize(ref proxyBody, n);
             Array.Resize(ref proxyLayer, n);
             Array.Resize(ref proxyFlags, n);
