@@ -284,6 +284,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     {
         if (game_battle_step != StepCount || boss_is_dead != 1) return;
         if (CountChildren(sp_layer, "game_enemy") > 0) return;
+        gatherFieldExperience();
         dealPullItem();
         counter_win = 0;
         game_is_win = WinType.Win;
@@ -294,6 +295,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     public void cleanGame()
     {
         foreach (var (layer, tags) in TeardownLayers()) DestroyChildren(layer, tags);
+        killGems.Clear();
         // A hit spark still playing on the hero when the battle ends would otherwise wait there for the next battle.
         if (sp_role is not null) DestroyChildren(sp_role.GameObject, ["efx"]);
     }
