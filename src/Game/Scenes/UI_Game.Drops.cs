@@ -85,9 +85,9 @@ public sealed partial class UI_Game
             var random = World.Services.Random;
             if (kind == (int)EnemyGame.EnemyType.Enemy2 || kind == (int)EnemyGame.EnemyType.Enemy4)
             {
-                addItem(e, SpItem.ItemType.Exp10);
+                dropExperience(addItem(e, SpItem.ItemType.Exp10));
                 if (App.base_drop_add * 50f > random.Range(0, 100)) addItem(e, SpItem.ItemType.Money10);
-                if (random.Range(0, 100) < 50) addItem(e, SpItem.ItemType.Book);
+                if (random.Range(0, 100) < 50) dropExperience(addItem(e, SpItem.ItemType.Book));
                 if (kill_enemy_num >= SpecialDropKills)
                 {
                     kill_enemy_num = 0;
@@ -96,11 +96,46 @@ public sealed partial class UI_Game
             }
             else
             {
-                mergeGems(addItem(e, SpItem.ItemType.Exp1));
+                dropExperience(addItem(e, SpItem.ItemType.Exp1));
                 if (App.base_drop_add * 10f > random.Range(0, 100)) addItem(e, SpItem.ItemType.Money1);
             }
         }
+        else if (t_sp.IsBoss && boss_fall_level < 0)
+        {
+            // The boss's fall all but decides the battle: the field's experience flies to the hero as one gem.
+            boss_fall_level = game_level;
+            gatherFieldExperience(1);
+        }
         App.playSound(App.Instance!.as_dead);
+    }
+
+    /// <summary>The hero's level when the boss fell, or −1 while no boss has fallen in this battle.</summary>
+    public int boss_fall_level = -1;
+
+    // Experience a kill drops: 1-point gems merge where ten lie together; once the boss has fallen, every drop
+    // joins the one gem that holds all experience dropped since, so the stragglers' hunt is one gain at a time.
+    private void dropExperience(SpItem item)
+    {
+        if (boss_fall_level >= 0) joinLateGem(item);
+        else if (item.item_index == SpItem.ItemType.Exp1) mergeGems(item);
+    }
+
+    private SpItem? lateGem;
+
+    /// <summary>After the boss's fall: the drop becomes the one gem holding its own experience and that of the gem dropped since the fall, which it replaces.</summary>
+    public void joinLateGem(SpItem item)
+    {
+        int points = item.exp_points > 0 ? item.exp_points : RoleGetWide.Amount(item.item_index, App.base_exp_add);
+        if (lateGem is { } late && !late.GameObject.IsDestroyed && late.from_kill && late.item_index == SpItem.ItemType.Exp10 && late.exp_points > 0 && !ReferenceEquals(late, item))
+        {
+            points += late.exp_points;
+            late.from_kill = false;
+            World.Destroy(late.GameObject);
+        }
+        item.init(SpItem.ItemType.Exp10);
+        item.exp_points = Math.Max(points, 1);
+        item.from_kill = true;
+        lateGem = item;
     }
 
     /// <summary>Drops a pickup of kind <paramref name="t_index"/> within half a unit of <paramref name="pos"/> (x offset drawn first) under the pickup layer.</summary>
@@ -169,10 +204,12 @@ public sealed partial class UI_Game
         mergeBuffer.Clear();
     }
 
-    /// <summary>The victory's gathering: the experience of every gem and book still on the field goes into at most <see cref="VictoryGems"/> gems at the hero, so a won battle ends with at most that many level-ups however many gems lay about.</summary>
-    /// <remarks>The battle is decided, so the levels still to come no longer change it; the experience is split
-    /// evenly over the gathered gems (the remainder on the first), each one gain.</remarks>
-    public void gatherFieldExperience()
+    /// <summary>The victory's gathering: the experience of every gem and book still on the field goes into at most <paramref name="gems"/> gems at the hero (none: it is let go), so the level-ups still to come are at most that many however many gems lay about.</summary>
+    /// <remarks>Used when the boss falls (one gem) and at the win (what is left of <see cref="VictoryGems"/> level-ups
+    /// since the fall): the battle is decided, so those levels no longer change it. The experience is split evenly
+    /// over the gathered gems (the remainder on the first), each one gain; a field of no more pickups than that is
+    /// left as it is.</remarks>
+    public void gatherFieldExperience(int gems)
     {
         var layer = hun_layer.Transform;
         int total = 0, count = 0;
@@ -183,17 +220,18 @@ public sealed partial class UI_Game
             total += item.exp_points > 0 ? item.exp_points : RoleGetWide.Amount(item.item_index, App.base_exp_add);
             count++;
         }
-        if (count <= VictoryGems) return;
+        if (count <= gems) return;
         for (int i = 0; i < layer.ChildCount; i++)
         {
             var go = layer.GetChild(i).GameObject;
             if (ExperienceItem(go) is { } item) { item.from_kill = false; World.Destroy(go); }
         }
         killGems.Clear();
+        lateGem = null;
         var hero = sp_role.Transform.Position;
-        for (int k = 0; k < VictoryGems; k++)
+        for (int k = 0; k < gems; k++)
         {
-            int share = total / VictoryGems + (k == 0 ? total % VictoryGems : 0);
+            int share = total / gems + (k == 0 ? total % gems : 0);
             if (share <= 0) continue;
             var go = World.Instantiate(sp_item!, new Vector3(hero.X, hero.Y + SpItem.MoveLift, hero.Z), 0, hun_layer.Transform);
             var gem = go.GetComponent<SpItem>()!;
