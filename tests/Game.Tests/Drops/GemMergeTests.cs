@@ -3,7 +3,6 @@ using Shelterfall.Game.Scenes;
 using Shelterfall.Game.Scenes.ui;
 using Shelterfall.Game.Tests.Battle;
 using Shelterfall.Game.Tests.Profile;
-using Shelterfall.Platform.Services;
 using static Shelterfall.Game.Tests.Drops.ScriptedRandom;
 
 namespace Shelterfall.Game.Tests.Drops;
@@ -15,21 +14,9 @@ public sealed class GemMergeTests
     // Far enough from the hero at the origin that no gem glides in.
     private static readonly Vector3 Spot = new(6, 4, 0);
 
-    private static (BattleFixture F, ScriptedRandom Random) Battle()
-    {
-        var random = new ScriptedRandom(5);
-        var f = new BattleFixture(battle: 2, random: new EngineRandom(random)).StartUp();
-        f.Game.cleanGame();
-        f.World.FlushDestroys();
-        return (f, random);
-    }
+    private static (BattleFixture F, ScriptedRandom Random) Battle() => DropField.Battle();
 
-    private static List<SpItem> Gems(BattleFixture f)
-    {
-        var t = f.Game.hun_layer.Transform;
-        return Enumerable.Range(0, t.ChildCount).Select(i => t.GetChild(i).GameObject)
-            .Where(g => !g.IsDestroyed && g.Tag == "item").Select(g => g.GetComponent<SpItem>()!).ToList();
-    }
+    private static List<SpItem> Gems(BattleFixture f) => DropField.Items(f);
 
     private static string Describe(IEnumerable<SpItem> gems) =>
         string.Join(' ', gems.Select(g => g.exp_points > 0 ? $"{g.item_index}:{g.exp_points}" : g.item_index.ToString()).Order());
