@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Security.Cryptography;
-using System.Text;
+using Shelterfall.Desktop.Caching;
 
 namespace Shelterfall.Desktop.Assets;
 
@@ -31,16 +31,16 @@ public sealed class AtlasDiskCache
     /// <summary>Whether the last <see cref="LoadOrBuild"/> was served from disk.</summary>
     public bool LastWasHit { get; private set; }
 
-    /// <summary>The atlas for a window height: read from disk when a sound file for its key exists, else built and stored.</summary>
+    /// <summary>The atlas for a window height: read from disk when a file for its key exists, else built and stored.</summary>
     public TextureAtlas LoadOrBuild(AssetCatalog catalog, int windowHeight)
     {
         byte[] key = Key(catalog, windowHeight);
-        string path = Path.Combine(folder, "atlas-" + Convert.ToHexString(key, 0, 12).ToLowerInvariant() + ".bin");
-        var cached = TryRead(path, key);
+        string path = Path.Combine(folder, VerifiedCacheFile.FileName("atlas-", key));
+        var cached = VerifiedCacheFile.TryRead(path, Magic, key, ReadAtlas);
         LastWasHit = cached is not null;
         if (cached is not null) return cached;
         var atlas = catalog.Build(windowHeight);
-        TryWrite(path, key, atlas);
+        VerifiedCacheFile.TryWrite(path, Magic, key, w => WriteAtlas(w, atlas), "atlas-*.bin", KeptFiles);
         return atlas;
     }
 
@@ -48,37 +48,15 @@ public sealed class AtlasDiskCache
     public byte[] Key(AssetCatalog catalog, int windowHeight)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        void Text(string s) => hash.AppendData(Encoding.UTF8.GetBytes(s + "\n"));
-        Text(Magic);
-        Text(codeVersion);
-        Text(FormattableString.Invariant($"{catalog.RasterHeightFor(windowHeight)} {catalog.WorldHeadroom} {catalog.Padding} {catalog.MaxPageSize}"));
+        VerifiedCacheFile.AppendLine(hash, Magic);
+        VerifiedCacheFile.AppendLine(hash, codeVersion);
+        VerifiedCacheFile.AppendLine(hash, FormattableString.Invariant($"{catalog.RasterHeightFor(windowHeight)} {catalog.WorldHeadroom} {catalog.Padding} {catalog.MaxPageSize}"));
         foreach (var entry in catalog.Entries.OrderBy(e => e.Key, StringComparer.Ordinal))
         {
-            Text(entry.Key + " " + entry.Kind);
+            VerifiedCacheFile.AppendLine(hash, entry.Key + " " + entry.Kind);
             hash.AppendData(SHA256.HashData(File.ReadAllBytes(catalog.PathOf(entry.Key))));
         }
         return hash.GetHashAndReset();
-    }
-
-    private static TextureAtlas? TryRead(string path, byte[] key)
-    {
-        try
-        {
-            if (!File.Exists(path)) return null;
-            byte[] file = File.ReadAllBytes(path);
-            int header = Magic.Length + 32 + 8 + 32;
-            if (file.Length < header || Encoding.ASCII.GetString(file, 0, Magic.Length) != Magic) return null;
-            if (!file.AsSpan(Magic.Length, 32).SequenceEqual(key)) return null;
-            long length = BitConverter.ToInt64(file, Magic.Length + 32);
-            if (length != file.Length - header) return null;
-            var payload = file.AsMemory(header);
-            if (!SHA256.HashData(payload.Span).AsSpan().SequenceEqual(file.AsSpan(Magic.Length + 40, 32))) return null;
-            using var reader = new BinaryReader(new MemoryStream(file, header, file.Length - header, writable: false), Encoding.UTF8);
-            return ReadAtlas(reader);
-        }
-        catch (IOException) { return null; } // unreadable or cut short (EndOfStreamException is one)
-        catch (UnauthorizedAccessException) { return null; }
-        catch (ArgumentException) { return null; } // a hashed payload that still does not parse: rebuilt, never trusted
     }
 
     private static TextureAtlas ReadAtlas(BinaryReader r)
@@ -113,32 +91,6 @@ public sealed class AtlasDiskCache
     }
 
     private static SliceBorders ReadBorders(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
-
-    private void TryWrite(string path, byte[] key, TextureAtlas atlas)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            var payload = new MemoryStream();
-            using (var w = new BinaryWriter(payload, Encoding.UTF8, leaveOpen: true)) WriteAtlas(w, atlas);
-            byte[] body = payload.GetBuffer();
-            int bodyLength = (int)payload.Length;
-            string temp = path + ".tmp";
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(Encoding.ASCII.GetBytes(Magic));
-                file.Write(key);
-                file.Write(BitConverter.GetBytes((long)bodyLength));
-                file.Write(SHA256.HashData(body.AsSpan(0, bodyLength)));
-                file.Write(body, 0, bodyLength);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            ForgetOldFiles(path);
-        }
-        catch (IOException) { } // a cache that cannot be written only costs the next start its rasterising
-        catch (UnauthorizedAccessException) { }
-    }
 
     private static void WriteAtlas(BinaryWriter w, TextureAtlas atlas)
     {
@@ -176,20 +128,5 @@ public sealed class AtlasDiskCache
         w.Write(b.Top);
         w.Write(b.Right);
         w.Write(b.Bottom);
-    }
-
-    // Other window heights and older art leave their own files; only the few most recent stay.
-    private void ForgetOldFiles(string keep)
-    {
-        var old = new DirectoryInfo(folder).GetFiles("atlas-*.bin")
-            .Where(f => f.FullName != Path.GetFullPath(keep))
-            .OrderByDescending(f => f.LastWriteTimeUtc)
-            .Skip(KeptFiles - 1);
-        foreach (var f in old)
-        {
-            try { f.Delete(); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
     }
 }

@@ -3,11 +3,13 @@ using System.Numerics;
 using System.Runtime;
 using Raylib_cs;
 using Shelterfall.Desktop.Assets;
+using Shelterfall.Desktop.Audio;
 using Shelterfall.Desktop.Cli;
 using Shelterfall.Desktop.Input;
 using Shelterfall.Desktop.Rendering;
 using Shelterfall.Desktop.Text;
 using Shelterfall.Game.Content;
+using Shelterfall.Game.Content.Sounds;
 using Shelterfall.Platform.Core;
 using Shelterfall.Platform.Services;
 
@@ -41,40 +43,54 @@ internal sealed class RaylibHost
     /// <summary>Opens the window, runs until it is closed or the quit time passes; returns the exit code.</summary>
     public int Run(Func<World, GameLaunchOptions, GameRuntime> buildScene)
     {
+        DisplayCheck.Require(); // before any loader starts: without a display there is nothing to load for
         string assets = ContentFolders.Assets();
         string data = ContentFolders.Data(assets);
         window = WindowSettings.Load(profileFolder);
         var (width, height) = options.Size ?? (window.Width, window.Height);
 
-        // Rasterising the art and the table glyphs runs beside the window opening.
-        var catalog = AssetCatalog.Scan(assets);
-        if (options.Gallery) catalog.WorldHeadroom = 3f; // the style guide shows world art enlarged
-        atlasCache = new AtlasDiskCache(Path.Combine(profileFolder, CacheFolderName), AtlasDiskCache.CurrentCodeVersion);
-        var atlasTask = Task.Run(() => atlasCache.LoadOrBuild(catalog, height));
-        _ = Shelterfall.Game.Content.MainScene.PrepareAsync(); // sounds synthesise while the window opens
-        int glyphSize = GlyphAtlas.SizeBucket(Math.Max(12, 36 * catalog.RasterHeightFor(height) / 1080f));
-        var glyphTask = Task.Run(() =>
+        // Scanning and rasterising the art and the table glyphs runs beside the window opening.
+        string cacheFolder = Path.Combine(profileFolder, CacheFolderName);
+        atlasCache = new AtlasDiskCache(cacheFolder, AtlasDiskCache.CurrentCodeVersion);
+        var catalogTask = Task.Run(() =>
+        {
+            var scanned = AssetCatalog.Scan(assets);
+            if (options.Gallery) scanned.WorldHeadroom = 3f; // the style guide shows world art enlarged
+            return scanned;
+        });
+        var atlasTask = Task.Run(async () => atlasCache.LoadOrBuild(await catalogTask, height));
+        // The rigs are read beside the window opening; a cold start synthesises the sounds on every core, a warm one
+        // reads them, leaving the cores to the window.
+        var soundCache = new SoundDiskCache(cacheFolder, SoundDiskCache.CurrentCodeVersion);
+        var soundTask = MainScene.PrepareAsync(assets, () => soundCache.LoadOrRender(RenderedSounds.RenderAll));
+        var glyphCache = new GlyphDiskCache(cacheFolder, AtlasDiskCache.CurrentCodeVersion);
+        var glyphTask = Task.Run(async () =>
         {
             // Finding the system's fonts takes a while too, so it happens here beside the window opening.
+            var regularFonts = Task.Run(() => FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal)); // only for the first regular text
             var fonts = FontSet.CreateDefault();
-            var glyphAtlas = new GlyphAtlas(fonts, regular: FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal));
-            glyphAtlas.Prepare(ContentFolders.TableCharacters(data), glyphSize);
+            var glyphAtlas = new GlyphAtlas(fonts, regular: () => regularFonts.GetAwaiter().GetResult());
+            int glyphSize = GlyphAtlas.SizeBucket(Math.Max(12, 36 * (await catalogTask).RasterHeightFor(height) / 1080f));
+            glyphCache.LoadOrPrepare(glyphAtlas, ContentFolders.TableCharacters(data), glyphSize);
             return glyphAtlas;
         });
+        // The scene needs no window (it draws through the renderer later), so it is built beside the window opening too.
+        var sessionTask = Task.Run(() => new GameSession(options, profileFolder, log, headless: false, buildScene, assets, data));
         timings.Mark("scan_assets");
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        DisplayCheck.Require();
-        Raylib.InitWindow(width, height, "Shelterfall");
-        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
-        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        bool fullscreen = false;
-        if (options.Fullscreen || (options.Size is null && window.Fullscreen)) { Raylib.ToggleBorderlessWindowed(); fullscreen = true; }
+        bool fullscreen;
+        try
+        {
+            fullscreen = OpenWindow(width, height);
+        }
+        catch (WindowUnavailableException)
+        {
+            DisposeOnceBuilt(sessionTask);
+            throw;
+        }
         timings.Mark("open_window");
 
+        var catalog = catalogTask.GetAwaiter().GetResult();
         var atlas = atlasTask.GetAwaiter().GetResult();
         atlasHeight = catalog.RasterHeightFor(height);
         var glyphs = glyphTask.GetAwaiter().GetResult();
@@ -85,7 +101,7 @@ internal sealed class RaylibHost
         frame.Readout.Visible = options.Fps;
         timings.Mark("upload_art");
 
-        using var session = new GameSession(options, profileFolder, log, headless: false, buildScene, assets, data);
+        using var session = sessionTask.GetAwaiter().GetResult();
         session.ReadInput = RaylibInputReader.Read;
         session.English = options.Language == "en" || (options.Language is null && !IsChinese(session.Services.Application.SystemLanguage));
         session.Services.Application.Fullscreen = fullscreen;
@@ -160,7 +176,7 @@ internal sealed class RaylibHost
                 if (options.Timings)
                 {
                     timings.Print(Console.Out);
-                    Console.Out.WriteLine($"timing atlas_cache={(atlasCache.LastWasHit ? "hit" : "miss")}");
+                    Console.Out.WriteLine($"timing atlas_cache={HitOrMiss(atlasCache.LastWasHit)} glyph_cache={HitOrMiss(glyphCache.LastWasHit)} sound_cache={HitOrMiss(soundTask.IsCompletedSuccessfully && soundCache.LastWasHit)}");
                 }
             }
             if (session.Services.Application.QuitRequested)
@@ -183,6 +199,28 @@ internal sealed class RaylibHost
         Raylib.CloseWindow();
         if (session.Runtime.Career) Console.Out.WriteLine(session.Runtime.Report());
         return session.Runtime.ExitCode();
+    }
+
+    // The resizable vsync window, fullscreen (borderless) when asked or remembered; true when it went fullscreen.
+    private bool OpenWindow(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, "Shelterfall");
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        if (!options.Fullscreen && (options.Size is not null || !window.Fullscreen)) return false;
+        Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    // A run that ends before its first frame still lets the scene it built close its audio and stores.
+    private static void DisposeOnceBuilt(Task<GameSession> sessionTask)
+    {
+        Task.WhenAny(sessionTask).Wait(); // never throws: a failed build has nothing to close
+        if (sessionTask.IsCompletedSuccessfully) sessionTask.Result.Dispose();
     }
 
     private void RebuildAtlasIfNeeded(AssetCatalog catalog, DrawListRenderer renderer, int height)
@@ -208,6 +246,8 @@ internal sealed class RaylibHost
         Raylib.ExportImage(image, Path.Combine(folder, name + ".png"));
         Raylib.UnloadImage(image);
     }
+
+    private static string HitOrMiss(bool hit) => hit ? "hit" : "miss";
 
     private static bool IsChinese(SystemLanguage language) =>
         language is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;

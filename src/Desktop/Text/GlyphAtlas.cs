@@ -27,7 +27,7 @@ public sealed class GlyphAtlas : IDisposable
     public const int MinPixelSize = 4, MaxPixelSize = 400;
 
     private readonly FontSet _fonts;
-    private readonly FontSet? _regular;
+    private readonly Lazy<FontSet?> _regular;
     private readonly Dictionary<(int Codepoint, int Size, GlyphStyle Style), Glyph> _glyphs = [];
     private readonly Dictionary<(SKTypeface Typeface, int Size), SKFont> _skFonts = [];
     private readonly Dictionary<int, LineMetrics> _lineMetrics = [];
@@ -35,6 +35,20 @@ public sealed class GlyphAtlas : IDisposable
 
     /// <summary>Creates an empty atlas drawing with <paramref name="fonts"/>.</summary>
     public GlyphAtlas(FontSet fonts, int pageSize = 1024, FontSet? regular = null, int maxPages = 4)
+        : this(fonts, new Lazy<FontSet?>(regular), pageSize, maxPages)
+    {
+    }
+
+    /// <summary>
+    /// Creates an empty atlas whose regular-weight faces are asked for the first time a <see cref="GlyphStyle.Regular"/>
+    /// glyph is, so finding them can overlap other start-up work.
+    /// </summary>
+    public GlyphAtlas(FontSet fonts, Func<FontSet> regular, int pageSize = 1024, int maxPages = 4)
+        : this(fonts, new Lazy<FontSet?>(regular), pageSize, maxPages)
+    {
+    }
+
+    private GlyphAtlas(FontSet fonts, Lazy<FontSet?> regular, int pageSize, int maxPages)
     {
         _regular = regular;
         ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, 64);
@@ -111,6 +125,34 @@ public sealed class GlyphAtlas : IDisposable
         }
     }
 
+    /// <summary>The faces glyphs of a style are drawn with.</summary>
+    internal FontSet FacesFor(GlyphStyle style) => style == GlyphStyle.Regular && _regular.Value is { } regular ? regular : _fonts;
+
+    /// <summary>Every cached glyph by (character, size, style), for a cache that keeps them between starts.</summary>
+    internal IReadOnlyDictionary<(int Codepoint, int Size, GlyphStyle Style), Glyph> Entries => _glyphs;
+
+    /// <summary>
+    /// Fills an empty atlas with pages and glyphs made before (read back from disk): they are used as if rasterised
+    /// here, the pages are uploaded whole, and new glyphs go into the pages' free space.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The atlas already holds glyphs or pages.</exception>
+    /// <exception cref="ArgumentException">A page is not this atlas's size, or a glyph lies outside its page.</exception>
+    internal void Restore(IReadOnlyList<GlyphPage> pages, IEnumerable<KeyValuePair<(int Codepoint, int Size, GlyphStyle Style), Glyph>> glyphs)
+    {
+        if (_glyphs.Count > 0 || _pages.Count > 0) throw new InvalidOperationException("only an empty glyph atlas can be restored");
+        var restored = new Dictionary<(int, int, GlyphStyle), Glyph>();
+        foreach (var page in pages)
+            if (page.Pixels.Width != PageSize || page.Pixels.Height != PageSize) throw new ArgumentException("a page of another size", nameof(pages));
+        foreach (var (key, glyph) in glyphs)
+        {
+            if (glyph.IsVisible && (glyph.Page >= pages.Count || glyph.Rect.X < 0 || glyph.Rect.Y < 0 || glyph.Rect.Right > PageSize || glyph.Rect.Bottom > PageSize))
+                throw new ArgumentException($"glyph U+{key.Codepoint:X4} lies outside its page", nameof(glyphs));
+            restored.Add(key, glyph);
+        }
+        _pages.AddRange(pages);
+        foreach (var (key, glyph) in restored) _glyphs.Add(key, glyph);
+    }
+
     /// <summary>The glyph of a character at a size, rasterising it (and dirtying its page) the first time.</summary>
     public Glyph GetGlyph(int codepoint, int pixelSize, GlyphStyle style = GlyphStyle.Plain)
     {
@@ -157,8 +199,7 @@ public sealed class GlyphAtlas : IDisposable
 
     private Glyph Rasterize(int codepoint, int pixelSize, GlyphStyle style)
     {
-        var faces = style == GlyphStyle.Regular && _regular is not null ? _regular : _fonts;
-        var font = FontFor(faces.TypefaceFor(codepoint), pixelSize);
+        var font = FontFor(FacesFor(style).TypefaceFor(codepoint), pixelSize);
         int outline = style == GlyphStyle.Outlined ? OutlineWidth(pixelSize) : 0;
         return Store(codepoint, Render(font, codepoint, outline));
     }

@@ -5,12 +5,17 @@ namespace Shelterfall.Desktop.Text;
 /// <summary>One page of the glyph atlas; <see cref="IsDirty"/> says the renderer must upload <see cref="DirtyRect"/> of it.</summary>
 public sealed class GlyphPage
 {
-    internal GlyphPage(int size)
+    internal GlyphPage(int size) : this(new PixelBuffer(size, size), new ShelfPacker(size, size))
     {
-        Pixels = new PixelBuffer(size, size);
-        Bin = new ShelfPacker(size, size);
+    }
+
+    /// <summary>A page over pixels and a packer filled before (read back from disk); it is uploaded whole.</summary>
+    internal GlyphPage(PixelBuffer pixels, ShelfPacker bin)
+    {
+        Pixels = pixels;
+        Bin = bin;
         IsDirty = true;
-        DirtyRect = new PixelRect(0, 0, size, size);
+        DirtyRect = new PixelRect(0, 0, pixels.Width, pixels.Height);
     }
 
     /// <summary>The page image, straight-alpha RGBA8.</summary>

@@ -18,9 +18,29 @@ internal sealed class ShelfPacker
         Height = height;
     }
 
+    /// <summary>A packer whose shelves were filled before (read back from disk).</summary>
+    /// <exception cref="ArgumentException">A shelf lies outside the page or above the next free row.</exception>
+    public ShelfPacker(int width, int height, IEnumerable<(int Y, int Height, int UsedWidth)> shelves, int nextY) : this(width, height)
+    {
+        if (nextY < 0 || nextY > height) throw new ArgumentException("next free row outside the page", nameof(nextY));
+        foreach (var shelf in shelves)
+        {
+            if (shelf.Y < 0 || shelf.Height <= 0 || shelf.Y + shelf.Height > nextY || shelf.UsedWidth < 0 || shelf.UsedWidth > width)
+                throw new ArgumentException("a shelf outside the filled rows", nameof(shelves));
+            _shelves.Add(shelf);
+        }
+        _nextY = nextY;
+    }
+
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>The rows filled so far: each shelf's top, height and used width.</summary>
+    public IReadOnlyList<(int Y, int Height, int UsedWidth)> Shelves => _shelves;
+
+    /// <summary>The first row no shelf uses; everything below it is still empty.</summary>
+    public int NextY => _nextY;
 
     public bool TryInsert(int width, int height, out PixelRect placed)
     {

@@ -18,10 +18,23 @@ namespace Shelterfall.Game.Content;
 /// its <see cref="TableFormatException"/> out of <see cref="Build(World, GameLaunchOptions, IGameRigs)"/>. The game starts on the first frame.</remarks>
 public static class MainScene
 {
-    private static readonly Lazy<RenderedSounds> Sounds = new(RenderedSounds.RenderAll);
+    private static Lazy<RenderedSounds> Sounds = new(RenderedSounds.RenderAll);
 
-    /// <summary>Starts synthesising the game's sounds on a worker thread, so a host can overlap it with opening its window.</summary>
-    public static Task PrepareAsync() => Task.Run(() => Sounds.Value);
+    /// <summary>
+    /// Starts reading the rigs of <paramref name="assetsFolder"/> and making the game's sounds on worker threads, so a
+    /// host can overlap them with opening its window. The sounds come from <paramref name="sounds"/> when given (a
+    /// host that keeps rendered sounds on disk, say) and nothing has asked for them yet, else they are synthesised.
+    /// Building the scene needs neither to have finished. The returned task is the sounds'.
+    /// </summary>
+    public static Task PrepareAsync(string assetsFolder, Func<RenderedSounds>? sounds = null)
+    {
+        Rigs.Rigs.UseAssets(assetsFolder);
+        var catalogue = Rigs.Rigs.Catalogue;
+        _ = Task.Run(catalogue.Preload); // a rig that cannot be read throws again, and is reported, when the scene reads it
+        if (sounds is not null && !Sounds.IsValueCreated) Sounds = new Lazy<RenderedSounds>(sounds);
+        var bank = Sounds;
+        return Task.Run(() => bank.Value);
+    }
 
     /// <summary>Builds the main scene with the game's rigs from <see cref="GameLaunchOptions.AssetsFolder"/>.</summary>
     /// <exception cref="TableFormatException">A data table cannot be used; the message is one line for the host to print.</exception>

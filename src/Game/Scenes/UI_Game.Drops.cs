@@ -28,6 +28,9 @@ public sealed partial class UI_Game
     /// <summary>Game time until which a magnet pull's gem run is sounding; the gems it pulls in stay quiet meanwhile.</summary>
     public double pull_run_until = double.NegativeInfinity;
 
+    /// <summary>The pickups lying on the field, for the hero's reach.</summary>
+    public PickupGrid item_grid { get; } = new();
+
     /// <summary>Every enemy and boss death of this battle (unlike <see cref="kill_enemy_num"/>, never reset by a drop).</summary>
     public int kill_total;
 
@@ -51,9 +54,17 @@ public sealed partial class UI_Game
                 StartCoroutine(showLevelUp());
             }
         }
-        txt_level.Text = "Lv." + (game_level + 1).ToString(CultureInfo.InvariantCulture);
+        txt_level.Text = LevelText(game_level + 1);
         img_exp.FillAmount = (float)game_exp / game_max_exp;
     }
+
+    // "Lv.N", made once per level: every gem picked up redraws the level.
+    private static readonly string?[] levelTexts = new string?[128];
+
+    private static string LevelText(int level) =>
+        (uint)level < (uint)levelTexts.Length
+            ? levelTexts[level] ??= "Lv." + level.ToString(CultureInfo.InvariantCulture)
+            : "Lv." + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The level-up sequence: opens the level-up screen as soon as it is not showing, trying again at the end of every frame, so level-ups gained while it shows open it one after another.</summary>
     /// <remarks>End-of-frame waits resume while the battle is frozen, so a queued screen opens on the frame that
@@ -183,7 +194,7 @@ public sealed partial class UI_Game
                 continue;
             }
             var p = gem.Transform.Position;
-            if (Flat2(p - hero).LengthSquared() < reach2) continue;
+            if (gem.gliding || Flat2(p - hero).LengthSquared() < reach2) continue;
             if (mergeBuffer.Count < GemMergeCount - 1 && Flat2(p - at).LengthSquared() < GemMergeRadius * GemMergeRadius) mergeBuffer.Add(gem);
         }
         if (mergeBuffer.Count < GemMergeCount - 1)

@@ -353,8 +353,8 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     /// <summary>Refreshes the coin and hit-point labels.</summary>
     public void dealUI()
     {
-        txt_get_hun.Text = App.game_get_money.ToString(CultureInfo.InvariantCulture);
-        txt_role_hp.Text = (App.base_hp_add - App.game_del_hp).ToString(CultureInfo.InvariantCulture);
+        txt_get_hun.Text = NumberTexts.Plain(App.game_get_money);
+        txt_role_hp.Text = NumberTexts.Plain(App.base_hp_add - App.game_del_hp);
     }
 
     /// <summary>Clock text "mm:ss" of a number of seconds, the fraction dropped ("10:00", "00:59").</summary>

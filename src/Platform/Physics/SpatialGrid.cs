@@ -40,6 +40,7 @@ internal sealed class SpatialGrid
 
     int _pairCount;
     int[] _pairs = new int[256];
+    int[] _hits = new int[64]; // neighbours of one entry that overlap it, within its bucket
 
     /// <summary>Side of a square cell in world units.</summary>
     public float CellSize
@@ -177,25 +178,33 @@ internal sealed class SpatialGrid
         long[] sCell = _sortedCell;
         float[] sMinX = _sortedMinX, sMinY = _sortedMinY, sMaxX = _sortedMaxX, sMaxY = _sortedMaxY;
         int[] sX0 = _sortedX0, sY0 = _sortedY0;
+        int[] hits = _hits;
         for (int b = 0; b < tableSize; b++)
         {
             int lo = starts[b + 1];
             int hi = b + 1 < tableSize ? starts[b + 2] : _entryCount;
+            if (hi - lo > hits.Length) hits = _hits = new int[Math.Max(hi - lo, hits.Length * 2)];
             for (int s = lo; s < hi - 1; s++)
             {
                 long cell = sCell[s];
                 int cx = (int)(cell >> 32), cy = (int)cell;
-                int px0 = sX0[s], py0 = sY0[s];
+                // Report in one cell only: the one holding the corner where the two boxes start to overlap, which
+                // is the larger of their lower-left cells. Both lie at or below this cell, so the larger one is
+                // this cell exactly when either is.
+                bool sAtX = sX0[s] == cx, sAtY = sY0[s] == cy;
                 float pMinX = sMinX[s], pMinY = sMinY[s], pMaxX = sMaxX[s], pMaxY = sMaxY[s];
+                // Most neighbours in a crowded cell do not touch: the tests are combined without branches and the
+                // hits written one after another, so an unpredictable outcome costs no misprediction.
+                int found = 0;
                 for (int t = s + 1; t < hi; t++)
                 {
-                    if (sCell[t] != cell) continue;
-                    // Report in one cell only: the one holding the corner where the two boxes start to overlap,
-                    // which is the larger of their lower-left cells.
-                    if (Math.Max(px0, sX0[t]) != cx || Math.Max(py0, sY0[t]) != cy) continue;
-                    if (pMinX > sMaxX[t] || sMinX[t] > pMaxX || pMinY > sMaxY[t] || sMinY[t] > pMaxY) continue;
-                    TryAdd(ref filter, sProxy[s], sProxy[t]);
+                    bool hit = (sCell[t] == cell)
+                        & (sAtX | (sX0[t] == cx)) & (sAtY | (sY0[t] == cy))
+                        & (pMinX <= sMaxX[t]) & (sMinX[t] <= pMaxX) & (pMinY <= sMaxY[t]) & (sMinY[t] <= pMaxY);
+                    hits[found] = t;
+                    found += hit ? 1 : 0;
                 }
+                for (int k = 0; k < found; k++) TryAdd(ref filter, sProxy[s], sProxy[hits[k]]);
             }
         }
 

@@ -49,9 +49,26 @@ public sealed class RenderedSounds
             }
         var done = new ConcurrentBag<AudioClip>();
         Parallel.ForEach(jobs, job => done.Add(job()));
-        var clips = done.ToDictionary(c => c.Name, StringComparer.Ordinal);
+        return FromClips(done, watch);
+    }
+
+    /// <summary>
+    /// The bank made of clips rendered before (kept on disk, say): every music loop and every variant of every
+    /// sound must be among them.
+    /// </summary>
+    /// <exception cref="ArgumentException">A clip of the bank is missing, or two clips share a name.</exception>
+    public static RenderedSounds FromClips(IEnumerable<AudioClip> rendered) => FromClips(rendered, Stopwatch.StartNew());
+
+    private static RenderedSounds FromClips(IEnumerable<AudioClip> rendered, Stopwatch watch)
+    {
+        var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        foreach (var clip in rendered)
+            if (!clips.TryAdd(clip.Name, clip)) throw new ArgumentException($"Two clips are named '{clip.Name}'.", nameof(rendered));
+        AudioClip Find(string name) =>
+            clips.TryGetValue(name, out var clip) ? clip : throw new ArgumentException($"The sound '{name}' is missing.", nameof(rendered));
+        foreach (var m in MusicBank.All) Find(m.Name);
         var variants = SoundBank.All.ToDictionary(e => e.Id,
-            e => (IReadOnlyList<AudioClip>)Enumerable.Range(0, e.VariantCount).Select(v => clips[SoundRecipe.VariantName(e.Id, v)]).ToArray(),
+            e => (IReadOnlyList<AudioClip>)Enumerable.Range(0, e.VariantCount).Select(v => Find(SoundRecipe.VariantName(e.Id, v))).ToArray(),
             StringComparer.Ordinal);
         return new RenderedSounds(clips, variants, watch.Elapsed);
     }

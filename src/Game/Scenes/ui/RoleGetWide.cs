@@ -7,6 +7,16 @@ namespace Shelterfall.Game.Scenes.ui;
 public sealed class RoleGetWide : Behaviour
 {
     /// <inheritdoc />
+    /// <remarks>Every fixed step, after the hero has moved: each pickup within <see cref="App.base_wide_add"/> starts
+    /// a new glide, so it homes in on a moving hero.</remarks>
+    protected override void FixedUpdate()
+    {
+        var game = UI_Game.Instance;
+        if (game is null) return;
+        game.item_grid.PullWithin(game.sp_role.Transform.Position, App.base_wide_add);
+    }
+
+    /// <inheritdoc />
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.Tag != "item") return;
