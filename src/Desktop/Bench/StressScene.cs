@@ -39,6 +39,7 @@ internal static class StressScene
             anim.SkeletonData = rig;
             anim.SortingLayer = ActorLayer;
             anim.SortByHeight = true;
+            anim.SharePose = true; // as the battle's enemies do
             float speed = 0.4f + (float)random.NextDouble() * 0.8f;
             bool left = random.Next(2) == 0;
             anim.FlipX = left;

@@ -21,12 +21,14 @@ internal static class ContentFolders
     /// <summary>Every distinct character of the data tables, for the glyph atlas prepared at start-up.</summary>
     public static string TableCharacters(string dataFolder)
     {
-        var set = new SortedSet<char>();
+        var seen = new bool[char.MaxValue + 1];
         if (Directory.Exists(dataFolder))
             foreach (var file in Directory.EnumerateFiles(dataFolder, "*.csv"))
                 foreach (char c in File.ReadAllText(file))
-                    if (!char.IsControl(c)) set.Add(c);
-        for (char c = ' '; c <= '~'; c++) set.Add(c);
-        return string.Concat(set);
+                    if (!char.IsControl(c)) seen[c] = true;
+        for (char c = ' '; c <= '~'; c++) seen[c] = true;
+        var text = new System.Text.StringBuilder();
+        for (int c = 0; c < seen.Length; c++) if (seen[c]) text.Append((char)c); // in code order, each once
+        return text.ToString();
     }
 }

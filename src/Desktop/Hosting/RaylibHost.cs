@@ -43,44 +43,54 @@ internal sealed class RaylibHost
     /// <summary>Opens the window, runs until it is closed or the quit time passes; returns the exit code.</summary>
     public int Run(Func<World, GameLaunchOptions, GameRuntime> buildScene)
     {
+        DisplayCheck.Require(); // before any loader starts: without a display there is nothing to load for
         string assets = ContentFolders.Assets();
         string data = ContentFolders.Data(assets);
         window = WindowSettings.Load(profileFolder);
         var (width, height) = options.Size ?? (window.Width, window.Height);
 
-        // Rasterising the art and the table glyphs runs beside the window opening.
-        var catalog = AssetCatalog.Scan(assets);
-        if (options.Gallery) catalog.WorldHeadroom = 3f; // the style guide shows world art enlarged
+        // Scanning and rasterising the art and the table glyphs runs beside the window opening.
         string cacheFolder = Path.Combine(profileFolder, CacheFolderName);
         atlasCache = new AtlasDiskCache(cacheFolder, AtlasDiskCache.CurrentCodeVersion);
-        var atlasTask = Task.Run(() => atlasCache.LoadOrBuild(catalog, height));
-        // A cold start synthesises the sounds on every core; a warm one reads them, leaving the cores to the window.
+        var catalogTask = Task.Run(() =>
+        {
+            var scanned = AssetCatalog.Scan(assets);
+            if (options.Gallery) scanned.WorldHeadroom = 3f; // the style guide shows world art enlarged
+            return scanned;
+        });
+        var atlasTask = Task.Run(async () => atlasCache.LoadOrBuild(await catalogTask, height));
+        // The rigs are read beside the window opening; a cold start synthesises the sounds on every core, a warm one
+        // reads them, leaving the cores to the window.
         var soundCache = new SoundDiskCache(cacheFolder, SoundDiskCache.CurrentCodeVersion);
-        var soundTask = Shelterfall.Game.Content.MainScene.PrepareAsync(() => soundCache.LoadOrRender(RenderedSounds.RenderAll));
-        int glyphSize = GlyphAtlas.SizeBucket(Math.Max(12, 36 * catalog.RasterHeightFor(height) / 1080f));
+        var soundTask = MainScene.PrepareAsync(assets, () => soundCache.LoadOrRender(RenderedSounds.RenderAll));
         var glyphCache = new GlyphDiskCache(cacheFolder, AtlasDiskCache.CurrentCodeVersion);
-        var glyphTask = Task.Run(() =>
+        var glyphTask = Task.Run(async () =>
         {
             // Finding the system's fonts takes a while too, so it happens here beside the window opening.
+            var regularFonts = Task.Run(() => FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal)); // only for the first regular text
             var fonts = FontSet.CreateDefault();
-            var glyphAtlas = new GlyphAtlas(fonts, regular: FontSet.CreateDefault(SkiaSharp.SKFontStyle.Normal));
+            var glyphAtlas = new GlyphAtlas(fonts, regular: () => regularFonts.GetAwaiter().GetResult());
+            int glyphSize = GlyphAtlas.SizeBucket(Math.Max(12, 36 * (await catalogTask).RasterHeightFor(height) / 1080f));
             glyphCache.LoadOrPrepare(glyphAtlas, ContentFolders.TableCharacters(data), glyphSize);
             return glyphAtlas;
         });
+        // The scene needs no window (it draws through the renderer later), so it is built beside the window opening too.
+        var sessionTask = Task.Run(() => new GameSession(options, profileFolder, log, headless: false, buildScene, assets, data));
         timings.Mark("scan_assets");
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        DisplayCheck.Require();
-        Raylib.InitWindow(width, height, "Shelterfall");
-        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
-        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        bool fullscreen = false;
-        if (options.Fullscreen || (options.Size is null && window.Fullscreen)) { Raylib.ToggleBorderlessWindowed(); fullscreen = true; }
+        bool fullscreen;
+        try
+        {
+            fullscreen = OpenWindow(width, height);
+        }
+        catch (WindowUnavailableException)
+        {
+            DisposeOnceBuilt(sessionTask);
+            throw;
+        }
         timings.Mark("open_window");
 
+        var catalog = catalogTask.GetAwaiter().GetResult();
         var atlas = atlasTask.GetAwaiter().GetResult();
         atlasHeight = catalog.RasterHeightFor(height);
         var glyphs = glyphTask.GetAwaiter().GetResult();
@@ -91,7 +101,7 @@ internal sealed class RaylibHost
         frame.Readout.Visible = options.Fps;
         timings.Mark("upload_art");
 
-        using var session = new GameSession(options, profileFolder, log, headless: false, buildScene, assets, data);
+        using var session = sessionTask.GetAwaiter().GetResult();
         session.ReadInput = RaylibInputReader.Read;
         session.English = options.Language == "en" || (options.Language is null && !IsChinese(session.Services.Application.SystemLanguage));
         session.Services.Application.Fullscreen = fullscreen;
@@ -189,6 +199,28 @@ internal sealed class RaylibHost
         Raylib.CloseWindow();
         if (session.Runtime.Career) Console.Out.WriteLine(session.Runtime.Report());
         return session.Runtime.ExitCode();
+    }
+
+    // The resizable vsync window, fullscreen (borderless) when asked or remembered; true when it went fullscreen.
+    private bool OpenWindow(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, "Shelterfall");
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        if (!options.Fullscreen && (options.Size is not null || !window.Fullscreen)) return false;
+        Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    // A run that ends before its first frame still lets the scene it built close its audio and stores.
+    private static void DisposeOnceBuilt(Task<GameSession> sessionTask)
+    {
+        Task.WhenAny(sessionTask).Wait(); // never throws: a failed build has nothing to close
+        if (sessionTask.IsCompletedSuccessfully) sessionTask.Result.Dispose();
     }
 
     private void RebuildAtlasIfNeeded(AssetCatalog catalog, DrawListRenderer renderer, int height)

@@ -31,10 +31,13 @@ internal sealed class StartupTimings
         last = now;
     }
 
-    /// <summary>Prints every phase and the total.</summary>
+    /// <summary>Prints every phase and the total; call it on the thread that ran them.</summary>
     public void Print(TextWriter output)
     {
         foreach (var (phase, ms) in phases) output.WriteLine($"timing {phase} ms={ms:F1}");
         output.WriteLine($"timing first_frame_total ms={last:F1}");
+        // How much of it the JIT took (on every thread): methods the precompiled code did not cover.
+        output.WriteLine($"timing jit methods={System.Runtime.JitInfo.GetCompiledMethodCount()} ms={System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F1}"
+            + $" main_thread_methods={System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} main_thread_ms={System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F1}");
     }
 }

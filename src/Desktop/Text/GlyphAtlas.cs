@@ -27,7 +27,7 @@ public sealed class GlyphAtlas : IDisposable
     public const int MinPixelSize = 4, MaxPixelSize = 400;
 
     private readonly FontSet _fonts;
-    private readonly FontSet? _regular;
+    private readonly Lazy<FontSet?> _regular;
     private readonly Dictionary<(int Codepoint, int Size, GlyphStyle Style), Glyph> _glyphs = [];
     private readonly Dictionary<(SKTypeface Typeface, int Size), SKFont> _skFonts = [];
     private readonly Dictionary<int, LineMetrics> _lineMetrics = [];
@@ -35,6 +35,20 @@ public sealed class GlyphAtlas : IDisposable
 
     /// <summary>Creates an empty atlas drawing with <paramref name="fonts"/>.</summary>
     public GlyphAtlas(FontSet fonts, int pageSize = 1024, FontSet? regular = null, int maxPages = 4)
+        : this(fonts, new Lazy<FontSet?>(regular), pageSize, maxPages)
+    {
+    }
+
+    /// <summary>
+    /// Creates an empty atlas whose regular-weight faces are asked for the first time a <see cref="GlyphStyle.Regular"/>
+    /// glyph is, so finding them can overlap other start-up work.
+    /// </summary>
+    public GlyphAtlas(FontSet fonts, Func<FontSet> regular, int pageSize = 1024, int maxPages = 4)
+        : this(fonts, new Lazy<FontSet?>(regular), pageSize, maxPages)
+    {
+    }
+
+    private GlyphAtlas(FontSet fonts, Lazy<FontSet?> regular, int pageSize, int maxPages)
     {
         _regular = regular;
         ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, 64);
@@ -112,7 +126,7 @@ public sealed class GlyphAtlas : IDisposable
     }
 
     /// <summary>The faces glyphs of a style are drawn with.</summary>
-    internal FontSet FacesFor(GlyphStyle style) => style == GlyphStyle.Regular && _regular is not null ? _regular : _fonts;
+    internal FontSet FacesFor(GlyphStyle style) => style == GlyphStyle.Regular && _regular.Value is { } regular ? regular : _fonts;
 
     /// <summary>Every cached glyph by (character, size, style), for a cache that keeps them between starts.</summary>
     internal IReadOnlyDictionary<(int Codepoint, int Size, GlyphStyle Style), Glyph> Entries => _glyphs;

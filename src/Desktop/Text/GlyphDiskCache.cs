@@ -13,7 +13,7 @@ namespace Shelterfall.Desktop.Text;
 /// </summary>
 public sealed class GlyphDiskCache
 {
-    private const string Magic = "SFGLYPH1";
+    private const string Magic = "SFGLYPH2";
     private const int KeptFiles = 4;
     private const int MaxEntries = 1 << 20;
 
@@ -86,8 +86,19 @@ public sealed class GlyphDiskCache
         using var stream = face.OpenStream(out int index);
         VerifiedCacheFile.AppendLine(hash, $"{face.FamilyName} {face.FontWeight} {face.FontWidth} {face.FontSlant} {index}");
         if (stream is null) return;
-        using var data = SKData.Create(stream);
-        if (data is not null) hash.AppendData(SHA256.HashData(data.AsSpan()));
+        // A CJK collection is tens of megabytes: it is hashed through one small buffer rather than copied whole.
+        using var file = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        byte[] buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(1 << 20);
+        try
+        {
+            int read;
+            while ((read = stream.Read(buffer, buffer.Length)) > 0) file.AppendData(buffer, 0, read);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
+        }
+        hash.AppendData(file.GetHashAndReset());
     }
 
     // What a file holds: the pages with their packers, and every glyph placed on them.

@@ -21,15 +21,19 @@ public static class MainScene
     private static Lazy<RenderedSounds> Sounds = new(RenderedSounds.RenderAll);
 
     /// <summary>
-    /// Starts making the game's sounds on a worker thread, so a host can overlap it with opening its window: through
-    /// <paramref name="source"/> when given (a host that keeps rendered sounds on disk, say) and nothing has asked for
-    /// them yet, else by synthesising them.
+    /// Starts reading the rigs of <paramref name="assetsFolder"/> and making the game's sounds on worker threads, so a
+    /// host can overlap them with opening its window. The sounds come from <paramref name="sounds"/> when given (a
+    /// host that keeps rendered sounds on disk, say) and nothing has asked for them yet, else they are synthesised.
+    /// Building the scene needs neither to have finished. The returned task is the sounds'.
     /// </summary>
-    public static Task PrepareAsync(Func<RenderedSounds>? source = null)
+    public static Task PrepareAsync(string assetsFolder, Func<RenderedSounds>? sounds = null)
     {
-        if (source is not null && !Sounds.IsValueCreated) Sounds = new Lazy<RenderedSounds>(source);
-        var sounds = Sounds;
-        return Task.Run(() => sounds.Value);
+        Rigs.Rigs.UseAssets(assetsFolder);
+        var catalogue = Rigs.Rigs.Catalogue;
+        _ = Task.Run(catalogue.Preload); // a rig that cannot be read throws again, and is reported, when the scene reads it
+        if (sounds is not null && !Sounds.IsValueCreated) Sounds = new Lazy<RenderedSounds>(sounds);
+        var bank = Sounds;
+        return Task.Run(() => bank.Value);
     }
 
     /// <summary>Builds the main scene with the game's rigs from <see cref="GameLaunchOptions.AssetsFolder"/>.</summary>
@@ -135,7 +139,7 @@ public static class MainScene
         if (options.Autoplay)
         {
             world.CreateObject("LevelUpPicker").AddComponent<Autoplay.LevelUpPicker>();
-            world.CreateObject("ScreenPilot").AddComponent<ScreenPilot>();
+            world.CreateObject("ScreenPilot").AddComponent<ScreenPilot>().Videos = options.AutoplayVideos;
             world.CreateObject("AdvertCloser").AddComponent<AdvertCloser>();
         }
         Autoplay.Career.CareerRecorder? career = null;

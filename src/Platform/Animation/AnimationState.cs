@@ -10,6 +10,7 @@ public sealed class AnimationState
     private ClipBinding? _current;
     private bool _finished;
     private int _playCount;
+    private float _duration; // of the playing clip
 
     // Cross-fade: the clip being left, its time, and the pose buffers it is sampled into.
     private ClipBinding? _previous;
@@ -137,6 +138,24 @@ public sealed class AnimationState
     }
 
     /// <summary>
+    /// Moves the clip time on when that is all this frame does (no loop end, no finish, no blend running, the pose
+    /// left for later): exactly what <see cref="Update"/> would do then. Returns false, having changed nothing, when
+    /// there is more to it, and the caller runs <see cref="Update"/>.
+    /// </summary>
+    internal bool Coast(float deltaTime)
+    {
+        if (_current == null) return true; // nothing plays: an update does nothing
+        if (_finished || _previous != null || !DeferPose) return false;
+        float dt = deltaTime * TimeScale;
+        if (!(dt > 0f) || dt > float.MaxValue) return false;
+        float time = Time + dt;
+        if (!(time < _duration)) return false;
+        Time = time;
+        PoseStale = true;
+        return true;
+    }
+
+    /// <summary>
     /// When set, advancing time or starting a clip only marks the pose as stale and <see cref="EnsurePose"/> poses the
     /// skeleton when somebody looks at it, so an actor nobody draws (far off screen) costs no pose evaluation while
     /// its clip times, loops and complete notices run exactly as before.
@@ -158,11 +177,26 @@ public sealed class AnimationState
         else Apply();
     }
 
+    /// <summary>Ticks per second of clip time at which shared poses are taken (<see cref="SharePose"/>).</summary>
+    public const float SharedPoseRate = 60f;
+
+    /// <summary>
+    /// When set, a skeleton that plays one clip without blending shows the pose the rig's clip has at the nearest
+    /// 1/60 s of clip time, evaluated once and shared with every skeleton of the rig showing that moment, instead of
+    /// evaluating its own. Blending into a clip, and changes made to the pose by code, fall back to an own pose.
+    /// </summary>
+    public bool SharePose { get; set; }
+
     /// <summary>Poses the skeleton at the current time of the playing clip (setup pose when none).</summary>
     public void Apply()
     {
         PoseStale = false;
         Skeleton skeleton = Skeleton;
+        if (SharePose && _previous == null && _current is { Shareable: true } playing)
+        {
+            skeleton.ShowShared(playing.SharedPoseAt(Time));
+            return;
+        }
         skeleton.SetToSetupPose();
         if (_previous == null || _current == null)
         {
@@ -230,6 +264,7 @@ public sealed class AnimationState
             _previous = null;
         }
         _current = binding;
+        _duration = binding.Clip.Duration;
         IsLooping = loop;
         _finished = false;
         Time = 0f;

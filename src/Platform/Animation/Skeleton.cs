@@ -8,6 +8,9 @@ namespace Shelterfall.Platform.Animation;
 /// A posable instance of a <see cref="SkeletonData"/> rig: local bone poses, slot colours and attachments, and the
 /// bones' transforms in skeleton space, all in flat arrays that are filled in place (posing allocates nothing).
 /// Skeleton space has the rig's root at the origin, y up; <see cref="FlipX"/> mirrors it about the vertical axis.
+/// A skeleton may show a <see cref="SharedPose"/> instead of its own arrays (a crowd showing one clip at one
+/// moment); reading or changing any part of the pose copies the shared one in first, so callers never see the
+/// difference.
 /// </summary>
 public sealed class Skeleton
 {
@@ -22,6 +25,7 @@ public sealed class Skeleton
     private readonly Matrix3x2[] _world;
     private bool _flipX;
     private bool _worldValid;
+    private SharedPose? _shared;
 
     /// <summary>Creates a skeleton in the rig's setup pose.</summary>
     public Skeleton(SkeletonData data)
@@ -60,9 +64,13 @@ public sealed class Skeleton
     /// <summary>Number of slots, the most attachments a pose can draw.</summary>
     public int SlotCount => SlotColors.Length;
 
+    /// <summary>True while the skeleton shows a pose shared with others rather than its own.</summary>
+    public bool ShowsSharedPose => _shared != null;
+
     /// <summary>Puts every bone, slot colour and attachment back to the rig's setup values.</summary>
     public void SetToSetupPose()
     {
+        _shared = null; // every value is written below
         IReadOnlyList<BoneData> bones = Data.Bones;
         for (int i = 0; i < LocalX.Length; i++)
         {
@@ -84,12 +92,16 @@ public sealed class Skeleton
     }
 
     /// <summary>A bone's current local pose.</summary>
-    public BonePose GetBoneLocal(int bone) =>
-        new(LocalX[bone], LocalY[bone], LocalRotation[bone], LocalScaleX[bone], LocalScaleY[bone]);
+    public BonePose GetBoneLocal(int bone)
+    {
+        TakeOwnPose();
+        return new(LocalX[bone], LocalY[bone], LocalRotation[bone], LocalScaleX[bone], LocalScaleY[bone]);
+    }
 
     /// <summary>Overrides a bone's local pose (for aiming by code); the next clip update poses it again.</summary>
     public void SetBoneLocal(int bone, BonePose pose)
     {
+        TakeOwnPose();
         LocalX[bone] = pose.X;
         LocalY[bone] = pose.Y;
         LocalRotation[bone] = pose.Rotation;
@@ -99,14 +111,23 @@ public sealed class Skeleton
     }
 
     /// <summary>A slot's current colour (before <see cref="Tint"/>).</summary>
-    public Color GetSlotColor(int slot) => SlotColors[slot];
+    public Color GetSlotColor(int slot)
+    {
+        TakeOwnPose();
+        return SlotColors[slot];
+    }
 
     /// <summary>Sets a slot's colour until the next clip update.</summary>
-    public void SetSlotColor(int slot, Color color) => SlotColors[slot] = color;
+    public void SetSlotColor(int slot, Color color)
+    {
+        TakeOwnPose();
+        SlotColors[slot] = color;
+    }
 
     /// <summary>The attachment a slot shows, or null.</summary>
     public AttachmentData? GetSlotAttachment(int slot)
     {
+        TakeOwnPose();
         int a = SlotAttachments[slot];
         return a < 0 ? null : Data.Attachments[a];
     }
@@ -117,12 +138,14 @@ public sealed class Skeleton
         int a = attachment == null ? -1 : Data.FindAttachment(attachment);
         if (attachment != null && a < 0)
             throw new ArgumentException($"Rig '{Data.Name}' has no attachment '{attachment}'.", nameof(attachment));
+        TakeOwnPose();
         SlotAttachments[slot] = a;
     }
 
     /// <summary>Recomputes every bone's skeleton-space transform from the local poses, parents first.</summary>
     public void UpdateWorldTransform()
     {
+        TakeOwnPose();
         ReadOnlySpan<int> parents = Data.ParentIndices;
         Matrix3x2 root = _flipX ? Matrix3x2.CreateScale(-1f, 1f) : Matrix3x2.Identity;
         for (int i = 0; i < _world.Length; i++)
@@ -143,6 +166,7 @@ public sealed class Skeleton
     /// <summary>A bone's transform in skeleton space (flip included); recomputes the pose first when it changed.</summary>
     public Matrix3x2 GetBoneWorld(int bone)
     {
+        if (_shared is { } shared) return _flipX ? SharedPose.Flipped(shared.World[bone]) : shared.World[bone];
         EnsureWorld();
         return _world[bone];
     }
@@ -157,21 +181,27 @@ public sealed class Skeleton
     /// </summary>
     public int GetPosedAttachments(Span<PosedAttachment> destination, Matrix3x2 skeletonToWorld)
     {
-        EnsureWorld();
+        SharedPose? shared = _shared;
+        if (shared == null) EnsureWorld();
+        ReadOnlySpan<int> slotAttachments = shared?.SlotAttachments ?? SlotAttachments;
+        ReadOnlySpan<Color> slotColors = shared?.SlotColors ?? SlotColors;
+        ReadOnlySpan<Matrix3x2> world = shared?.World ?? _world;
+        bool flipShared = shared != null && _flipX; // an own pose has the flip in its transforms already
         IReadOnlyList<AttachmentData> attachments = Data.Attachments;
         ReadOnlySpan<int> slotBones = Data.SlotBones;
         Color tint = Tint;
         int n = 0;
         foreach (int slot in Data.DrawOrder)
         {
-            int a = SlotAttachments[slot];
+            int a = slotAttachments[slot];
             if (a < 0) continue;
-            Color color = tint * SlotColors[slot];
+            Color color = tint * slotColors[slot];
             if (!(color.A > 0f)) continue;
             if (n == destination.Length)
                 throw new ArgumentException($"Room for {destination.Length} attachments; rig '{Data.Name}' can draw up to {SlotCount}.", nameof(destination));
             AttachmentData att = attachments[a];
-            destination[n++] = new PosedAttachment(att.Picture, att.LocalMatrix * _world[slotBones[slot]] * skeletonToWorld, color, slot);
+            Matrix3x2 bone = flipShared ? SharedPose.Flipped(world[slotBones[slot]]) : world[slotBones[slot]];
+            destination[n++] = new PosedAttachment(att.Picture, att.LocalMatrix * bone * skeletonToWorld, color, slot);
         }
         return n;
     }
@@ -183,6 +213,44 @@ public sealed class Skeleton
         CollectionsMarshal.SetCount(results, SlotCount);
         int n = GetPosedAttachments(CollectionsMarshal.AsSpan(results), skeletonToWorld);
         CollectionsMarshal.SetCount(results, n);
+    }
+
+    /// <summary>Shows <paramref name="pose"/> until the next change of the pose (placement, facing and tint stay this skeleton's).</summary>
+    internal void ShowShared(SharedPose pose) => _shared = pose;
+
+    /// <summary>This skeleton's pose and unflipped transforms copied out as a pose to share.</summary>
+    internal SharedPose Capture()
+    {
+        TakeOwnPose();
+        if (_flipX) throw new InvalidOperationException("A shared pose is taken from an unflipped skeleton.");
+        EnsureWorld();
+        var pose = new SharedPose(LocalX.Length, SlotColors.Length);
+        LocalX.CopyTo(pose.LocalX, 0);
+        LocalY.CopyTo(pose.LocalY, 0);
+        LocalRotation.CopyTo(pose.LocalRotation, 0);
+        LocalScaleX.CopyTo(pose.LocalScaleX, 0);
+        LocalScaleY.CopyTo(pose.LocalScaleY, 0);
+        _world.CopyTo(pose.World, 0);
+        SlotColors.CopyTo(pose.SlotColors, 0);
+        SlotAttachments.CopyTo(pose.SlotAttachments, 0);
+        return pose;
+    }
+
+    /// <summary>Copies a shared pose into this skeleton's own arrays, so that it can be read or changed here alone.</summary>
+    private void TakeOwnPose()
+    {
+        SharedPose? shared = _shared;
+        if (shared == null) return;
+        _shared = null;
+        shared.LocalX.CopyTo(LocalX, 0);
+        shared.LocalY.CopyTo(LocalY, 0);
+        shared.LocalRotation.CopyTo(LocalRotation, 0);
+        shared.LocalScaleX.CopyTo(LocalScaleX, 0);
+        shared.LocalScaleY.CopyTo(LocalScaleY, 0);
+        shared.SlotColors.CopyTo(SlotColors, 0);
+        shared.SlotAttachments.CopyTo(SlotAttachments, 0);
+        for (int i = 0; i < _world.Length; i++) _world[i] = _flipX ? SharedPose.Flipped(shared.World[i]) : shared.World[i];
+        _worldValid = true;
     }
 
     private void EnsureWorld()

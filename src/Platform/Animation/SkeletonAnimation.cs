@@ -17,6 +17,10 @@ public sealed class SkeletonAnimation : Behaviour
     private Color _tint = Color.White;
     private float _timeScale = 1f;
     private float _mixDuration;
+    private bool _sharePose;
+
+    // Place on the world's animation clock while active and enabled, or -1.
+    internal int ClockIndex = -1;
 
     /// <summary>Raised with a clip's name each time it reaches its end: once for a play-once clip, every cycle for a repeating one.</summary>
     public event Action<string>? Complete;
@@ -34,11 +38,13 @@ public sealed class SkeletonAnimation : Behaviour
             {
                 skeleton = null;
                 State = null;
+                if (ClockIndex >= 0) World.Animations.Replace(this);
                 return;
             }
             skeleton = new Skeleton(value) { FlipX = _flipX, Tint = _tint };
-            State = new AnimationState(skeleton) { TimeScale = _timeScale, MixDuration = _mixDuration, DeferPose = true };
+            State = new AnimationState(skeleton) { TimeScale = _timeScale, MixDuration = _mixDuration, DeferPose = true, SharePose = _sharePose };
             State.Complete += RaiseComplete;
+            if (ClockIndex >= 0) World.Animations.Replace(this);
         }
     }
 
@@ -109,6 +115,20 @@ public sealed class SkeletonAnimation : Behaviour
         }
     }
 
+    /// <summary>
+    /// Show the pose the rig's clip has at the nearest 1/60 s, shared with every rig of its kind at that moment,
+    /// instead of evaluating an own one (a crowd); blends and changes made by code still get an own pose.
+    /// </summary>
+    public bool SharePose
+    {
+        get => _sharePose;
+        set
+        {
+            _sharePose = value;
+            if (State != null) State.SharePose = value;
+        }
+    }
+
     /// <summary>Coarse drawing layer (higher draws in front); kept on the renderer.</summary>
     public int SortingLayer
     {
@@ -170,8 +190,14 @@ public sealed class SkeletonAnimation : Behaviour
         Renderer.Animation = this;
     }
 
+    // The clip time moves on the world's animation clock (one tight pass over every rig before the frame's
+    // Update pass) rather than in an Update of each rig.
+
     /// <inheritdoc/>
-    protected internal override void Update() => State?.Update(World.Time.DeltaTime);
+    protected internal override void OnEnable() => World.Animations.Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => World.Animations.Remove(this);
 
     private AnimationState RequireState() =>
         State ?? throw new InvalidOperationException($"Set SkeletonData on '{GameObject.Name}' before playing a clip.");

@@ -86,7 +86,7 @@ public sealed class SkeletonData
                         $"Clip '{clip.Name}' of rig '{name}' drives unknown {tl.TargetKind.ToString().ToLowerInvariant()} '{tl.TargetName}'.");
                 attachmentIndices[t] = tl.ResolveAttachments(this);
             }
-            if (!_clipBindings.TryAdd(clip.Name, new ClipBinding(clip, targets, attachmentIndices)))
+            if (!_clipBindings.TryAdd(clip.Name, new ClipBinding(this, clip, targets, attachmentIndices)))
                 throw new ArgumentException($"Rig '{name}' has two clips named '{clip.Name}'.");
         }
     }

@@ -28,6 +28,8 @@ public sealed class AudioSystem : IDisposable
     private double duckHoldUntil = double.NegativeInfinity;
     private float duckGain = 1f;
     private double lastUpdate = double.NaN;
+    private int liveSweepAt = MinLiveSweep; // voices held before the ended ones are dropped without an Update
+    private const int MinLiveSweep = 64;
 
     /// <summary>Creates a system around a backend, which it owns and disposes, keeping time on <paramref name="clock"/>
     /// (seconds; by default the unscaled clock of the loop it is attached to).</summary>
@@ -112,6 +114,7 @@ public sealed class AudioSystem : IDisposable
     {
         ArgumentNullException.ThrowIfNull(clip);
         var voice = Backend.Play(clip, settings ?? VoiceSettings.Default);
+        if (live.Count >= liveSweepAt) ForgetEndedLive(); // a system nobody updates would otherwise keep every voice it ever started
         live.Add(voice);
         ClipStarted?.Invoke(clip);
         return voice;
@@ -206,10 +209,16 @@ public sealed class AudioSystem : IDisposable
         }
         lastUpdate = now;
         Backend.Update();
+        ForgetEndedLive();
+    }
+
+    private void ForgetEndedLive()
+    {
         foreach (var voice in live)
             if (!Backend.IsPlaying(voice)) finished.Add(voice);
         foreach (var voice in finished) live.Remove(voice);
         finished.Clear();
+        liveSweepAt = Math.Max(MinLiveSweep, 2 * live.Count);
     }
 
     /// <inheritdoc/>

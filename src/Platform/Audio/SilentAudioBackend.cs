@@ -11,6 +11,8 @@ public sealed class SilentAudioBackend : IAudioBackend
     private readonly HashSet<AudioClip> loaded = [];
     private readonly float[] busVolumes = [1f, 1f];
     private int nextId;
+    private int sweepAt = MinSweep; // voices held before the ended ones are dropped without an Update
+    private const int MinSweep = 64;
 
     /// <summary>Creates a silent backend reading the current time in seconds from <paramref name="clock"/>.</summary>
     public SilentAudioBackend(Func<double> clock) => this.clock = clock ?? throw new ArgumentNullException(nameof(clock));
@@ -66,6 +68,13 @@ public sealed class SilentAudioBackend : IAudioBackend
     public AudioVoice Play(AudioClip clip, VoiceSettings settings)
     {
         Load(clip);
+        // A world nobody updates (a headless run, a test) still plays thousands of sounds: ended voices are dropped
+        // here once they pile up, so the table stays the size of what is sounding.
+        if (voices.Count >= sweepAt)
+        {
+            ForgetEnded();
+            sweepAt = Math.Max(MinSweep, 2 * voices.Count);
+        }
         int id = ++nextId;
         voices[id] = new Playback(clip, clock(), settings with { Volume = settings.SafeVolume, Pitch = settings.SafePitch });
         return new AudioVoice(id);
@@ -88,7 +97,9 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void SetBusVolume(AudioBus bus, float volume) => busVolumes[(int)bus] = Math.Clamp(volume, 0f, 1f);
 
     /// <inheritdoc/>
-    public void Update()
+    public void Update() => ForgetEnded();
+
+    private void ForgetEnded()
     {
         double now = clock();
         foreach (var (id, p) in voices)

@@ -32,7 +32,7 @@ internal sealed class Lifecycle
     /// <summary>A new component joins its object: behaviours are listed for updates, and it activates if the object is active.</summary>
     internal void Added(GameObject go, Component component)
     {
-        if (component is Behaviour b) List(b);
+        if (component is Behaviour b && !buildingSpares) List(b); // a spare's behaviours are listed when it is handed out
         component.OnAttached();
         if (go.ActiveInHierarchy) Activate(go, component);
     }
@@ -246,8 +246,9 @@ internal sealed class Lifecycle
             for (int k = 0; k < components.Count; k++) // index loops here: a foreach over the interface boxes its enumerator
             {
                 if (components[k] is not Behaviour b) continue;
+                bool wasListed = b.ListIndex >= 0; // a spare built ahead was never listed
                 List(b); // listed last; the old entry is skipped and dropped at the next sweep
-                staleEntries++;
+                if (wasListed) staleEntries++;
             }
         }
         go.DestroyRequested = false;
@@ -279,14 +280,48 @@ internal sealed class Lifecycle
     }
 
     private GameObject? pool;
+    private readonly List<Template> growing = []; // pooled templates that ran dry, with spares still to build
+    private bool buildingSpares;
+
+    /// <summary>Spare instances one pooled template that ran dry builds at one frame end.</summary>
+    internal const int SparesPerFrame = 8;
+
+    private GameObject Pool => pool ??= new GameObject(world, "(pool)", active: false);
+
+    /// <summary>A pooled template ran dry: <paramref name="count"/> spares are to be built at the coming frame ends.</summary>
+    internal void WantSpares(Template template, int count)
+    {
+        if (template.SparesWanted == 0) growing.Add(template);
+        template.SparesWanted += count;
+    }
+
+    /// <summary>Frame end: each pooled template that ran dry builds up to <see cref="SparesPerFrame"/> of the spares it asked for.</summary>
+    internal void GrowPools()
+    {
+        if (growing.Count == 0) return;
+        buildingSpares = true;
+        try
+        {
+            for (int i = 0; i < growing.Count; i++)
+            {
+                var template = growing[i];
+                for (int n = 0; n < SparesPerFrame && template.SparesWanted > 0; n++, template.SparesWanted--)
+                    template.BuildSpare(world, Pool.Transform);
+            }
+            growing.RemoveAll(static t => t.SparesWanted == 0);
+        }
+        finally
+        {
+            buildingSpares = false;
+        }
+    }
 
     // Parked under an inactive holder that is no part of the scene (not a root, never active): every disable hook
     // runs and the tree leaves physics and drawing as if it were torn down; then the destroy hooks, no tween or
     // coroutine left, fresh lifecycle flags and collider numbers.
     private void Park(GameObject go, Template template)
     {
-        pool ??= new GameObject(world, "(pool)", active: false);
-        go.Transform.SetParent(pool.Transform, worldPositionStays: false);
+        go.Transform.SetParent(Pool.Transform, worldPositionStays: false);
         if (ClearTweened(go.BuiltStates!)) world.Tweens.KillWithin(go);
         Retire(go);
         template.Park(go);

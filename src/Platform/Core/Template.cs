@@ -12,11 +12,25 @@ namespace Shelterfall.Platform.Core;
 /// <see cref="GameObject.IsDestroyed"/> while it waits, and comes back with every object's placement, active flag and
 /// body (kind, mass, damping, speed, no pending force) as built, its behaviours woken, enabled and started again, its colliders numbered as new and no tween or
 /// coroutine left over. Fields that a behaviour changes itself are its own to set again when it is (re)started.
-/// An instance whose tree was changed (an object added or removed) is not kept.</remarks>
+/// An instance whose tree was changed (an object added or removed) is not kept.
+/// <para>When a pooled template runs dry it builds more than it was asked for: a quarter of what it has built so far
+/// (at least <see cref="MinSpares"/>, at most <see cref="MaxSpares"/>), a few per frame at the frame's end (see <see cref="World"/>), parked unwoken.
+/// A crowd that keeps growing then builds a little over a few frames each time it outgrows its pool by a quarter,
+/// and a crowd that holds steady builds nothing at all.</para></remarks>
 public sealed class Template
 {
     private readonly Action<GameObject> build;
     private readonly Stack<GameObject> parked = new();
+    // Built ahead and never handed out yet; the destroyed instances above are handed out first (warmer, and a test
+    // that destroys one and instantiates again gets the very same tree back).
+    private readonly Stack<GameObject> spares = new();
+    private int built;
+
+    /// <summary>Fewest spare instances a pooled template builds ahead when it runs dry.</summary>
+    public const int MinSpares = 4;
+
+    /// <summary>Most spare instances a pooled template builds ahead each time it runs dry.</summary>
+    public const int MaxSpares = 256;
 
     /// <summary>Creates a template from a name and the code that fills a root object; a pooled one reuses destroyed instances.</summary>
     public Template(string name, Action<GameObject> build, bool startsActive = true, bool pooled = false)
@@ -33,6 +47,12 @@ public sealed class Template
     /// <summary>Destroyed instances waiting to be handed out again.</summary>
     public int ParkedCount => parked.Count;
 
+    /// <summary>Instances built ahead and not yet handed out.</summary>
+    public int SpareCount => spares.Count;
+
+    /// <summary>Spare instances still to be built at the coming frame ends.</summary>
+    internal int SparesWanted { get; set; }
+
     /// <summary>Name given to every instance's root.</summary>
     public string Name { get; }
 
@@ -42,11 +62,28 @@ public sealed class Template
     /// <summary>Builds an instance at a position and rotation local to the parent (world when no parent).</summary>
     public GameObject Instantiate(World world, Vector3 position, float rotation = 0, Transform? parent = null)
     {
-        if (Pooled && TakeParked(world) is { } reused)
+        if (Pooled && (Take(parked, world) ?? Take(spares, world)) is { } reused)
         {
             world.Lifecycle.Reuse(reused, position, rotation, parent, StartsActive);
             return reused;
         }
+        var root = Build(world, parent, position, rotation);
+        if (Pooled && SparesWanted == 0) world.Lifecycle.WantSpares(this, Math.Clamp(built / 4, MinSpares, MaxSpares));
+        if (StartsActive) root.SetActive(true);
+        return root;
+    }
+
+    /// <summary>Builds one instance under <paramref name="holder"/> (the world's inactive pool holder) and keeps it as a spare.</summary>
+    internal void BuildSpare(World world, Transform holder)
+    {
+        var root = Build(world, holder, Vector3.Zero, 0);
+        root.DestroyRequested = true; // waits as a parked instance does: reported destroyed until handed out
+        world.Lifecycle.RefreshDoomed(root);
+        spares.Push(root);
+    }
+
+    private GameObject Build(World world, Transform? parent, Vector3 position, float rotation)
+    {
         var root = world.CreateObject(Name, parent, active: false);
         root.Place(position, rotation);
         build(root);
@@ -56,19 +93,19 @@ public sealed class Template
             Capture(root, states);
             root.PooledFrom = this;
             root.BuiltStates = states.ToArray();
+            built++;
         }
-        if (StartsActive) root.SetActive(true);
         return root;
     }
 
     /// <summary>Keeps a destroyed instance for the next <see cref="Instantiate"/>.</summary>
     internal void Park(GameObject go) => parked.Push(go);
 
-    private GameObject? TakeParked(World world)
+    private static GameObject? Take(Stack<GameObject> stack, World world)
     {
-        while (parked.Count > 0)
+        while (stack.Count > 0)
         {
-            var go = parked.Pop();
+            var go = stack.Pop();
             if (go.World == world && !go.TornDown) return go; // a torn-down world's leftovers are dropped
         }
         return null;

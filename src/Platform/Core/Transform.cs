@@ -23,6 +23,9 @@ public sealed class Transform : Component
     /// <summary>Bumped when this transform's world values may have changed (own or an ancestor's edit) since they were last worked out.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Set by the physics while a resting collider on this object is binned; the next move (own or an ancestor's) tells the physics once and clears it.</summary>
+    internal bool PhysicsWatch { get; set; }
+
     /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
 
@@ -91,6 +94,18 @@ public sealed class Transform : Component
             var p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
             LocalPosition = new Vector3(p, value.Z - Parent.Position.Z);
         }
+    }
+
+    /// <summary>
+    /// Where the object's origin lies in the world, without working out this transform's own world values when they
+    /// are out of date (only its parent's): the renderers' cull asks it of every object that moved since it was last
+    /// drawn, most of them off screen.
+    /// </summary>
+    internal Vector2 WorldOrigin()
+    {
+        if (!dirty) return new Vector2(localToWorld.M31, localToWorld.M32);
+        var local = new Vector2(localPosition.X, localPosition.Y);
+        return Parent is null ? local : Vector2.Transform(local, Parent.LocalToWorldMatrix);
     }
 
     /// <summary>World rotation in degrees; setting it rotates the object so that it faces that way.</summary>
@@ -174,6 +189,11 @@ public sealed class Transform : Component
         if (dirty) return;
         Version++;
         dirty = true;
+        if (PhysicsWatch)
+        {
+            PhysicsWatch = false;
+            World.Physics.RestingMoved(this);
+        }
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
@@ -184,9 +204,11 @@ public sealed class Transform : Component
     private void Refresh()
     {
         if (!dirty) return;
-        float rad = localRotation * (MathF.PI / 180f);
-        var local = Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(rad)
-            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        // Most objects are never turned: scale and move alone give the same matrix without the rotation's trigonometry.
+        var local = localRotation == 0f
+            ? new Matrix3x2(localScale.X, 0f, 0f, localScale.Y, localPosition.X, localPosition.Y)
+            : Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
+                * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
         if (Parent is null)
         {
             localToWorld = local;

@@ -13,8 +13,8 @@ namespace Shelterfall.Platform.Core;
 /// <item>Input: the host feeds this frame's input. The frame's length is cut to <see cref="GameTime.MaxFrameSeconds"/>.</item>
 /// <item>Fixed steps, as many as the frame's game time holds (none is dropped), each: <b>[starts]</b> → every
 /// FixedUpdate → <b>[starts]</b> → physics step and its notices → <b>[flush]</b>.</item>
-/// <item><b>[starts]</b> → Update → coroutines → tweens → LateUpdate → <b>[flush]</b>.</item>
-/// <item>Render → end-of-frame waits → <b>[flush]</b>.</item>
+/// <item><b>[starts]</b> → animation clips move on → Update → coroutines → tweens → LateUpdate → <b>[flush]</b>.</item>
+/// <item>Render → end-of-frame waits → <b>[flush]</b> → pooled templates that ran dry build a few spares.</item>
 /// </list>
 /// <para>Sync points and what changes there:</para>
 /// <list type="bullet">
@@ -71,6 +71,9 @@ public sealed class World
 
     /// <summary>The world's running tweens.</summary>
     public TweenRunner Tweens { get; }
+
+    /// <summary>The clock that moves the clips of the world's active animations each frame.</summary>
+    public Animation.AnimationClock Animations { get; } = new();
 
     /// <summary>The world's active renderers.</summary>
     public Rendering.RendererRegistry Renderers { get; } = new();
@@ -131,6 +134,9 @@ public sealed class World
 
     /// <summary>Sync point: removes every object destroyed since the last flush, running their disable and destroy hooks.</summary>
     public void FlushDestroys() => Lifecycle.FlushDestroys();
+
+    /// <summary>Frame end: pooled templates that ran dry build a few spare instances ahead (see <see cref="Template"/>).</summary>
+    internal void GrowPools() => Lifecycle.GrowPools();
 
     /// <summary>Logs, once per object, that a place or size that is not a finite number was refused.</summary>
     internal void ReportNonFinite(GameObject go, string what)

@@ -10,8 +10,9 @@ namespace Shelterfall.Platform.Physics;
 /// proportion to their masses, writes the positions back and finally delivers trigger and contact notices,
 /// ordered by the ids of the two colliders. Only colliders that move with a body are binned every step; the
 /// resting ones (no body or a static one) stay in a <see cref="RestingIndex"/> that movers look up on the layers
-/// they interact with, so a field strewn with thousands of pickups costs next to nothing while they lie still.
-/// Every buffer is reused, so a steady scene allocates nothing.
+/// they interact with, so a field strewn with thousands of pickups costs next to nothing while they lie still:
+/// a binned resting collider is not even looked at again until its transform reports a move or its shape,
+/// layer, trigger flag or body changes. Every buffer is reused, so a steady scene allocates nothing.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -22,7 +23,7 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody2D> bodies = [];
     private readonly SpatialGrid grid = new(); // holds the cell size; the movers are binned by layer below
     private readonly SpatialGrid?[] layerGrid = new SpatialGrid?[32];
-    private readonly int[][] layerMember = new int[32][];
+    private readonly LayerMember[][] layerMember = new LayerMember[32][];
     private readonly int[] layerMemberCount = new int[32];
     private uint movingLayers;
     private int movingPairCount;
@@ -38,10 +39,14 @@ public sealed class PhysicsWorld
     private Vector2[] bodyMove = new Vector2[64];
     private Vector2[] bodyPush = new Vector2[64];
     private float[] bodyInvMass = new float[64];
+    // Velocities as the separation sees and changes them, handed back to the bodies in the write-back.
+    private Vector2[] bodyVelocity = new Vector2[64];
+    private bool[] bodyVelocityChanged = new bool[64];
 
     // Per proxy (one convex piece of a collider).
     private int proxyCount;
     private int[] proxyCollider = new int[64];
+    private int[] proxyId = new int[64]; // the collider's id, so contacts are keyed without visiting the collider
     private int[] proxyBody = new int[64];
     private int[] proxyLayer = new int[64];
     private byte[] proxyFlags = new byte[64];
@@ -58,8 +63,11 @@ public sealed class PhysicsWorld
     private Rigidbody2D?[] slotBody = new Rigidbody2D?[64];
     private Transform?[] slotParent = new Transform?[64];
     private bool[] slotBodyKnown = new bool[64];
-    // Transform and shape versions a resting collider had when last binned or checked.
-    private int[] slotTransformVersion = new int[64], slotShapeVersion = new int[64];
+    // Collider slots the next step must look at: every moving or new collider, and each resting one that changed
+    // since it was binned (moved, reshaped, re-layered, its body came, went or changed kind). A resting collider
+    // left alone costs nothing per step.
+    private ulong[] visitBits = new ulong[1];
+    private readonly List<Transform> movedTransforms = [];
     private readonly List<Rigidbody2D> joinedBodies = [];
     private readonly List<Collider2D> joinedBodyColliders = [];
     private int[] entryStamp = new int[64], entryProxyStart = new int[64], entryProxyCount = new int[64];
@@ -77,6 +85,8 @@ public sealed class PhysicsWorld
     private int[] contactLow = new int[256];
     private int[] contactHigh = new int[256];
     private byte[] contactKind = new byte[256];
+    private long[] contactKeyScratch = new long[256];
+    private int[] contactOrderScratch = new int[256];
 
     private int solidCount;
     private int[] solidBodyA = new int[256];
@@ -205,11 +215,11 @@ public sealed class PhysicsWorld
             Array.Resize(ref slotBody, n);
             Array.Resize(ref slotParent, n);
             Array.Resize(ref slotBodyKnown, n);
-            Array.Resize(ref slotTransformVersion, n);
-            Array.Resize(ref slotShapeVersion, n);
         }
+        if (visitBits.Length * 64 < colliders.Count) Array.Resize(ref visitBits, visitBits.Length * 2);
         slotEntry[c.Slot] = -1;
         slotBodyKnown[c.Slot] = false;
+        Visit(c.Slot);
     }
 
     internal void RemoveCollider(Collider2D c)
@@ -225,9 +235,10 @@ public sealed class PhysicsWorld
             slotBody[slot] = slotBody[last];
             slotParent[slot] = slotParent[last];
             slotBodyKnown[slot] = slotBodyKnown[last];
-            slotTransformVersion[slot] = slotTransformVersion[last];
-            slotShapeVersion[slot] = slotShapeVersion[last];
+            if (IsVisited(last)) Visit(slot);
+            else visitBits[slot >> 6] &= ~(1UL << slot);
         }
+        visitBits[last >> 6] &= ~(1UL << last);
         slotBody[last] = null;
         slotParent[last] = null;
         colliders.RemoveAt(last);
@@ -246,6 +257,7 @@ public sealed class PhysicsWorld
     internal void RemoveBody(Rigidbody2D b)
     {
         if (b.Slot < 0) return;
+        if (b.BodyType == RigidbodyType2D.Static) VisitRestingOf(b);
         int slot = b.Slot, last = bodies.Count - 1;
         if (slot != last)
         {
@@ -285,6 +297,8 @@ public sealed class PhysicsWorld
             bodyMove = new Vector2[size];
             bodyPush = new Vector2[size];
             bodyInvMass = new float[size];
+            bodyVelocity = new Vector2[size];
+            bodyVelocityChanged = new bool[size];
         }
         for (int i = 0; i < n; i++)
         {
@@ -313,6 +327,7 @@ public sealed class PhysicsWorld
                     break;
             }
             rb.PendingForce = Vector2.Zero;
+            bodyVelocity[i] = rb.Velocity;
         }
     }
 
@@ -328,55 +343,91 @@ public sealed class PhysicsWorld
         proxyCount = 0;
         vertexCount = 0;
         ForgetBodiesUnderJoinedBodies();
-        for (int ci = 0; ci < colliders.Count; ci++)
+        VisitMovedResting();
+        // Slot order, as if every collider were looked at, so proxies keep the same numbering.
+        for (int w = 0; w < visitBits.Length; w++)
         {
-            var c = colliders[ci];
-            if (c.IsDestroyed)
+            for (ulong bits = visitBits[w]; bits != 0; bits &= bits - 1)
             {
-                // Destroyed this frame: already gone for the physics, which ends its contacts.
-                if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
-                continue;
+                int ci = (w << 6) | System.Numerics.BitOperations.TrailingZeroCount(bits);
+                BuildProxiesOf(colliders[ci], ci);
             }
-            if (slotEntry[ci] >= 0 && StillResting(c, ci)) continue;
-            c.RefreshWorldShape();
-            if (!c.WorldShapeFinite)
-            {
-                // A shape that is not a number would land in an arbitrary grid cell and touch far colliders.
-                if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
-                c.World.ReportNonFinite(c.GameObject, "a collider shape");
-                continue;
-            }
-            var rb = BodyOf(c, ci);
-            int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
-            int e = slotEntry[ci];
-            if (body < 0 || rb!.BodyType == RigidbodyType2D.Static)
-            {
-                // Resting: re-binned only when its box, layer or kind changed since it was binned.
-                if (e < 0) slotEntry[ci] = resting.Add(c);
-                else if (!resting.Matches(e, c)) resting.Update(e);
-                slotTransformVersion[ci] = c.Transform.Version;
-                slotShapeVersion[ci] = c.ShapeVersion;
-                continue;
-            }
-            if (e >= 0) { resting.Remove(e); slotEntry[ci] = -1; }
-            byte flags = (byte)((c.IsTrigger ? FlagTrigger : 0) | FlagMoving);
-            if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
-            AddProxies(c, ci, body, flags, bodyMove[body], toGrid: true);
         }
         movingProxyCount = proxyCount;
     }
 
-    // True when a binned resting collider is untouched since it was last binned or checked: same transform and shape,
-    // same layer and kind, and still no moving body (the common case of a pickup on the ground, tested at a glance).
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool StillResting(Collider2D c, int ci)
+    private void BuildProxiesOf(Collider2D c, int ci)
     {
-        var t = c.Transform;
-        if (t.Version != slotTransformVersion[ci] || c.ShapeVersion != slotShapeVersion[ci]) return false;
-        if (!slotBodyKnown[ci] || t.Parent != slotParent[ci]) return false;
-        var body = slotBody[ci];
-        if (body is not null && (body.Slot < 0 || body.BodyType != RigidbodyType2D.Static)) return false;
-        return resting.SameKind(slotEntry[ci], c);
+        if (c.IsDestroyed)
+        {
+            // Destroyed this frame: already gone for the physics, which ends its contacts.
+            if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+            return;
+        }
+        c.RefreshWorldShape();
+        if (!c.WorldShapeFinite)
+        {
+            // A shape that is not a number would land in an arbitrary grid cell and touch far colliders.
+            if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+            c.World.ReportNonFinite(c.GameObject, "a collider shape");
+            return;
+        }
+        var rb = BodyOf(c, ci);
+        int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
+        int e = slotEntry[ci];
+        if (body < 0 || rb!.BodyType == RigidbodyType2D.Static)
+        {
+            // Resting: re-binned only when its box, layer or kind changed since it was binned, then left
+            // alone until its transform reports a move or something else about it changes.
+            if (e < 0) slotEntry[ci] = resting.Add(c);
+            else if (!resting.Matches(e, c)) resting.Update(e);
+            visitBits[ci >> 6] &= ~(1UL << ci);
+            c.Transform.PhysicsWatch = true;
+            return;
+        }
+        if (e >= 0) { resting.Remove(e); slotEntry[ci] = -1; }
+        byte flags = (byte)((c.IsTrigger ? FlagTrigger : 0) | FlagMoving);
+        if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
+        AddProxies(c, ci, body, flags, bodyMove[body], toGrid: true);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Visit(int slot) => visitBits[slot >> 6] |= 1UL << slot;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool IsVisited(int slot) => (visitBits[slot >> 6] & (1UL << slot)) != 0;
+
+    /// <summary>A collider's shape, layer or trigger flag changed: a resting one is looked at again next step.</summary>
+    internal void ColliderChanged(Collider2D c)
+    {
+        if (c.Registered) Visit(c.Slot);
+    }
+
+    /// <summary>A watched transform (holding a resting collider) moved, or a parent above it did.</summary>
+    internal void RestingMoved(Transform t) => movedTransforms.Add(t);
+
+    /// <summary>A body's kind changed: colliders resting on it as a static body may move now.</summary>
+    internal void BodyTypeChanged(Rigidbody2D b, RigidbodyType2D was)
+    {
+        if (b.Slot >= 0 && was == RigidbodyType2D.Static) VisitRestingOf(b);
+    }
+
+    // Rare (a static body leaving or turning mobile): every resting collider held by it is looked at again.
+    private void VisitRestingOf(Rigidbody2D b)
+    {
+        for (int ci = 0; ci < colliders.Count; ci++)
+            if (slotEntry[ci] >= 0 && slotBody[ci] == b) Visit(ci);
+    }
+
+    private void VisitMovedResting()
+    {
+        for (int i = 0; i < movedTransforms.Count; i++)
+        {
+            var components = movedTransforms[i].GameObject.Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Collider2D { Registered: true } c) Visit(c.Slot);
+        }
+        movedTransforms.Clear();
     }
 
     // The collider's body from the slot's cache, looked up again when the cache cannot be trusted. (A change of a
@@ -404,7 +455,9 @@ public sealed class PhysicsWorld
             b.GameObject.GetComponentsInChildren(joinedBodyColliders);
             foreach (var c in joinedBodyColliders)
             {
-                if (c.Registered) slotBodyKnown[c.Slot] = false;
+                if (!c.Registered) continue;
+                slotBodyKnown[c.Slot] = false;
+                Visit(c.Slot);
             }
         }
         joinedBodies.Clear();
@@ -432,10 +485,11 @@ public sealed class PhysicsWorld
                 max = Vector2.Max(max, v);
             }
             var r = new Vector2(piece.Radius);
-            if (toGrid) AddToLayerGrid(c.Layer, proxyCount, min - r, max + r);
+            if (toGrid) AddToLayerGrid(c.Layer, new LayerMember(proxyCount, ci, body, flags), min - r, max + r);
             proxyMin[proxyCount] = min - r;
             proxyMax[proxyCount] = max + r;
             proxyCollider[proxyCount] = ci;
+            proxyId[proxyCount] = c.Id;
             proxyBody[proxyCount] = body;
             proxyLayer[proxyCount] = c.Layer;
             proxyFlags[proxyCount] = flags;
@@ -444,13 +498,13 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void AddToLayerGrid(int layer, int proxy, Vector2 min, Vector2 max)
+    private void AddToLayerGrid(int layer, LayerMember member, Vector2 min, Vector2 max)
     {
         var g = layerGrid[layer] ??= new SpatialGrid { CellSize = grid.CellSize };
-        var members = layerMember[layer] ??= new int[64];
+        var members = layerMember[layer] ??= new LayerMember[64];
         int n = layerMemberCount[layer];
         if (n == members.Length) Array.Resize(ref layerMember[layer], n * 2);
-        layerMember[layer][n] = proxy;
+        layerMember[layer][n] = member;
         layerMemberCount[layer] = n + 1;
         g.Add(min, max);
         movingLayers |= 1u << layer;
@@ -473,11 +527,11 @@ public sealed class PhysicsWorld
                 g.Build();
                 continue;
             }
-            var filter = new PairFilter(this, layerMember[l]);
+            var filter = new PairFilter(layerMember[l]);
             g.FindPairs(ref filter);
             var members = layerMember[l];
             var pairs = g.Pairs;
-            for (int k = 0; k < pairs.Length; k += 2) AddMovingPair(members[pairs[k]], members[pairs[k + 1]]);
+            for (int k = 0; k < pairs.Length; k += 2) AddMovingPair(members[pairs[k]].Proxy, members[pairs[k + 1]].Proxy);
         }
         for (uint bits = movingLayers; bits != 0; bits &= bits - 1)
         {
@@ -493,7 +547,7 @@ public sealed class PhysicsWorld
                 var queryMembers = layerMember[query];
                 for (int i = 0; i < layerMemberCount[query]; i++)
                 {
-                    int p = queryMembers[i];
+                    int p = queryMembers[i].Proxy;
                     visitor.From = p;
                     targetGrid.Query(proxyMin[p], proxyMax[p], ref visitor);
                 }
@@ -527,11 +581,18 @@ public sealed class PhysicsWorld
             Array.Resize(ref entryProxyCount, n);
         }
         float inv = 1f / grid.CellSize;
-        uint present = resting.Layers;
+        uint present = resting.Layers, binned = resting.BinnedLayers;
+        var large = resting.Large;
         for (int p = 0; p < movingProxyCount; p++)
         {
             uint mask = layerMasks[proxyLayer[p]] & present;
             if (mask == 0) continue;
+            if ((mask & binned) == 0)
+            {
+                // Only big colliders (walls) on the layers it meets: no cells to look up.
+                PairWithLarge(p, mask, large);
+                continue;
+            }
             var min = proxyMin[p];
             var max = proxyMax[p];
             int cx0 = (int)MathF.Floor(min.X * inv), cy0 = (int)MathF.Floor(min.Y * inv);
@@ -545,7 +606,7 @@ public sealed class PhysicsWorld
                         PairWithResting(p, e);
                 continue;
             }
-            for (uint bits = mask; bits != 0; bits &= bits - 1)
+            for (uint bits = mask & binned; bits != 0; bits &= bits - 1)
             {
                 int layer = System.Numerics.BitOperations.TrailingZeroCount(bits);
                 for (int y = cy0; y <= cy1; y++)
@@ -564,10 +625,17 @@ public sealed class PhysicsWorld
                     }
                 }
             }
-            foreach (int e in resting.Large)
-                if ((mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
-                    PairWithResting(p, e);
+            PairWithLarge(p, mask, large);
         }
+    }
+
+    private void PairWithLarge(int p, uint mask, ReadOnlySpan<int> large)
+    {
+        var min = proxyMin[p];
+        var max = proxyMax[p];
+        foreach (int e in large)
+            if ((mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
+                PairWithResting(p, e);
     }
 
     // A resting collider never moves in the step, so triggers always qualify; solid contacts need a dynamic mover.
@@ -576,6 +644,8 @@ public sealed class PhysicsWorld
         byte flags = proxyFlags[p];
         if (!resting.IsTrigger(e) && (flags & (FlagTrigger | FlagDynamic)) == 0) return;
         var c = resting.Collider(e);
+        // Destroyed this frame: already gone for the physics (its entry leaves when the object is removed).
+        if (c.IsDestroyed) return;
         if (entryStamp[e] != stepStamp)
         {
             entryStamp[e] = stepStamp;
@@ -607,7 +677,7 @@ public sealed class PhysicsWorld
             if (trigger && depth <= 0f) continue;
 
             int ca = proxyCollider[a], cb = proxyCollider[b];
-            int ida = colliders[ca].Id, idb = colliders[cb].Id;
+            int ida = proxyId[a], idb = proxyId[b];
             if (contactCount == contactKey.Length) GrowContacts();
             int low = ida < idb ? ca : cb, high = ida < idb ? cb : ca;
             contactKey[contactCount] = ((long)Math.Min(ida, idb) << 32) | (uint)Math.Max(ida, idb);
@@ -658,13 +728,25 @@ public sealed class PhysicsWorld
             float w = wa + wb;
             if (w <= 0f) continue;
             Vector2 n = solidNormal[s];
-            Vector2 va = a >= 0 ? bodies[a].Velocity : Vector2.Zero, vb = b >= 0 ? bodies[b].Velocity : Vector2.Zero;
+            Vector2 va = a >= 0 ? bodyVelocity[a] : Vector2.Zero, vb = b >= 0 ? bodyVelocity[b] : Vector2.Zero;
             float closing = Vector2.Dot(vb - va, n);
             if (closing >= 0f) continue;
             float j = -closing / w;
-            if (wa > 0f) bodies[a].Velocity = va - n * (j * wa);
-            if (wb > 0f) bodies[b].Velocity = vb + n * (j * wb);
+            if (wa > 0f) SetVelocity(a, va - n * (j * wa));
+            if (wb > 0f) SetVelocity(b, vb + n * (j * wb));
         }
+    }
+
+    // A velocity that is not a finite number is refused by the body at once (and logged), as a direct set would be.
+    private void SetVelocity(int body, Vector2 v)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y))
+        {
+            bodies[body].Velocity = v;
+            return;
+        }
+        bodyVelocity[body] = v;
+        bodyVelocityChanged[body] = true;
     }
 
     private void WriteBack()
@@ -672,6 +754,11 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
+            if (bodyVelocityChanged[i])
+            {
+                rb.Velocity = bodyVelocity[i];
+                bodyVelocityChanged[i] = false;
+            }
             if (rb.BodyType == RigidbodyType2D.Static || rb.IsDestroyed) continue;
             var total = bodyMove[i] + bodyPush[i];
             if (total == Vector2.Zero) continue;
@@ -683,7 +770,12 @@ public sealed class PhysicsWorld
 
     private void CollectNotices()
     {
-        contactKey.AsSpan(0, contactCount).Sort(contactOrder.AsSpan(0, contactCount));
+        if (contactKeyScratch.Length < contactCount)
+        {
+            contactKeyScratch = new long[contactKey.Length];
+            contactOrderScratch = new int[contactKey.Length];
+        }
+        KeySort.Sort(contactKey.AsSpan(0, contactCount), contactOrder.AsSpan(0, contactCount), contactKeyScratch, contactOrderScratch);
         current.Clear();
         long last = long.MinValue;
         for (int k = 0; k < contactCount; k++)
@@ -775,6 +867,7 @@ public sealed class PhysicsWorld
         {
             int n = proxyCount * 2;
             Array.Resize(ref proxyCollider, n);
+            Array.Resize(ref proxyId, n);
             Array.Resize(ref proxyBody, n);
             Array.Resize(ref proxyLayer, n);
             Array.Resize(ref proxyFlags, n);
@@ -827,35 +920,34 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Collects the pairs of one proxy with the proxies of another layer's grid.</summary>
-    private struct CrossVisitor(PhysicsWorld world, int[] members) : IProxyVisitor
+    private struct CrossVisitor(PhysicsWorld world, LayerMember[] members) : IProxyVisitor
     {
         public int From;
 
         public void Visit(int proxy)
         {
-            int q = members[proxy];
+            int q = members[proxy].Proxy;
             if (world.Accepts(From, q)) world.AddMovingPair(From, q);
         }
     }
 
-    /// <summary>Broad-phase test within one layer's grid (numbers local to the layer): as <see cref="Accepts"/>.</summary>
-    private readonly struct PairFilter(PhysicsWorld world, int[] members) : IPairFilter
-    {
-        private readonly int[] collider = world.proxyCollider;
-        private readonly int[] body = world.proxyBody;
-        private readonly int[] layer = world.proxyLayer;
-        private readonly byte[] flags = world.proxyFlags;
-        private readonly uint[] masks = world.layerMasks;
+    /// <summary>A moving proxy binned on its layer's grid, with what the pair test within the layer needs, side by side.</summary>
+    private readonly record struct LayerMember(int Proxy, int Collider, int Body, int Flags);
 
+    /// <summary>
+    /// Broad-phase test within one layer's grid (numbers local to the layer): as <see cref="Accepts"/>, reading the
+    /// layer's own member list only (the layer meets itself, or it would not be searched).
+    /// </summary>
+    private readonly struct PairFilter(LayerMember[] members) : IPairFilter
+    {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Accept(int la, int lb)
         {
-            int a = members[la], b = members[lb];
-            if (collider[a] == collider[b]) return false;
-            int ba = body[a];
-            if (ba >= 0 && ba == body[b]) return false;
-            if ((masks[layer[a]] & (1u << layer[b])) == 0) return false;
-            int f = flags[a] | flags[b];
+            ref readonly var a = ref members[la];
+            ref readonly var b = ref members[lb];
+            if (a.Collider == b.Collider) return false;
+            if (a.Body >= 0 && a.Body == b.Body) return false;
+            int f = a.Flags | b.Flags;
             // Triggers need a moving body on one side; solid contacts need a dynamic one.
             return (f & FlagTrigger) != 0 ? (f & FlagMoving) != 0 : (f & FlagDynamic) != 0;
         }

@@ -34,6 +34,7 @@ internal sealed class RestingIndex
     private int largeCount;
     private int[] large = new int[16];
     private readonly int[] perLayer = new int[32];
+    private readonly int[] binnedPerLayer = new int[32];
 
     public RestingIndex() => Array.Fill(buckets, -1);
 
@@ -42,6 +43,9 @@ internal sealed class RestingIndex
 
     /// <summary>Bit set of the layers holding at least one resting collider.</summary>
     public uint Layers { get; private set; }
+
+    /// <summary>Bit set of the layers holding at least one collider binned into cells (not only big ones in the side list).</summary>
+    public uint BinnedLayers { get; private set; }
 
     /// <summary>Number of resting colliders.</summary>
     public int Count { get; private set; }
@@ -59,10 +63,6 @@ internal sealed class RestingIndex
         return layer[e] == c.Layer && trigger[e] == c.IsTrigger
             && minX[e] == b.Min.X && minY[e] == b.Min.Y && maxX[e] == b.Max.X && maxY[e] == b.Max.Y;
     }
-
-    /// <summary>True when the collider still has the layer and trigger flag the entry was binned with.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool SameKind(int e, Collider2D c) => layer[e] == c.Layer && trigger[e] == c.IsTrigger;
 
     /// <summary>Whether the entry is a trigger.</summary>
     public bool IsTrigger(int e) => trigger[e];
@@ -197,6 +197,8 @@ internal sealed class RestingIndex
         if (nodeCount + (int)cells > buckets.Length) Rehash(buckets.Length * 2, binning: e);
         largeAt[e] = -1;
         int l = layer[e];
+        binnedPerLayer[l]++;
+        BinnedLayers |= 1u << l;
         for (int y = cy0; y <= cy1; y++)
         {
             for (int x = cx0; x <= cx1; x++)
@@ -224,6 +226,7 @@ internal sealed class RestingIndex
             return;
         }
         int l = layer[e];
+        if (--binnedPerLayer[l] == 0) BinnedLayers &= ~(1u << l);
         for (int y = y0[e]; y <= y1[e]; y++)
         {
             for (int x = x0[e]; x <= x1[e]; x++)

@@ -20,8 +20,20 @@ public sealed class Rigidbody2D : Component
     /// <summary>Index in the world's live body list, or -1 when not simulated.</summary>
     internal int Slot { get; set; } = -1;
 
+    private RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
+
     /// <summary>Dynamic, kinematic or static.</summary>
-    public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
+    public RigidbodyType2D BodyType
+    {
+        get => bodyType;
+        set
+        {
+            if (bodyType == value) return;
+            var was = bodyType;
+            bodyType = value;
+            if (Slot >= 0) World.Physics.BodyTypeChanged(this, was);
+        }
+    }
 
     /// <summary>Mass in kilograms (any positive value); only the ratio between two bodies decides who gets pushed.</summary>
     public float Mass

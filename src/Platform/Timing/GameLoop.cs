@@ -45,6 +45,7 @@ public sealed class GameLoop
         time.Time += (double)unscaled * time.TimeScale;
 
         world.RunPendingStarts();
+        world.Animations.Advance(scaled);
         world.RunPhase(UpdatePhase.Update);
         world.Coroutines.ResumeFrame();
         world.Tweens.Tick(scaled, unscaled);
@@ -55,6 +56,7 @@ public sealed class GameLoop
 
         world.Coroutines.ResumeEndOfFrame();
         world.FlushDestroys();
+        world.GrowPools();
     }
 
     private void RunFixedSteps(double scaledSeconds)

@@ -44,23 +44,12 @@ public class AtlasDiskCacheTests : IDisposable
         AssertSame(built, read);
     }
 
-    public static TheoryData<string> Damages => ["flipped pixel byte", "cut short", "empty", "garbage header"];
-
     [Theory]
-    [MemberData(nameof(Damages))]
+    [MemberData(nameof(CacheFileDamage.Kinds), MemberType = typeof(CacheFileDamage))]
     public void ADamagedFileIsRebuiltAndReplacedNeverTrusted(string damage)
     {
         var (built, _) = Load();
-        string file = Directory.GetFiles(_cache, "atlas-*.bin").Single();
-        byte[] bytes = File.ReadAllBytes(file);
-        switch (damage)
-        {
-            case "flipped pixel byte": bytes[bytes.Length / 2] ^= 0x40; break;
-            case "cut short": bytes = bytes[..(bytes.Length - 100)]; break;
-            case "empty": bytes = []; break;
-            case "garbage header": bytes[0] = (byte)'X'; break;
-        }
-        File.WriteAllBytes(file, bytes);
+        CacheFileDamage.Apply(Directory.GetFiles(_cache, "atlas-*.bin").Single(), damage);
 
         var (again, hit) = Load();
         var (third, thirdHit) = Load();

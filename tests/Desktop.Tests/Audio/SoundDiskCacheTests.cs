@@ -49,27 +49,25 @@ public sealed class SoundDiskCacheTests : IDisposable
         AssertSame(rendered, read);
     }
 
-    public static TheoryData<string> Damages => ["flipped sample byte", "cut short", "empty", "garbage header", "other code version"];
+    public static TheoryData<string> Damages
+    {
+        get
+        {
+            var rows = CacheFileDamage.Kinds;
+            rows.Add("other code version");
+            return rows;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Damages))]
     public void ADamagedOrStaleFileIsSynthesisedAgainAndReplaced(string damage)
     {
         Load();
-        string file = Directory.GetFiles(_cache, "sounds-*.bin").Single();
-        byte[] bytes = File.ReadAllBytes(file);
-        string version = "v1";
-        switch (damage)
-        {
-            case "flipped sample byte": bytes[bytes.Length / 2] ^= 0x40; break;
-            case "cut short": bytes = bytes[..(bytes.Length - 100)]; break;
-            case "empty": bytes = []; break;
-            case "garbage header": bytes[0] = (byte)'X'; break;
-            case "other code version": version = "v2"; break;
-        }
-        File.WriteAllBytes(file, bytes);
+        string version = damage == "other code version" ? "v2" : "v1";
+        if (version == "v1") CacheFileDamage.Apply(Directory.GetFiles(_cache, "sounds-*.bin").Single(), damage);
 
-        var (again, hit) = Load(version);
+        var (_, hit) = Load(version);
         var (third, thirdHit) = Load(version);
 
         Assert.False(hit);

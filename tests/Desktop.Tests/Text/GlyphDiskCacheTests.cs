@@ -52,23 +52,12 @@ public sealed class GlyphDiskCacheTests : IClassFixture<FontFixture>, IDisposabl
         Assert.DoesNotContain(read.Entries.Values, g => g.IsVisible && g.Codepoint != 'Q' && g.Page == added.Page && g.Rect.Intersects(added.Rect));
     }
 
-    public static TheoryData<string> Damages => ["flipped pixel byte", "cut short", "empty", "garbage header"];
-
     [Theory]
-    [MemberData(nameof(Damages))]
+    [MemberData(nameof(CacheFileDamage.Kinds), MemberType = typeof(CacheFileDamage))]
     public void ADamagedFileIsRasterisedAgainAndReplacedNeverTrusted(string damage)
     {
         var (built, _) = Load();
-        string file = Directory.GetFiles(_cache, "glyphs-*.bin").Single();
-        byte[] bytes = File.ReadAllBytes(file);
-        switch (damage)
-        {
-            case "flipped pixel byte": bytes[bytes.Length / 2] ^= 0x40; break;
-            case "cut short": bytes = bytes[..(bytes.Length - 100)]; break;
-            case "empty": bytes = []; break;
-            case "garbage header": bytes[0] = (byte)'X'; break;
-        }
-        File.WriteAllBytes(file, bytes);
+        CacheFileDamage.Apply(Directory.GetFiles(_cache, "glyphs-*.bin").Single(), damage);
 
         var (again, hit) = Load();
         var (third, thirdHit) = Load();

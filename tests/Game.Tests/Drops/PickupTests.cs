@@ -21,6 +21,16 @@ public sealed class PickupTests
         return f;
     }
 
+    // Pickups lying all round, well out of reach: enough of the field is covered that the reach looks only near the hero.
+    private static void Carpet(BattleFixture f, Vector3 hero)
+    {
+        for (int k = 0; k < 60; k++)
+        {
+            float a = k * 0.41f, r = 8f + k % 4;
+            Drop(f, hero + new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0), SpItem.ItemType.Money1);
+        }
+    }
+
     private static SpItem Drop(BattleFixture f, Vector3 at, SpItem.ItemType kind)
     {
         var go = f.World.Instantiate(f.Game.sp_item!, at, 0, f.Game.hun_layer.Transform);
@@ -43,6 +53,54 @@ public sealed class PickupTests
         f.Host.Step(20);
         Assert.Equal(collected, gem.IsDestroyed);
         Assert.Equal(collected ? 1 : 0, f.Game.game_exp);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1.0f)]       // the hero on a corner where four cells of the pickup grid meet
+    [InlineData(-2f, 4f, 1.5f)]
+    [InlineData(-3.3f, 1.7f, 1.0f)]  // inside a cell, the ring reaching into its neighbours
+    [InlineData(0.5f, -0.5f, 40f)]   // a reach wider than the field
+    public void Every_pickup_within_reach_glides_in_and_none_beyond_it_wherever_the_hero_stands(float x, float y, float reach)
+    {
+        using var f = Battle();
+        App.base_wide_add = reach;
+        var hero = new Vector3(x, y, 0);
+        f.Game.sp_role.Transform.Position = hero;
+        f.Host.Step();
+        hero = f.Game.sp_role.Transform.Position;
+        if (reach < 10) Carpet(f, hero);
+        var near = new List<SpItem>();
+        var far = new List<SpItem>();
+        for (int k = 0; k < 8; k++)
+        {
+            var around = new Vector3(MathF.Cos(k * MathF.PI / 4), MathF.Sin(k * MathF.PI / 4), 0);
+            // Coins: a handful of gems would bring the level-up card, which freezes the battle.
+            near.Add(Drop(f, hero + around * MathF.Min(reach * 0.9f, 3f), SpItem.ItemType.Money1));
+            if (reach < 10) far.Add(Drop(f, hero + around * (reach + 0.3f), SpItem.ItemType.Money1));
+        }
+        var laid = far.Select(i => i.Transform.Position).ToList();
+        f.Host.Step(22);
+        Assert.All(near, i => Assert.True(i.IsDestroyed));
+        Assert.Equal(laid, far.Where(i => !i.IsDestroyed).Select(i => i.Transform.Position)); // never moved
+    }
+
+    [Fact]
+    public void A_pickup_that_glided_across_the_field_is_within_reach_where_it_landed()
+    {
+        using var f = Battle();
+        var hero = f.Game.sp_role.Transform.Position;
+        var coin = Drop(f, hero + new Vector3(14, 9, 0), SpItem.ItemType.Money1);
+        Carpet(f, hero);
+        f.Host.Step();
+        coin.moveTo(hero + new Vector3(-3, 0, 0)); // as a magnet would send it, to a spot out of reach
+        f.Host.Step(20);
+        Assert.Equal(hero + new Vector3(-3, SpItem.MoveLift, 0), coin.Transform.Position);
+        Assert.False(coin.IsDestroyed);
+
+        // The hero steps within reach of where it lies, though not onto it.
+        f.Game.sp_role.Transform.Position = hero + new Vector3(-2.2f, SpItem.MoveLift, 0);
+        f.Host.Step(20);
+        Assert.True(coin.IsDestroyed);
     }
 
     [Fact]
@@ -108,4 +166,38 @@ public sealed class PickupTests
         var visible = item.img_item.Append(item.img_item6_ch).Where(g => g.ActiveSelf).Select(g => g.Name);
         Assert.Equal([shown], visible);
     }
+
+    [Fact]
+    public void A_lying_pickup_bobs_a_coin_turns_and_the_glow_breathes_as_they_are_drawn_and_all_stop_while_the_battle_is_frozen()
+    {
+        using var f = Battle();
+        var gem = Drop(f, new Vector3(8, 8, 0), SpItem.ItemType.Exp1);
+        var coin = Drop(f, new Vector3(-8, 8, 0), SpItem.ItemType.Money1);
+        var looks = new Platform.Rendering.Renderer[] { Look(gem.img_item[0]), Look(coin.img_item[2]), gem.img_glow! };
+        var list = new Platform.Rendering.DrawList();
+        Platform.Rendering.DrawCommand[] Drawn()
+        {
+            list.Clear();
+            foreach (var look in looks) look.Emit(list);
+            return list.Items.ToArray();
+        }
+
+        var before = Drawn();
+        f.Host.Step(7);
+        var after = Drawn();
+        f.World.Time.TimeScale = 0; // a level-up card or the pause menu
+        f.Host.Step(7);
+        var frozen = Drawn();
+
+        Assert.Equal(3, before.Length);
+        Assert.NotEqual(before[0].Matrix.M32, after[0].Matrix.M32); // the gem rose or sank
+        Assert.NotEqual(before[1].Matrix.M11, after[1].Matrix.M11); // the coin turned
+        Assert.NotEqual(before[2].Color.A, after[2].Color.A); // the glow breathed
+        Assert.Equal(after.Select(c => (c.Matrix, c.Color)), frozen.Select(c => (c.Matrix, c.Color)));
+        // The look is drawn, not stored: the pickups' transforms stay where they were put.
+        Assert.All(new[] { gem.img_item[0], coin.img_item[2] }, p => Assert.Equal((Vector3.Zero, Vector3.One), (p.Transform.LocalPosition, p.Transform.LocalScale)));
+        Assert.Equal(new Vector3(8, 8, 0), gem.Transform.Position);
+    }
+
+    private static SpItemPicture Look(Platform.Core.GameObject picture) => picture.GetComponent<SpItemPicture>()!;
 }

@@ -79,7 +79,7 @@ public sealed class BattleSoundTests
         audio.Attach(f.Battle.Host.Loop);
         var pitches = new List<float>();
         var gem = f.Battle.App.as_get_exp;
-        audio.ClipStarted += c => { if (gem.Variants.Contains(c)) pitches.Add(backend.SettingsOf(backend.LastVoice)!.Pitch); };
+        audio.ClipStarted += c => { if (gem.Variants.Contains(c)) pitches.Add(backend.SettingsOf(backend.LastVoice)!.Value.Pitch); };
         for (int i = 0; i < 20; i++) f.Game.addItem(Spot + new Vector3(i * 0.1f, 0, 0), Scenes.ui.SpItem.ItemType.Exp1);
 
         f.Game.game_max_exp = 100_000; // no level-up screen freezing the battle halfway through the run

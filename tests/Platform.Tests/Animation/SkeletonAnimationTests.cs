@@ -106,16 +106,19 @@ public class SkeletonAnimationTests
         Assert.Equal(0, bare.GetPosedAttachments(new PosedAttachment[4]));
     }
 
-    [Fact]
-    public void UpdateAndDrawAllocateNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UpdateAndDrawAllocateNothing(bool sharePose)
     {
+        anim.SharePose = sharePose;
         anim.Play("attack", loop: true);
         var list = new DrawList();
         void Frames()
         {
             for (int i = 0; i < 500; i++)
             {
-                anim.Update();
+                host.World.Animations.Advance(1f / 60f);
                 list.Clear();
                 anim.Renderer.Emit(list);
             }

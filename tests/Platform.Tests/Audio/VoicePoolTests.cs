@@ -1,3 +1,4 @@
+using Shelterfall.Platform.Audio.Mixing;
 using Shelterfall.Platform.Audio;
 using Shelterfall.Platform.Core;
 using Shelterfall.Platform.Hosting;
@@ -82,7 +83,7 @@ public class VoicePoolTests
             source.Play();
             picked.Add(backend.ClipOf(backend.LastVoice)!);
             // Undo the pool's level sharing to read the variation alone.
-            var s = backend.SettingsOf(backend.LastVoice)!;
+            var s = backend.SettingsOf(backend.LastVoice)!.Value;
             settings.Add(s with { Volume = s.Volume * MathF.Sqrt(Math.Min(backend.PlayingCount, 64)) });
         }
         Assert.All(picked.Zip(picked.Skip(1)), p => Assert.NotSame(p.First, p.Second));
@@ -140,5 +141,32 @@ public class VoicePoolTests
     {
         public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
         public int GetHashCode(float obj) => 0;
+    }
+
+    [Theory]
+    [InlineData("silent, never updated")]
+    [InlineData("mixer, rendered")]
+    public void Sounds_started_by_the_thousand_allocate_nothing_once_warm(string kind)
+    {
+        var run = new HeadlessHost();
+        var mixer = new MixerAudioBackend();
+        // The silent system of a world nobody attached audio to is what headless battles and tests play into.
+        var system = kind.StartsWith("silent") ? AudioSystem.CreateSilent(run.World) : new AudioSystem(mixer, () => run.World.Time.UnscaledTime);
+        var blip = new AudioClip("blip", new float[1323], 44100); // 30 ms: each one ends a step or two later
+        var buffer = new float[SoftwareMixer.OutputRate / 50];
+        var limit = new VoiceLimit(MaxVoices: 8, MinInterval: 0f);
+        void Steps(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                for (int k = 0; k < 6; k++) system.PlayPooled(blip, blip, new VoiceSettings(0.5f, 1f + k * 0.1f), limit);
+                system.Play(blip, new VoiceSettings(Pitch: 0.8f));
+                run.Step();
+                if (!kind.StartsWith("silent")) mixer.Render(buffer);
+            }
+        }
+        Steps(500);
+        Assert.Equal(0, SteadyAllocation.Of(() => Steps(500)));
+        Assert.InRange(kind.StartsWith("silent") ? ((SilentAudioBackend)system.Backend).PlayingCount : mixer.Mixer.VoiceCount, 1, 16);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shelterfall.Platform.Core;
 using Shelterfall.Platform.Hosting;
+using Shelterfall.Platform.Physics;
 
 namespace Shelterfall.Platform.Tests.Core;
 
@@ -169,5 +170,34 @@ public class LifecycleTests
         log.Clear();
         host.Step();
         Assert.Equal(["k0.Fixed", "k1.Fixed", "k2.Fixed", "last.Fixed", "k0.Late", "k1.Late", "k2.Late"], log);
+    }
+
+    // Behaviours that answer a touch, one through its base, beside one that has no touch hook at all.
+    private class TouchOnly : Behaviour
+    {
+        public List<string> Log = [];
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Log.Add(GetType().Name + ".Enter:" + other.GameObject.Name);
+        protected internal override void OnTriggerExit2D(Collider2D other) => Log.Add(GetType().Name + ".Exit:" + other.GameObject.Name);
+    }
+
+    private sealed class InheritsTouch : TouchOnly;
+
+    [Fact]
+    public void ATouchReachesEveryBehaviourOfTheObjectWithAHookForItAnInheritedOneIncluded()
+    {
+        var log = new List<string>();
+        var hero = World.CreateObject("hero");
+        hero.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        hero.AddComponent<CircleCollider2D>().IsTrigger = true;
+        hero.AddComponent<NoHooks>();
+        hero.AddComponent<InheritsTouch>().Log = log;
+        hero.AddComponent<FixedOnly>();
+        hero.AddComponent<TouchOnly>().Log = log;
+        var gem = World.CreateObject("gem");
+        gem.AddComponent<CircleCollider2D>().IsTrigger = true;
+        host.Step();
+        gem.Transform.Position = new Vector3(5, 0, 0);
+        host.Step();
+        Assert.Equal(["InheritsTouch.Enter:gem", "TouchOnly.Enter:gem", "InheritsTouch.Exit:gem", "TouchOnly.Exit:gem"], log);
     }
 }

@@ -155,4 +155,74 @@ public class PooledTemplateTests
         Assert.Equal(change is "untouched", ReferenceEquals(gem, next));
         Assert.Equal(2, next.Transform.ChildCount);
     }
+
+    [Fact]
+    public void APoolThatRunsDryBuildsSparesAtTheFrameEndThatWakeOnlyWhenHandedOutAndLiveAsFreshOnes()
+    {
+        var template = Gem();
+        int roots = World.RootObjects.Count;
+        var first = World.Instantiate(template, Vector3.Zero);
+        Assert.Equal(0, template.SpareCount); // built at the frame's end, not in the middle of the step
+        host.Step();
+
+        Assert.Equal(Template.MinSpares, template.SpareCount);
+        Assert.Equal(["p.Awake", "p.OnEnable", "p.Start", "p.Fixed", "p.Update"], log); // no spare woke
+        Assert.Equal(roots + 1, World.RootObjects.Count); // nor joined the scene
+        log.Clear();
+        first.GetComponent<Probe>()!.Log = []; // from here on the log is the spare's alone
+
+        var parent = World.CreateObject("layer");
+        var spare = World.Instantiate(template, new Vector3(4, 5, 0), 90, parent.Transform);
+        Assert.NotSame(first, spare);
+        Assert.False(spare.IsDestroyed);
+        host.Step();
+        Assert.Equal(["p.Awake", "p.OnEnable", "p.Start", "p.Fixed", "p.Update"], log);
+        Assert.Equal(parent.Transform, spare.Transform.Parent);
+        Assert.Equal((new Vector3(4, 5, 0), 90f, new Vector3(2, 2, 1)),
+            (spare.Transform.LocalPosition, spare.Transform.LocalRotation, spare.Transform.LocalScale));
+        var picture = spare.Transform.GetChild(0);
+        Assert.Equal((false, new Vector3(0, 0.5f, 0)), (picture.GameObject.ActiveSelf, picture.LocalPosition));
+        Assert.Equal(Template.MinSpares - 1, template.SpareCount);
+
+        // A destroyed instance is handed out before a spare: the same tree comes back.
+        World.Destroy(first);
+        host.Step();
+        Assert.Same(first, World.Instantiate(template, Vector3.Zero));
+    }
+
+    [Fact]
+    public void ACrowdThatGrewAndThenHoldsSteadyBuildsAndAllocatesNothing()
+    {
+        var template = new Template("shard", root =>
+        {
+            root.AddComponent<CircleCollider2D>().IsTrigger = true;
+            root.AddComponent<Idle>();
+            World.CreateObject("picture", root.Transform);
+        }, pooled: true);
+        var live = new Queue<GameObject>();
+        void Churn(int crowd, int perStep)
+        {
+            for (int i = 0; i < perStep && live.Count > 0; i++) World.Destroy(live.Dequeue());
+            while (live.Count < crowd) live.Enqueue(World.Instantiate(template, new Vector3(live.Count % 20, live.Count / 20, 0)));
+            host.Step();
+        }
+        for (int crowd = 10; crowd <= 300; crowd += 10) Churn(crowd, perStep: 5); // a crowd growing every step
+        for (int i = 0; i < 60; i++) Churn(300, perStep: 25); // the pool catches up over a few frames
+
+        int built = World.BehaviourCount;
+        // Each try swings a little higher above the most it ever held: the spares built ahead cover that.
+        int peak = 300;
+        Assert.Equal(0, SteadyAllocation.Of(() =>
+        {
+            peak += 5;
+            for (int i = 0; i < 50; i++) Churn(i % 2 == 0 ? peak : 300, perStep: 25);
+        }));
+        Assert.Equal(300, live.Count(g => !g.IsDestroyed));
+        Assert.True(World.BehaviourCount <= built + 300 / 8 + 256, $"{World.BehaviourCount} listed after the churn, {built} before");
+    }
+
+    private sealed class Idle : Behaviour
+    {
+        protected internal override void Update() { }
+    }
 }

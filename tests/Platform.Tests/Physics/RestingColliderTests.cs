@@ -67,6 +67,10 @@ public class RestingColliderTests
         { "its holder gets a moving body", ["TriggerStay:gem"] },
         { "its static body turns kinematic", ["TriggerStay:gem"] },
         { "moved under another holder far away", ["TriggerExit:gem"] },
+        { "its holder moved away", ["TriggerExit:gem"] },
+        { "its holder moved within reach", ["TriggerStay:gem"] },
+        { "its shape shifted away", ["TriggerExit:gem"] },
+        { "moved away and back before the step", ["TriggerStay:gem"] },
     };
 
     [Theory]
@@ -99,6 +103,13 @@ public class RestingColliderTests
                 break;
             case "its static body turns kinematic": gem.AttachedRigidbody!.BodyType = RigidbodyType2D.Kinematic; break;
             case "moved under another holder far away": gem.Transform.SetParent(far.Transform, worldPositionStays: false); break;
+            case "its holder moved away": holder.Transform.Position = new Vector3(3, 3, 0); break;
+            case "its holder moved within reach": holder.Transform.Position = new Vector3(0.3f, 0.3f, 0); break;
+            case "its shape shifted away": gem.Offset = new Vector2(3, 3); break;
+            case "moved away and back before the step":
+                gem.Transform.Position = new Vector3(3, 3, 0);
+                gem.Transform.Position = new Vector3(0, 0, 0);
+                break;
         }
         scene.Host.Step();
 
@@ -106,6 +117,31 @@ public class RestingColliderTests
         bool stillResting = change is not ("switched off" or "destroyed" or "gets a moving body" or "its holder gets a moving body"
             or "its static body turns kinematic");
         Assert.Equal(stillResting ? 1 : 0, scene.Physics.RestingColliderCount);
+    }
+
+    [Fact]
+    public void APickupMovedAgainAndAgainIsSeenAfterEveryMove()
+    {
+        // Each move is reported once; the pickup must keep reporting after it has been binned again.
+        var holder = scene.Object("holder", new(0, 0));
+        var gem = Pickup("gem", new(0, 0));
+        gem.Transform.SetParent(holder.Transform);
+        var collector = Collector(new(0, 0.2f));
+        var log = PhysicsScene.Log(collector);
+        scene.Host.Step();
+        (Shelterfall.Platform.Core.Transform Who, Vector3 To)[] moves =
+        [
+            (gem.Transform, new(3, 3, 0)), (gem.Transform, new(0, 0, 0)), (gem.Transform, new(0.2f, 0, 0)),
+            (holder.Transform, new(-3, 0, 0)), (holder.Transform, new(0, 0, 0)), (gem.Transform, new(0, 0.1f, 0)),
+        ];
+        foreach (var (who, to) in moves)
+        {
+            who.LocalPosition = to;
+            scene.Host.Step();
+        }
+
+        Assert.Equal(["TriggerEnter:gem", "TriggerExit:gem", "TriggerEnter:gem", "TriggerStay:gem", "TriggerExit:gem", "TriggerEnter:gem", "TriggerStay:gem"],
+            log.Entries);
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public static class BattleTemplates
             anim.SkeletonData = rig;
             anim.SortingLayer = SortingLayers.Actors;
             anim.SortByHeight = true;
+            anim.SharePose = true; // a crowd of one kind walks through the same few poses: each is worked out once
 
             var enemy = root.AddComponent<EnemyGame>();
             enemy.enemy_index = kind;

@@ -42,16 +42,22 @@ public static class DropTemplates
         circle.Layer = PhysicsLayers.Item;
 
         var glowObject = world.CreateObject("glow", root.Transform);
-        var glow = glowObject.AddComponent<SpriteRenderer>();
+        var glow = glowObject.AddComponent<SpItemPicture>();
         glow.Picture = "items/glow";
         glow.Size = new Vector2(1.0f, 0.56f);
         glow.SortingLayer = SortingLayers.GroundEffects;
+        glow.Motion = SpItemPicture.Look.Breathe;
 
         var item = root.AddComponent<SpItem>();
         item.img_glow = glow;
         item.img_item = new GameObject[ItemPictures.Length];
-        for (int k = 0; k < ItemPictures.Length; k++) item.img_item[k] = Picture(root, $"img_item{k}", ItemPictures[k], ItemSizes[k]);
-        item.img_item6_ch = Picture(root, "img_item6_ch", ChineseBookPicture, ItemSizes[6]);
+        for (int k = 0; k < ItemPictures.Length; k++)
+        {
+            var kind = (SpItem.ItemType)k;
+            var look = kind is SpItem.ItemType.Money1 or SpItem.ItemType.Money10 ? SpItemPicture.Look.Spin : SpItemPicture.Look.Bob;
+            item.img_item[k] = Picture(root, $"img_item{k}", ItemPictures[k], ItemSizes[k], look);
+        }
+        item.img_item6_ch = Picture(root, "img_item6_ch", ChineseBookPicture, ItemSizes[6], SpItemPicture.Look.Bob);
     }, pooled: true); // thousands come and go in a battle: destroyed ones are handed out again
 
     /// <summary>Hangs the pickup collector on the hero.</summary>
@@ -66,14 +72,15 @@ public static class DropTemplates
         return wide.AddComponent<RoleGetWide>();
     }
 
-    private static GameObject Picture(GameObject root, string name, string key, Vector2 size)
+    private static GameObject Picture(GameObject root, string name, string key, Vector2 size, SpItemPicture.Look look)
     {
         var go = root.World.CreateObject(name, root.Transform, active: false);
-        var sprite = go.AddComponent<SpriteRenderer>();
+        var sprite = go.AddComponent<SpItemPicture>();
         sprite.Picture = key;
         sprite.Size = size;
         sprite.SortingLayer = SortingLayers.GroundEffects;
         sprite.SortingOrder = 1;
+        sprite.Motion = look;
         return go;
     }
 }

@@ -7,6 +7,16 @@ namespace Shelterfall.Game.Scenes.ui;
 public sealed class RoleGetWide : Behaviour
 {
     /// <inheritdoc />
+    /// <remarks>Every fixed step, after the hero has moved: each pickup within <see cref="App.base_wide_add"/> starts
+    /// a new glide, so it homes in on a moving hero.</remarks>
+    protected override void FixedUpdate()
+    {
+        var game = UI_Game.Instance;
+        if (game is null) return;
+        game.item_grid.PullWithin(game.sp_role.Transform.Position, App.base_wide_add);
+    }
+
+    /// <inheritdoc />
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.Tag != "item") return;
@@ -15,19 +25,19 @@ public sealed class RoleGetWide : Behaviour
         if (go.IsDestroyed) return;
         var item = go.GetComponent<SpItem>();
         if (item is null) return;
-        Collect(item.item_index);
+        Collect(item.item_index, item.exp_points);
         World.Destroy(go);
     }
 
-    /// <summary>Applies what a pickup of kind <paramref name="kind"/> gives, with its sound while sound is on.</summary>
-    public void Collect(SpItem.ItemType kind)
+    /// <summary>Applies what a pickup of kind <paramref name="kind"/> gives, with its sound while sound is on; a gem holding merged gems pays their <paramref name="points"/> instead of its kind's amount.</summary>
+    public void Collect(SpItem.ItemType kind, int points = 0)
     {
         var game = UI_Game.Instance!;
         switch (kind)
         {
             case SpItem.ItemType.Exp1:
             case SpItem.ItemType.Exp10:
-                game.dealExp(1, Amount(kind, App.base_exp_add));
+                game.dealExp(1, points > 0 ? points : Amount(kind, App.base_exp_add));
                 if (!game.isPullRunSounding) App.playSound(App.Instance!.as_get_exp);
                 break;
             case SpItem.ItemType.Money1:
@@ -43,7 +53,7 @@ public sealed class RoleGetWide : Behaviour
                 game.addBombItem(Transform.Position);
                 break;
             case SpItem.ItemType.Book:
-                game.dealExp(1, Amount(kind, App.base_exp_add));
+                game.dealExp(1, points > 0 ? points : Amount(kind, App.base_exp_add));
                 break;
         }
     }

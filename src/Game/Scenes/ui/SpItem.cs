@@ -5,11 +5,11 @@ using Shelterfall.Platform.Tweening;
 
 namespace Shelterfall.Game.Scenes.ui;
 
-/// <summary>A pickup on the ground (tag "item"): shows the picture of its kind, glides to the hero once the hero comes within <see cref="App.base_wide_add"/>, and is collected by the hero's <see cref="RoleGetWide"/>.</summary>
+/// <summary>A pickup on the ground (tag "item"): shows the picture of its kind, glides to the hero once the hero comes within <see cref="App.base_wide_add"/> (found by <see cref="RoleGetWide"/> through the battle's <see cref="PickupGrid"/>), and is collected by the hero's <see cref="RoleGetWide"/>.</summary>
 /// <remarks>Every kind shows its own picture <c>img_item[kind]</c>; the book shows entry 6 in English and
 /// <see cref="img_item6_ch"/> in Chinese. A pickup has no lifetime of its own: it stays until collected or until the
-/// battle's teardown. Gems and the special pickups bob, coins spin; the look follows game time, so it stops while
-/// the battle is frozen.</remarks>
+/// battle's teardown. Gems and the special pickups bob, coins spin, the glow breathes (<see cref="SpItemPicture"/>,
+/// worked out when drawn); the look follows game time, so it stops while the battle is frozen.</remarks>
 public sealed class SpItem : Behaviour
 {
     /// <summary>Pickup kinds and what collecting them gives.</summary>
@@ -43,69 +43,76 @@ public sealed class SpItem : Behaviour
     /// <summary>The book's Chinese picture.</summary>
     public GameObject img_item6_ch = null!;
     /// <summary>The soft glow under the picture, tinted by kind (optional).</summary>
-    public SpriteRenderer? img_glow;
+    public SpItemPicture? img_glow;
 
-    private Transform? role;
-    private Transform? shown;
-    private float phase;
+    /// <summary>Experience this gem pays instead of its kind's amount when above 0: a gem that holds others merged into it.</summary>
+    public int exp_points;
+    /// <summary>Whether this is a 1-point gem that an enemy's death dropped, which may merge with its neighbours.</summary>
+    public bool from_kill;
+
+    // Its place in the battle's pickup grid (see PickupGrid), and whether its last glide is still under way.
+    internal PickupGrid? grid;
+    internal long gridKey, gridOrder;
+    internal List<SpItem>? gridCell;
+    internal int gridCellSlot = -1, gridMovingSlot = -1;
+    internal bool gliding;
+    private bool started;
+    private Action? landed;
 
     /// <summary>Sets the kind and shows its picture (the book in the language of the texts).</summary>
     public void init(ItemType index)
     {
         item_index = index;
+        exp_points = 0;
+        from_kill = false;
         foreach (var img in img_item) img.SetActive(false);
         img_item6_ch.SetActive(false);
         GameObject picture = index == ItemType.Book && !App.language_english ? img_item6_ch : img_item[(int)index];
         picture.SetActive(true);
-        shown = picture.Transform;
-        if (img_glow is not null) img_glow.Color = GlowColor(index);
         // Neighbouring pickups bob and spin out of step; the phase comes from the place, not from the random stream.
         var p = Transform.Position;
-        phase = (p.X * 1.7f + p.Y * 2.3f) % MathF.Tau;
+        float phase = (p.X * 1.7f + p.Y * 2.3f) % MathF.Tau;
+        if (picture.GetComponent<SpItemPicture>() is { } look) look.Phase = phase;
+        if (img_glow is not null)
+        {
+            img_glow.Color = GlowColor(index);
+            img_glow.Phase = phase;
+        }
     }
 
     /// <summary>Starts a glide to just above <paramref name="pos"/>, replacing any glide under way.</summary>
     public void moveTo(Vector3 pos)
     {
         Transform.DoKill();
-        Transform.DoMove(new Vector3(pos.X, pos.Y + MoveLift, pos.Z), MoveSeconds).SetRecyclable();
+        Transform.DoMove(new Vector3(pos.X, pos.Y + MoveLift, pos.Z), MoveSeconds).OnComplete(landed ??= Landed).SetRecyclable();
+        gliding = true;
+        grid?.Moving(this);
+    }
+
+    private void Landed() => gliding = false;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        started = true;
+        UI_Game.Instance?.item_grid.Add(this);
     }
 
     /// <inheritdoc />
-    protected override void FixedUpdate()
+    protected override void OnEnable()
     {
-        role ??= UI_Game.Instance?.sp_role.Transform;
-        if (role is null) return;
-        var h = role.Position;
-        var p = Transform.Position;
-        float dx = h.X - p.X, dy = h.Y - p.Y;
-        // Within range a new glide starts on every step, so the pickup homes in on a moving hero.
-        if (MathF.Sqrt(dx * dx + dy * dy) < App.base_wide_add) moveTo(h);
+        if (started) UI_Game.Instance?.item_grid.Add(this); // shown again after being switched off
     }
 
     /// <inheritdoc />
-    protected override void Update()
+    protected override void OnDisable()
     {
-        if (shown is null) return;
-        float t = (float)World.Time.Time + phase;
-        switch (item_index)
-        {
-            case ItemType.Money1:
-            case ItemType.Money10:
-                // A coin turning about its upright axis: the width follows a cosine, the back mirrors the front.
-                shown.LocalScale = new Vector3(MathF.Cos(t * 4.2f), 1, 1);
-                shown.LocalPosition = new Vector3(0, 0.05f + 0.03f * MathF.Sin(t * 2.1f), 0);
-                break;
-            default:
-                shown.LocalPosition = new Vector3(0, 0.07f + 0.07f * MathF.Sin(t * 4.5f), 0);
-                break;
-        }
-        if (img_glow is not null)
-        {
-            var c = img_glow.Color;
-            img_glow.Color = c.WithAlpha(0.55f + 0.25f * MathF.Sin(t * 3f));
-        }
+        gliding = false;
+        grid?.Remove(this);
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => started = false; // a pooled pickup starts again when handed out
 
     private static Platform.Mathematics.Color GlowColor(ItemType kind) => kind switch
     {

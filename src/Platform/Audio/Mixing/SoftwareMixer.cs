@@ -19,6 +19,7 @@ public sealed class SoftwareMixer
     private const float GlideSeconds = 0.004f;
 
     private readonly List<MixVoice> voices = [];
+    private readonly Stack<MixVoice> spare = new();
     private readonly float[] effects = new float[Block];
     private readonly float[] music = new float[Block];
     private readonly float[] priority = new float[Block];
@@ -48,20 +49,23 @@ public sealed class SoftwareMixer
         ArgumentNullException.ThrowIfNull(clip);
         int id = ++nextId;
         float volume = settings.SafeVolume;
-        voices.Add(new MixVoice
-        {
-            Id = id,
-            Clip = clip,
-            Step = (double)clip.SampleRate / OutputRate * settings.SafePitch,
-            Gain = volume,
-            TargetGain = volume,
-            Bus = settings.Bus,
-            Priority = settings.Priority && settings.Bus == AudioBus.Effects,
-            Loop = settings.Loop,
-            LoopStart = clip.LoopStart ?? 0,
-            LoopEnd = clip.LoopEnd ?? clip.SampleCount,
-            Fade = 1f,
-        });
+        // Voices that have ended are kept and filled in again: a busy battle starts dozens a second.
+        var v = spare.Count > 0 ? spare.Pop() : new MixVoice();
+        v.Id = id;
+        v.Clip = clip;
+        v.Position = 0;
+        v.Step = (double)clip.SampleRate / OutputRate * settings.SafePitch;
+        v.Gain = volume;
+        v.TargetGain = volume;
+        v.Bus = settings.Bus;
+        v.Priority = settings.Priority && settings.Bus == AudioBus.Effects;
+        v.Loop = settings.Loop;
+        v.LoopStart = clip.LoopStart ?? 0;
+        v.LoopEnd = clip.LoopEnd ?? clip.SampleCount;
+        v.Fade = 1f;
+        v.FadeStep = 0f;
+        v.Stopping = false;
+        voices.Add(v);
         return new AudioVoice(id);
     }
 
@@ -101,7 +105,10 @@ public sealed class SoftwareMixer
                 var v = voices[i];
                 var bus = v.Bus == AudioBus.Music ? music : v.Priority ? priority : effects;
                 bool alive = RenderVoice(v, bus.AsSpan(0, n));
-                if (!alive) voices.RemoveAt(i);
+                if (alive) continue;
+                voices.RemoveAt(i);
+                v.Clip = null!; // the clip may be unloaded; the spare must not keep it
+                spare.Push(v);
             }
             Crowd.Process(effects.AsSpan(0, n), priority.AsSpan(0, n));
             var block = output.Slice(start, n);

@@ -99,6 +99,16 @@ public sealed class RigCatalogue
         }
     }
 
+    /// <summary>Reads every rig a scene builds from (the hero, the partner, every enemy kind, every effect), so a host
+    /// can do it on a worker thread while its window opens; safe beside a scene reading the same rigs.</summary>
+    public void Preload()
+    {
+        _ = Hero;
+        _ = Partner;
+        for (int kind = 0; kind < KindCount; kind++) _ = Enemy(kind);
+        foreach (string name in EffectRigs.Names) _ = Effect(name);
+    }
+
     /// <summary>
     /// One line for each piece of art that is not drawn yet and what stands in for it (empty when all exists).
     /// Checked from the files once, on first read.

@@ -17,8 +17,15 @@ public static class Rigs
         set => _catalogue = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>Points the shared catalogue at the assets folder <paramref name="assetsRoot"/>.</summary>
-    public static void UseAssets(string assetsRoot) => Catalogue = new RigCatalogue(new RigLoader(assetsRoot));
+    /// <summary>
+    /// Points the shared catalogue at the assets folder <paramref name="assetsRoot"/>; a catalogue already over that
+    /// folder stays, with the rigs it has read (they are read-only, so every scene built from them may share them).
+    /// </summary>
+    public static void UseAssets(string assetsRoot)
+    {
+        if (_catalogue is { } current && Path.GetFullPath(current.Loader.AssetsRoot) == Path.GetFullPath(assetsRoot)) return;
+        Catalogue = new RigCatalogue(new RigLoader(assetsRoot));
+    }
 
     /// <summary>The hero's rig.</summary>
     public static SkeletonData Hero => Catalogue.Hero;
