@@ -11,7 +11,8 @@
 #                   all     both (default)
 #   --out DIR       where the per-battle files and the table go (default: a new temporary folder)
 #   --no-build      use the Release build as it stands
-#   --career N      also play careers of N battles from a fresh profile (one per seed, with and without videos)
+#   --career N      also play careers of N battles from a fresh profile (one per seed each: no video, every video,
+#                   map videos only)
 #
 # Every battle is a fresh profile with default stats and no partner. Each run's JSON line and the minute trace
 # (SHELTERFALL_AUTOPLAY_TRACE, one line every 2 s of battle time) are kept under DIR/runs.
@@ -34,7 +35,7 @@ while [[ $# -gt 0 ]]; do
         --out) out="$2"; shift 2 ;;
         --no-build) build=0; shift ;;
         --career) career="$2"; shift 2 ;;
-        -h|--help) sed -n '2,17p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
+        -h|--help) sed -n '2,18p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
         *) echo "balance.sh: unknown option '$1' (see --help)" >&2; exit 2 ;;
     esac
 done
@@ -80,16 +81,19 @@ done | xargs -P "$jobs" -L 1 bash -c 'run_one "$0" "$1" "$2" "$3" "'"$dll"'" "'"
 
 career_dir=""
 if [[ "$career" -gt 0 ]]; then
-    # Two players from a fresh profile: one who is never served a video (--ads unavailable: no optional video
-    # watched, no revive), one who watches every video the adverts serve (--ads normal; autoplay takes them all).
+    # Three players from a fresh profile: one who is never served a video (--ads unavailable: no video at all, no
+    # revive, so an earned map never opens), one who watches every video the adverts serve (--ads normal; autoplay
+    # takes them all), and one who watches only the videos that open an earned map, the one way a map opens
+    # (--ads normal --videos maps).
     # Three battles a day, so five days of sign-in fall within the first fifteen battles.
     career_dir="$out/career"
     mkdir -p "$career_dir"
-    for ((s = first_seed; s < first_seed + seeds; s++)); do echo "unavailable $s"; echo "normal $s"; done | xargs -P "$jobs" -L 1 bash -c '
-        [[ -s "'"$career_dir"'/career_$0_$1.out" ]] && exit 0
+    for ((s = first_seed; s < first_seed + seeds; s++)); do echo "unavailable every $s"; echo "normal every $s"; echo "normal maps $s"; done | xargs -P "$jobs" -L 1 bash -c '
+        name="career_$0_$2"; [[ "$1" == maps ]] && name="career_$0_maps_$2"
+        [[ -s "'"$career_dir"'/$name.out" ]] && exit 0
         p="$(mktemp -d -t shelterfall-balance-career.XXXXXX)"
-        dotnet "'"$dll"'" --headless --career '"$career"' --ads "$0" --day-every 3 --seed "$1" --profile "$p" > "'"$career_dir"'/career_$0_$1.tmp" 2>/dev/null || true
-        mv "'"$career_dir"'/career_$0_$1.tmp" "'"$career_dir"'/career_$0_$1.out"
+        dotnet "'"$dll"'" --headless --career '"$career"' --ads "$0" --videos "$1" --day-every 3 --seed "$2" --profile "$p" > "'"$career_dir"'/$name.tmp" 2>/dev/null || true
+        mv "'"$career_dir"'/$name.tmp" "'"$career_dir"'/$name.out"
         rm -rf "$p"'
 fi
 

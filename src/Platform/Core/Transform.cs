@@ -204,9 +204,11 @@ public sealed class Transform : Component
     private void Refresh()
     {
         if (!dirty) return;
-        float rad = localRotation * (MathF.PI / 180f);
-        var local = Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(rad)
-            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        // Most objects are never turned: scale and move alone give the same matrix without the rotation's trigonometry.
+        var local = localRotation == 0f
+            ? new Matrix3x2(localScale.X, 0f, 0f, localScale.Y, localPosition.X, localPosition.Y)
+            : Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
+                * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
         if (Parent is null)
         {
             localToWorld = local;

@@ -23,7 +23,7 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody2D> bodies = [];
     private readonly SpatialGrid grid = new(); // holds the cell size; the movers are binned by layer below
     private readonly SpatialGrid?[] layerGrid = new SpatialGrid?[32];
-    private readonly int[][] layerMember = new int[32][];
+    private readonly LayerMember[][] layerMember = new LayerMember[32][];
     private readonly int[] layerMemberCount = new int[32];
     private uint movingLayers;
     private int movingPairCount;
@@ -485,7 +485,7 @@ public sealed class PhysicsWorld
                 max = Vector2.Max(max, v);
             }
             var r = new Vector2(piece.Radius);
-            if (toGrid) AddToLayerGrid(c.Layer, proxyCount, min - r, max + r);
+            if (toGrid) AddToLayerGrid(c.Layer, new LayerMember(proxyCount, ci, body, flags), min - r, max + r);
             proxyMin[proxyCount] = min - r;
             proxyMax[proxyCount] = max + r;
             proxyCollider[proxyCount] = ci;
@@ -498,13 +498,13 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void AddToLayerGrid(int layer, int proxy, Vector2 min, Vector2 max)
+    private void AddToLayerGrid(int layer, LayerMember member, Vector2 min, Vector2 max)
     {
         var g = layerGrid[layer] ??= new SpatialGrid { CellSize = grid.CellSize };
-        var members = layerMember[layer] ??= new int[64];
+        var members = layerMember[layer] ??= new LayerMember[64];
         int n = layerMemberCount[layer];
         if (n == members.Length) Array.Resize(ref layerMember[layer], n * 2);
-        layerMember[layer][n] = proxy;
+        layerMember[layer][n] = member;
         layerMemberCount[layer] = n + 1;
         g.Add(min, max);
         movingLayers |= 1u << layer;
@@ -527,11 +527,11 @@ public sealed class PhysicsWorld
                 g.Build();
                 continue;
             }
-            var filter = new PairFilter(this, layerMember[l]);
+            var filter = new PairFilter(layerMember[l]);
             g.FindPairs(ref filter);
             var members = layerMember[l];
             var pairs = g.Pairs;
-            for (int k = 0; k < pairs.Length; k += 2) AddMovingPair(members[pairs[k]], members[pairs[k + 1]]);
+            for (int k = 0; k < pairs.Length; k += 2) AddMovingPair(members[pairs[k]].Proxy, members[pairs[k + 1]].Proxy);
         }
         for (uint bits = movingLayers; bits != 0; bits &= bits - 1)
         {
@@ -547,7 +547,7 @@ public sealed class PhysicsWorld
                 var queryMembers = layerMember[query];
                 for (int i = 0; i < layerMemberCount[query]; i++)
                 {
-                    int p = queryMembers[i];
+                    int p = queryMembers[i].Proxy;
                     visitor.From = p;
                     targetGrid.Query(proxyMin[p], proxyMax[p], ref visitor);
                 }
@@ -920,35 +920,34 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Collects the pairs of one proxy with the proxies of another layer's grid.</summary>
-    private struct CrossVisitor(PhysicsWorld world, int[] members) : IProxyVisitor
+    private struct CrossVisitor(PhysicsWorld world, LayerMember[] members) : IProxyVisitor
     {
         public int From;
 
         public void Visit(int proxy)
         {
-            int q = members[proxy];
+            int q = members[proxy].Proxy;
             if (world.Accepts(From, q)) world.AddMovingPair(From, q);
         }
     }
 
-    /// <summary>Broad-phase test within one layer's grid (numbers local to the layer): as <see cref="Accepts"/>.</summary>
-    private readonly struct PairFilter(PhysicsWorld world, int[] members) : IPairFilter
-    {
-        private readonly int[] collider = world.proxyCollider;
-        private readonly int[] body = world.proxyBody;
-        private readonly int[] layer = world.proxyLayer;
-        private readonly byte[] flags = world.proxyFlags;
-        private readonly uint[] masks = world.layerMasks;
+    /// <summary>A moving proxy binned on its layer's grid, with what the pair test within the layer needs, side by side.</summary>
+    private readonly record struct LayerMember(int Proxy, int Collider, int Body, int Flags);
 
+    /// <summary>
+    /// Broad-phase test within one layer's grid (numbers local to the layer): as <see cref="Accepts"/>, reading the
+    /// layer's own member list only (the layer meets itself, or it would not be searched).
+    /// </summary>
+    private readonly struct PairFilter(LayerMember[] members) : IPairFilter
+    {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Accept(int la, int lb)
         {
-            int a = members[la], b = members[lb];
-            if (collider[a] == collider[b]) return false;
-            int ba = body[a];
-            if (ba >= 0 && ba == body[b]) return false;
-            if ((masks[layer[a]] & (1u << layer[b])) == 0) return false;
-            int f = flags[a] | flags[b];
+            ref readonly var a = ref members[la];
+            ref readonly var b = ref members[lb];
+            if (a.Collider == b.Collider) return false;
+            if (a.Body >= 0 && a.Body == b.Body) return false;
+            int f = a.Flags | b.Flags;
             // Triggers need a moving body on one side; solid contacts need a dynamic one.
             return (f & FlagTrigger) != 0 ? (f & FlagMoving) != 0 : (f & FlagDynamic) != 0;
         }
