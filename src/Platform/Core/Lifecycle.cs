@@ -258,7 +258,7 @@ internal sealed class Lifecycle
     private bool buildingSpares;
 
     /// <summary>Spare instances one pooled template that ran dry builds at one frame end.</summary>
-    internal const int SparesPerFrame = 8;
+    internal const int SparesPerFrame = 16;
 
     private GameObject Pool => pool ??= new GameObject(world, "(pool)", active: false);
 
