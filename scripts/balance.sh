@@ -9,9 +9,11 @@
 #   --set NAME      first   map 0, one-star darts (first minute and map 0 bands)
 #                   ladder  maps 0 and 1 with every kind at 1 and 2 stars, map 2 with every kind at 1 to 4 stars
 #                   all     both (default)
+#   --maps LIST     only the configurations on these maps, e.g. --maps 2 or --maps 0,1 (default: every map)
 #   --out DIR       where the per-battle files and the table go (default: a new temporary folder)
 #   --no-build      use the Release build as it stands
-#   --career N      also play careers of N battles from a fresh profile (one per seed, with and without videos)
+#   --career N      also play careers of N battles from a fresh profile (one per seed each: no video, every video,
+#                   map videos only)
 #
 # Every battle is a fresh profile with default stats and no partner. Each run's JSON line and the minute trace
 # (SHELTERFALL_AUTOPLAY_TRACE, one line every 2 s of battle time) are kept under DIR/runs.
@@ -25,6 +27,7 @@ set_name=all
 out=""
 build=1
 career=0
+maps="0,1,2"
 while [[ $# -gt 0 ]]; do
     case "$1" in
         --seeds) seeds="$2"; shift 2 ;;
@@ -32,9 +35,10 @@ while [[ $# -gt 0 ]]; do
         --jobs) jobs="$2"; shift 2 ;;
         --set) set_name="$2"; shift 2 ;;
         --out) out="$2"; shift 2 ;;
+        --maps) maps="$2"; shift 2 ;;
         --no-build) build=0; shift ;;
         --career) career="$2"; shift 2 ;;
-        -h|--help) sed -n '2,17p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
+        -h|--help) sed -n '2,19p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
         *) echo "balance.sh: unknown option '$1' (see --help)" >&2; exit 2 ;;
     esac
 done
@@ -42,6 +46,7 @@ done
 [[ "$first_seed" =~ ^-?[0-9]+$ ]] || { echo "balance.sh: --first-seed must be a whole number" >&2; exit 2; }
 [[ "$jobs" =~ ^[0-9]+$ && "$jobs" -ge 1 && "$jobs" -le 6 ]] || { echo "balance.sh: --jobs must be 1 to 6" >&2; exit 2; }
 [[ "$career" =~ ^[0-9]+$ ]] || { echo "balance.sh: --career must be a whole number" >&2; exit 2; }
+[[ "$maps" =~ ^[012](,[012])*$ ]] || { echo "balance.sh: --maps must list maps 0 to 2, e.g. 2 or 0,1" >&2; exit 2; }
 
 if [[ $build -eq 1 ]]; then
     dotnet build "$here/src/Desktop/Desktop.csproj" -c Release -nologo -v q -clp:ErrorsOnly >&2
@@ -58,6 +63,10 @@ if [[ "$set_name" == ladder || "$set_name" == all ]]; then
     for kind in 0 1 2 3; do for stars in 1 2 3 4; do configs+=("2 $kind $stars"); done; done
 fi
 [[ ${#configs[@]} -gt 0 ]] || { echo "balance.sh: --set must be first, ladder or all" >&2; exit 2; }
+kept=()
+for c in "${configs[@]}"; do [[ ",$maps," == *",${c%% *},"* ]] && kept+=("$c"); done
+configs=("${kept[@]}")
+[[ ${#configs[@]} -gt 0 ]] || { echo "balance.sh: no configuration of --set $set_name is on --maps $maps" >&2; exit 2; }
 
 # One battle: the JSON line on stdout, the trace lines from the profile's log.
 run_one() {
@@ -80,16 +89,19 @@ done | xargs -P "$jobs" -L 1 bash -c 'run_one "$0" "$1" "$2" "$3" "'"$dll"'" "'"
 
 career_dir=""
 if [[ "$career" -gt 0 ]]; then
-    # Two players from a fresh profile: one who is never served a video (--ads unavailable: no optional video
-    # watched, no revive), one who watches every video the adverts serve (--ads normal; autoplay takes them all).
+    # Three players from a fresh profile: one who is never served a video (--ads unavailable: no video at all, no
+    # revive, so an earned map never opens), one who watches every video the adverts serve (--ads normal; autoplay
+    # takes them all), and one who watches only the videos that open an earned map, the one way a map opens
+    # (--ads normal --videos maps).
     # Three battles a day, so five days of sign-in fall within the first fifteen battles.
     career_dir="$out/career"
     mkdir -p "$career_dir"
-    for ((s = first_seed; s < first_seed + seeds; s++)); do echo "unavailable $s"; echo "normal $s"; done | xargs -P "$jobs" -L 1 bash -c '
-        [[ -s "'"$career_dir"'/career_$0_$1.out" ]] && exit 0
+    for ((s = first_seed; s < first_seed + seeds; s++)); do echo "unavailable every $s"; echo "normal every $s"; echo "normal maps $s"; done | xargs -P "$jobs" -L 1 bash -c '
+        name="career_$0_$2"; [[ "$1" == maps ]] && name="career_$0_maps_$2"
+        [[ -s "'"$career_dir"'/$name.out" ]] && exit 0
         p="$(mktemp -d -t shelterfall-balance-career.XXXXXX)"
-        dotnet "'"$dll"'" --headless --career '"$career"' --ads "$0" --day-every 3 --seed "$1" --profile "$p" > "'"$career_dir"'/career_$0_$1.tmp" 2>/dev/null || true
-        mv "'"$career_dir"'/career_$0_$1.tmp" "'"$career_dir"'/career_$0_$1.out"
+        dotnet "'"$dll"'" --headless --career '"$career"' --ads "$0" --videos "$1" --day-every 3 --seed "$2" --profile "$p" > "'"$career_dir"'/$name.tmp" 2>/dev/null || true
+        mv "'"$career_dir"'/$name.tmp" "'"$career_dir"'/$name.out"
         rm -rf "$p"'
 fi
 

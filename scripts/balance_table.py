@@ -195,15 +195,15 @@ def print_career(career_dir):
     """One row per career: how fast the purse, the weapons and the maps grow."""
     print("## 6b. Careers from a fresh profile (three battles a day)")
     print()
-    print("| player | seed | battles | won | coins picked up per battle | coins paid per battle | draws' worth (200 each) per battle | map 1 earned after battle | map 2 earned after battle | weapons at the end |")
-    print("|---|---|---|---|---|---|---|---|---|---|")
+    print("| player | seed | battles | won | coins picked up per battle | coins paid per battle | draws' worth (200 each) per battle | map 1 earned after battle | map 2 earned after battle | battles on maps 0/1/2 | weapons at the end |")
+    print("|---|---|---|---|---|---|---|---|---|---|---|")
     for path in sorted(glob.glob(os.path.join(career_dir, "career_*.out"))):
         m = re.search(r"career_(\w+)_(-?\d+)\.out$", path)
         ads, seed = m.group(1), m.group(2)
         lines = career_lines(path)
-        player = "no video" if ads == "unavailable" else "every video"
+        player = {"unavailable": "no video", "normal": "every video", "normal_maps": "map videos only"}.get(ads, ads)
         if not lines:
-            print(f"| {player} | {seed} | 0 | | | | | | | |")
+            print(f"| {player} | {seed} | 0 | | | | | | | | |")
             continue
         n = len(lines)
         picked = sum(l.get("coins", 0) for l in lines) / n
@@ -212,7 +212,8 @@ def print_career(career_dir):
         map1 = first_battle(lines, lambda l: l["maps"][1] >= 1)
         map2 = first_battle(lines, lambda l: l["maps"][2] >= 1)
         weapons = lines[-1].get("weapons")
-        print(f"| {player} | {seed} | {n} | {won} | {picked:.0f} | {paid:.0f} | {paid / 200:.2f} | {map1 or '–'} | {map2 or '–'} | {weapons} |")
+        on_map = "/".join(str(sum(1 for l in lines if l.get("map") == k)) for k in range(3))
+        print(f"| {player} | {seed} | {n} | {won} | {picked:.0f} | {paid:.0f} | {paid / 200:.2f} | {map1 or '–'} | {map2 or '–'} | {on_map} | {weapons} |")
     print()
 
 

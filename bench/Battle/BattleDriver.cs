@@ -42,7 +42,7 @@ internal sealed class BattleDriver : IDisposable
         Host = new HeadlessHost();
         Host.World.Services = new EngineServices(app, settings, new SimulatedAdvertisingSdk());
         string assets = Path.Combine(repository, "assets");
-        MainScene.Build(Host.World, new GameLaunchOptions
+        Runtime = MainScene.Build(Host.World, new GameLaunchOptions
         {
             English = true,
             Battle = 0,
@@ -58,6 +58,8 @@ internal sealed class BattleDriver : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    /// <summary>The built scene's camera and report, as the window host gets them.</summary>
+    public GameRuntime Runtime { get; }
     public UI_Game Game => UI_Game.Instance!;
     public World World => Host.World;
 
@@ -137,7 +139,8 @@ internal sealed class BattleDriver : IDisposable
         }
     }
 
-    private (Vector2 Min, Vector2 Max) FieldBox()
+    /// <summary>The box the crowd and the pickups are spread over.</summary>
+    public (Vector2 Min, Vector2 Max) FieldBox()
     {
         var a = Game.add_point;
         return (new Vector2(MathF.Min(a[0].X, a[1].X), MathF.Min(a[2].Y, a[1].Y)), new Vector2(MathF.Max(a[0].X, a[1].X), MathF.Max(a[2].Y, a[1].Y)));

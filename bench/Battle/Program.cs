@@ -101,6 +101,7 @@ public static class Program
             }
             Console.Error.WriteLine(FormattableString.Invariant(
                 $"  live: enemies={enemies} pickups={pickups} projectiles={shots} colliders={battle.World.Physics.ColliderCount} resting={battle.World.Physics.RestingColliderCount} contacts={battle.World.Physics.ContactCount} physics_ms_median={Percentile(physicsMs, 0.5):F3} bare_touches={bare.Touches}"));
+            DrawProbe.Report(battle, n, Pickups);
         }
     }
 

@@ -12,7 +12,7 @@ namespace Shelterfall.Desktop.Assets;
 /// </summary>
 public sealed class AtlasDiskCache
 {
-    private const string Magic = "SFATLAS2";
+    private const string Magic = "SFATLAS3";
     private const int KeptFiles = 4;
 
     private readonly string folder;

@@ -13,7 +13,7 @@ namespace Shelterfall.Desktop.Audio;
 /// </summary>
 public sealed class SoundDiskCache
 {
-    private const string Magic = "SFSOUND1";
+    private const string Magic = "SFSOUND2";
     private const int KeptFiles = 2;
     private const int MaxClips = 4096;
 

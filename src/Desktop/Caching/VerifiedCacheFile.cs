@@ -5,13 +5,13 @@ namespace Shelterfall.Desktop.Caching;
 
 /// <summary>
 /// The file format every start-up cache shares: a magic tag, the 32-byte key the content was made for, the payload's
-/// length and its SHA-256, then the payload. A file is trusted only when all four check out and the payload parses;
+/// length and its digest (<see cref="Digest"/>), then the payload. A file is trusted only when all four check out and the payload parses;
 /// anything else reads as a miss. Writes go to a temporary file renamed over the old one, so a kill mid-write never
 /// leaves a broken file behind, and only the few newest files of one kind are kept.
 /// </summary>
 internal static class VerifiedCacheFile
 {
-    private const int KeyLength = 32, HashLength = 32;
+    private const int KeyLength = 32, HashLength = 32, BlockSize = 4 << 20;
 
     /// <summary>The file's payload parsed by <paramref name="read"/>, or null when it is missing, damaged, stale or unparsable.</summary>
     public static T? TryRead<T>(string path, string magic, byte[] key, Func<BinaryReader, T> read) where T : class
@@ -26,7 +26,7 @@ internal static class VerifiedCacheFile
             long length = BitConverter.ToInt64(file, magic.Length + KeyLength);
             if (length != file.Length - header) return null;
             var payload = file.AsSpan(header);
-            if (!SHA256.HashData(payload).AsSpan().SequenceEqual(file.AsSpan(magic.Length + KeyLength + sizeof(long), HashLength))) return null;
+            if (!Digest(file, header, payload.Length).AsSpan().SequenceEqual(file.AsSpan(magic.Length + KeyLength + sizeof(long), HashLength))) return null;
             using var reader = new BinaryReader(new MemoryStream(file, header, file.Length - header, writable: false), Encoding.UTF8);
             var value = read(reader);
             return reader.BaseStream.Position == reader.BaseStream.Length ? value : null; // left-over bytes: not what was written
@@ -57,7 +57,7 @@ internal static class VerifiedCacheFile
                 file.Write(Encoding.ASCII.GetBytes(magic));
                 file.Write(key);
                 file.Write(BitConverter.GetBytes((long)bodyLength));
-                file.Write(SHA256.HashData(body.AsSpan(0, bodyLength)));
+                file.Write(Digest(body, 0, bodyLength));
                 file.Write(body, 0, bodyLength);
                 file.Flush(flushToDisk: true);
             }
@@ -67,6 +67,22 @@ internal static class VerifiedCacheFile
         }
         catch (IOException) { return false; }
         catch (UnauthorizedAccessException) { return false; }
+    }
+
+    /// <summary>
+    /// The payload's digest: a SHA-256 over the SHA-256 of each 4 MiB block. The blocks are hashed side by side, so
+    /// checking a large atlas (64 MB at 1080 px) takes a few milliseconds instead of one core's tens.
+    /// </summary>
+    internal static byte[] Digest(byte[] data, int offset, int length)
+    {
+        int blocks = Math.Max(1, (length + BlockSize - 1) / BlockSize);
+        var hashes = new byte[blocks * HashLength];
+        Parallel.For(0, blocks, b =>
+        {
+            int start = b * BlockSize;
+            SHA256.HashData(data.AsSpan(offset + start, Math.Min(BlockSize, length - start)), hashes.AsSpan(b * HashLength, HashLength));
+        });
+        return SHA256.HashData(hashes);
     }
 
     // Other window heights, sizes and older content leave their own files; only the few most recent stay.

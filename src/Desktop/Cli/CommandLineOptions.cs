@@ -78,6 +78,9 @@ public sealed class CommandLineOptions
     /// <summary>Developer: let the computer play.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>Developer: the videos the computer player watches ("every" or "maps").</summary>
+    public string Videos { get; set; } = "every";
+
     /// <summary>Developer: the video offer to open on the home screen after start-up, or null.</summary>
     public int? Offer { get; set; }
 

@@ -59,6 +59,11 @@ public static class CommandLineParser
         new("--decide", "OUTCOME[:COINS]", "decide the --battle at once: win, lose (revive used) or fall (revive offered), with that many coins picked up", (o, v) => o.Decide = ParseDecide(v), Developer: true),
         new("--autoplay", null, "the computer steers the hero and answers the screens", (o, _) => o.Autoplay = true, Developer: true),
         new("--career", "N", $"the computer plays N battles (1-{MaxCareer}) from the title, one JSON line each; exit 3 on a broken invariant, 4 if a battle never ends", (o, v) => { o.Career = ParseRange("--career", v, 1, MaxCareer); o.Autoplay = true; }, Developer: true),
+        new("--videos", "WHICH", "with --autoplay: the videos the computer watches: every (each one offered) or maps (only those that open a map)", (o, v) => o.Videos = v switch
+        {
+            "every" or "maps" => v,
+            _ => throw new CommandLineException($"--videos must be every or maps, not '{v}'"),
+        }, Developer: true),
         new("--career-report", "FILE", "with --career: write an HTML report of the career there (after every battle)", (o, v) => o.CareerReport = v, Developer: true),
         new("--date", "YYYY-MM-DD", "the local date the game sees at start-up", (o, v) => o.Date = ParseDate(v), Developer: true),
         new("--day-every", "K", "with --career: move the local date on by one day after every K battles", (o, v) => o.DayEvery = ParseRange("--day-every", v, 1, MaxCareer), Developer: true),
@@ -99,6 +104,8 @@ public static class CommandLineParser
             throw new CommandLineException($"{(options.DayEvery is not null ? "--day-every" : "--career-report")} needs --career");
         if (options.Career is not null && (options.Battle is not null || options.Offer is not null || options.Decide is not null))
             throw new CommandLineException("--career starts from the title; it cannot be combined with --battle, --decide or --offer");
+        if (options.Videos != "every" && !options.Autoplay)
+            throw new CommandLineException("--videos needs --autoplay or --career");
         if (options.CareerReport is { } report && (report.Length == 0 || Directory.Exists(report)))
             throw new CommandLineException($"--career-report needs a file name, not '{report}'");
         return options;

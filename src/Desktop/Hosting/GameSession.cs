@@ -47,6 +47,7 @@ internal sealed class GameSession : IDisposable
             Decide = options.Decide,
             Crowd = options.Crowd,
             Autoplay = options.Autoplay,
+            AutoplayVideos = options.Videos == "maps" ? Game.Autoplay.VideoHabit.MapsOnly : Game.Autoplay.VideoHabit.Every,
             Career = options.Career is int battles
                 ? new Game.Autoplay.Career.CareerPlan(battles, options.DayEvery, options.CareerReport, Console.Out, Console.Error)
                 : null,

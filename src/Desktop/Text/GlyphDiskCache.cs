@@ -13,7 +13,7 @@ namespace Shelterfall.Desktop.Text;
 /// </summary>
 public sealed class GlyphDiskCache
 {
-    private const string Magic = "SFGLYPH1";
+    private const string Magic = "SFGLYPH2";
     private const int KeptFiles = 4;
     private const int MaxEntries = 1 << 20;
 

@@ -213,6 +213,9 @@ public sealed class Autopilot : Behaviour
         _ => 0f,
     };
 
+    // A merged gem is worth the experience it holds.
+    private static float Worth(SpItem item, float fieldGems) => item.exp_points > 0 ? item.exp_points : Worth(item.item_index, fieldGems);
+
     // Every pickup within reach with its worth, and the goal among them: the richest pile worth the walk. When
     // none is within reach the nearest one is the goal.
     private Vector2? BestPickup(UI_Game game, Vector2 here, float speed)
@@ -226,8 +229,7 @@ public sealed class Autopilot : Behaviour
         {
             var go = layer.GetChild(i).GameObject;
             if (go.IsDestroyed || !go.ActiveInHierarchy || go.Tag != "item") continue;
-            var kind = go.GetComponent<SpItem>()?.item_index ?? SpItem.ItemType.Exp1;
-            if (kind is SpItem.ItemType.Exp1 or SpItem.ItemType.Exp10) fieldGems += Worth(kind, 0);
+            if (go.GetComponent<SpItem>() is { item_index: SpItem.ItemType.Exp1 or SpItem.ItemType.Exp10 } gem) fieldGems += Worth(gem, 0);
         }
         for (int i = 0; i < layer.ChildCount; i++)
         {
@@ -237,7 +239,7 @@ public sealed class Autopilot : Behaviour
             float d = Vector2.DistanceSquared(p, here);
             if (d < nearestD) { nearestD = d; nearest = p; }
             if (d < PickupReach * PickupReach && pickups.Count < PickupsWeighed)
-                pickups.Add(new Pickup(p, Worth(go.GetComponent<SpItem>()?.item_index ?? SpItem.ItemType.Exp1, fieldGems)));
+                pickups.Add(new Pickup(p, go.GetComponent<SpItem>() is { } item ? Worth(item, fieldGems) : Worth(SpItem.ItemType.Exp1, fieldGems)));
         }
         if (pickups.Count == 0) return nearest;
         return chooser.BestGoal(here, speed, pickups, threats);

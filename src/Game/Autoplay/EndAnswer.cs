@@ -16,7 +16,7 @@ public sealed class EndAnswer : ScreenAnswer
     public override Button? Choose(Behaviour screen, Panel panel)
     {
         var end = (UI_End)screen;
-        if (!end.btn_video.ActiveSelf) return Find(screen, "btn_ok");
+        if (!end.btn_video.ActiveSelf || !WatchesOptionalVideos) return Find(screen, "btn_ok");
         return patience.Decide(screen.World.Time.UnscaledTime, screen.World.Services.Ads) switch
         {
             VideoPatience.Choice.Watch => Find(screen, "btn_video"),

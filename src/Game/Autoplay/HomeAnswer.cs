@@ -39,7 +39,7 @@ public sealed class HomeAnswer : ScreenAnswer
             inventoryVisits = 0;
         }
         if (App.total_money >= UI_Main.DrawPrice) return Find(main, HomeScreen.ButtonNames[0]);
-        if (VideoAnswer.VideosServed(main.World))
+        if (WatchesOptionalVideos && VideoAnswer.VideosServed(main.World))
             foreach (int button in VideoButtons)
                 if (watched.Add(button)) return Find(main, HomeScreen.ButtonNames[button]);
 
@@ -48,7 +48,7 @@ public sealed class HomeAnswer : ScreenAnswer
         if (best >= 0 && !weapons[best].is_equip && inventoryVisits++ < 2) return Find(main, HomeScreen.ButtonNames[5]);
         bool armed = weapons.Exists(w => w.is_equip);
         // The dog gets one raise a visit, by video, before the next battle.
-        if (armed && partnerVisit != visit && App.getPartnerState(0) == 1 && VideoAnswer.VideosServed(main.World))
+        if (armed && WatchesOptionalVideos && partnerVisit != visit && App.getPartnerState(0) == 1 && VideoAnswer.VideosServed(main.World))
         {
             partnerVisit = visit;
             return Find(main, HomeScreen.ButtonNames[6]);

@@ -5,7 +5,7 @@ using Shelterfall.Platform.UI;
 
 namespace Shelterfall.Game.Autoplay;
 
-/// <summary>Autoplay on the map dialog: opens an earned map by its video while the adverts serve one, then plays the hardest open map it can win: the highest open map, one lower for every two losses in a row since that map opened.</summary>
+/// <summary>Autoplay on the map dialog: opens an earned map by its video while the adverts serve one, then plays the hardest open map its weapon gives a fair chance on, one lower for every two losses in a row and back up after two wins in a row.</summary>
 /// <remarks>Without a weapon it presses a map once (the home screen's warning follows) and then closes the dialog.</remarks>
 public sealed class MapAnswer : ScreenAnswer
 {
@@ -35,7 +35,20 @@ public sealed class MapAnswer : ScreenAnswer
             if (triedUnarmed) return Find(map, "btn_map_close");
             triedUnarmed = true;
         }
-        return Find(map, "btn_map" + Choice(HighestOpen(map.btn_map.Length), App.battle_records));
+        var equipped = App.weaponManager.weapon_list.Find(w => w.is_equip);
+        int stars = equipped is null ? 1 : equipped.weapon_level + 1;
+        return Find(map, "btn_map" + Choice(FairCeiling(HighestOpen(map.btn_map.Length), stars), App.battle_records));
+    }
+
+    /// <summary>Stars a weapon needs, by map, before a battle there is a fair chance: any weapon on maps 0 and 1; three stars on map 2, where one and two stars win a battle in ten at best.</summary>
+    public static readonly int[] FairStars = [1, 1, 3];
+
+    /// <summary>The hardest map up to <paramref name="highest"/> that a weapon of <paramref name="stars"/> stars has a fair chance on.</summary>
+    public static int FairCeiling(int highest, int stars)
+    {
+        int map = highest;
+        while (map > 0 && stars < FairStars[Math.Min(map, FairStars.Length - 1)]) map--;
+        return map;
     }
 
     /// <summary>The highest map of <paramref name="count"/> that is open.</summary>
@@ -47,21 +60,30 @@ public sealed class MapAnswer : ScreenAnswer
         return highest;
     }
 
-    /// <summary>The map to play: <paramref name="highest"/>, one lower for every two losses in a row since its first battle; never below 0.</summary>
-    /// <remarks>Counting starts at the first battle on the highest open map, so a newly opened map is always tried;
-    /// a win ends a run of losses but does not climb back.</remarks>
+    /// <summary>The map to play: <paramref name="highest"/>, one lower for every two losses in a row since its first battle and one higher again for every two wins in a row below it; never below 0.</summary>
+    /// <remarks>Counting starts at the first battle on the highest map, so a newly opened map is always tried; like a
+    /// player who steps back after a bad run, it tries the harder map again once the easier one goes well.</remarks>
     public static int Choice(int highest, IReadOnlyList<BattleRecord> records)
     {
         int start = 0;
         while (start < records.Count && records[start].map != highest) start++;
-        int drop = 0, losses = 0;
+        int drop = 0, losses = 0, wins = 0;
         for (int i = start; i < records.Count; i++)
         {
-            losses = records[i].outcome == "win" ? 0 : losses + 1;
-            if (losses < 2) continue;
-            losses = 0;
-            drop++;
+            bool won = records[i].outcome == "win";
+            losses = won ? 0 : losses + 1;
+            wins = won ? wins + 1 : 0;
+            if (losses == 2)
+            {
+                losses = 0;
+                drop = Math.Min(drop + 1, highest);
+            }
+            else if (wins == 2 && drop > 0)
+            {
+                wins = 0;
+                drop--;
+            }
         }
-        return Math.Max(0, highest - drop);
+        return highest - drop;
     }
 }

@@ -14,7 +14,7 @@ public sealed class ReliveAnswer : ScreenAnswer
 
     /// <inheritdoc />
     public override Button? Choose(Behaviour screen, Panel panel) =>
-        patience.Decide(screen.World.Time.UnscaledTime, screen.World.Services.Ads) switch
+        !WatchesOptionalVideos ? Find(screen, "btn_no") : patience.Decide(screen.World.Time.UnscaledTime, screen.World.Services.Ads) switch
         {
             VideoPatience.Choice.Watch => Find(screen, "btn_video"),
             VideoPatience.Choice.GiveUp => Find(screen, "btn_no"),

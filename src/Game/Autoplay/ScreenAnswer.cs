@@ -11,6 +11,12 @@ namespace Shelterfall.Game.Autoplay;
 /// </summary>
 public abstract class ScreenAnswer
 {
+    /// <summary>The videos the computer player watches (set by its <see cref="ScreenPilot"/>).</summary>
+    public VideoHabit Videos { get; set; }
+
+    /// <summary>Whether it watches optional videos (anything but the video that opens a map).</summary>
+    protected bool WatchesOptionalVideos => Videos == VideoHabit.Every;
+
     /// <summary>The behaviour type of the screen this answers (the behaviour on the panel's object or one of its parents).</summary>
     public abstract Type Screen { get; }
 

@@ -23,6 +23,19 @@ public sealed class ScreenPilot : Behaviour
     /// <summary>Unscaled seconds it waits on a screen before pressing.</summary>
     public double Pause { get; set; } = 0.6;
 
+    /// <summary>The videos its answers watch; every answer sees the same habit.</summary>
+    public VideoHabit Videos
+    {
+        get => videos;
+        set
+        {
+            videos = value;
+            foreach (var answer in answers.Values) answer.Videos = value;
+        }
+    }
+
+    private VideoHabit videos;
+
     /// <summary>The name of the last button it tapped (for logs and tests).</summary>
     public string? LastPressed { get; private set; }
 

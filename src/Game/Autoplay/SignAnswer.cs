@@ -23,7 +23,7 @@ public sealed class SignAnswer : ScreenAnswer
         var sign = (UI_Sign)screen;
         if (Find(sign, "btn_get") is { } free) return free;
         int day = App.day_time;
-        if (Find(sign, "btn_video") is { } video && triedDay != day)
+        if (WatchesOptionalVideos && Find(sign, "btn_video") is { } video && triedDay != day)
         {
             // One try a day: a video that fails or is closed early is not pressed for again and again.
             if (screen.World.Services.Ads.IsRewardedVideoAvailable)

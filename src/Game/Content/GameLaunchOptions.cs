@@ -24,6 +24,9 @@ public sealed class GameLaunchOptions
     /// <summary>Developer: the computer plays.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Developer: the videos the computer player watches (with <see cref="Autoplay"/>).</summary>
+    public Autoplay.VideoHabit AutoplayVideos { get; init; }
+
     /// <summary>Developer: the career the computer plays from the title (with <see cref="Autoplay"/>), or null.</summary>
     public Autoplay.Career.CareerPlan? Career { get; init; }
 

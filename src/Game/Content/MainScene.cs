@@ -139,7 +139,7 @@ public static class MainScene
         if (options.Autoplay)
         {
             world.CreateObject("LevelUpPicker").AddComponent<Autoplay.LevelUpPicker>();
-            world.CreateObject("ScreenPilot").AddComponent<ScreenPilot>();
+            world.CreateObject("ScreenPilot").AddComponent<ScreenPilot>().Videos = options.AutoplayVideos;
             world.CreateObject("AdvertCloser").AddComponent<AdvertCloser>();
         }
         Autoplay.Career.CareerRecorder? career = null;

@@ -4,6 +4,7 @@ using System.Numerics;
 using Shelterfall.Game.Scenes.ui;
 using Shelterfall.Platform.Audio;
 using Shelterfall.Platform.Coroutines;
+using Shelterfall.Platform.Core;
 
 namespace Shelterfall.Game.Scenes;
 
@@ -95,9 +96,9 @@ public sealed partial class UI_Game
             var random = World.Services.Random;
             if (kind == (int)EnemyGame.EnemyType.Enemy2 || kind == (int)EnemyGame.EnemyType.Enemy4)
             {
-                addItem(e, SpItem.ItemType.Exp10);
+                dropExperience(addItem(e, SpItem.ItemType.Exp10));
                 if (App.base_drop_add * 50f > random.Range(0, 100)) addItem(e, SpItem.ItemType.Money10);
-                if (random.Range(0, 100) < 50) addItem(e, SpItem.ItemType.Book);
+                if (random.Range(0, 100) < 50) dropExperience(addItem(e, SpItem.ItemType.Book));
                 if (kill_enemy_num >= SpecialDropKills)
                 {
                     kill_enemy_num = 0;
@@ -106,11 +107,46 @@ public sealed partial class UI_Game
             }
             else
             {
-                addItem(e, SpItem.ItemType.Exp1);
+                dropExperience(addItem(e, SpItem.ItemType.Exp1));
                 if (App.base_drop_add * 10f > random.Range(0, 100)) addItem(e, SpItem.ItemType.Money1);
             }
         }
+        else if (t_sp.IsBoss && boss_fall_level < 0)
+        {
+            // The boss's fall all but decides the battle: the field's experience flies to the hero as one gem.
+            boss_fall_level = game_level;
+            gatherFieldExperience(1);
+        }
         App.playSound(App.Instance!.as_dead);
+    }
+
+    /// <summary>The hero's level when the boss fell, or −1 while no boss has fallen in this battle.</summary>
+    public int boss_fall_level = -1;
+
+    // Experience a kill drops: 1-point gems merge where ten lie together; once the boss has fallen, every drop
+    // joins the one gem that holds all experience dropped since, so the stragglers' hunt is one gain at a time.
+    private void dropExperience(SpItem item)
+    {
+        if (boss_fall_level >= 0) joinLateGem(item);
+        else if (item.item_index == SpItem.ItemType.Exp1) mergeGems(item);
+    }
+
+    private SpItem? lateGem;
+
+    /// <summary>After the boss's fall: the drop becomes the one gem holding its own experience and that of the gem dropped since the fall, which it replaces.</summary>
+    public void joinLateGem(SpItem item)
+    {
+        int points = item.exp_points > 0 ? item.exp_points : RoleGetWide.Amount(item.item_index, App.base_exp_add);
+        if (lateGem is { } late && !late.GameObject.IsDestroyed && late.from_kill && late.item_index == SpItem.ItemType.Exp10 && late.exp_points > 0 && !ReferenceEquals(late, item))
+        {
+            points += late.exp_points;
+            late.from_kill = false;
+            World.Destroy(late.GameObject);
+        }
+        item.init(SpItem.ItemType.Exp10);
+        item.exp_points = Math.Max(points, 1);
+        item.from_kill = true;
+        lateGem = item;
     }
 
     /// <summary>Drops a pickup of kind <paramref name="t_index"/> within half a unit of <paramref name="pos"/> (x offset drawn first) under the pickup layer.</summary>
@@ -124,6 +160,106 @@ public sealed partial class UI_Game
         item.init(t_index);
         return item;
     }
+
+    /// <summary>1-point gems from kills that must lie within <see cref="GemMergeRadius"/> of a new one (itself included) for them to merge.</summary>
+    public const int GemMergeCount = 10;
+    /// <summary>How close together the 1-point gems of a merge lie.</summary>
+    public const float GemMergeRadius = 1.2f;
+    /// <summary>Most gems the field's experience is gathered into when the battle is won.</summary>
+    public const int VictoryGems = 3;
+
+    // The 1-point gems dropped by kills and maybe still lying; stale entries (collected, handed out again) are
+    // dropped as they are met.
+    private readonly List<SpItem> killGems = [];
+    private readonly List<SpItem> mergeBuffer = [];
+
+    /// <summary>Where a crowd dies on one spot its gems pile up: once <see cref="GemMergeCount"/> 1-point gems from kills lie within <see cref="GemMergeRadius"/> of a new one, they become one gem at the new one's place that pays all their experience.</summary>
+    /// <remarks>A merged gem pays the experience of its parts at the moment of the merge in one gain, so it gives at
+    /// most one level where its parts might have given more (the surplus of a gain is lost, as for every gain).
+    /// Gems already gliding to the hero and gems laid by anything but a kill never merge.</remarks>
+    public void mergeGems(SpItem fresh)
+    {
+        fresh.from_kill = true;
+        var at = fresh.Transform.Position;
+        var hero = sp_role.Transform.Position;
+        float reach2 = App.base_wide_add * App.base_wide_add;
+        mergeBuffer.Clear();
+        for (int i = killGems.Count - 1; i >= 0; i--)
+        {
+            var gem = killGems[i];
+            if (gem.IsDestroyed || gem.GameObject.IsDestroyed || !gem.from_kill || gem.item_index != SpItem.ItemType.Exp1 || ReferenceEquals(gem, fresh))
+            {
+                killGems[i] = killGems[^1];
+                killGems.RemoveAt(killGems.Count - 1);
+                continue;
+            }
+            var p = gem.Transform.Position;
+            if (gem.gliding || Flat2(p - hero).LengthSquared() < reach2) continue;
+            if (mergeBuffer.Count < GemMergeCount - 1 && Flat2(p - at).LengthSquared() < GemMergeRadius * GemMergeRadius) mergeBuffer.Add(gem);
+        }
+        if (mergeBuffer.Count < GemMergeCount - 1)
+        {
+            killGems.Add(fresh);
+            return;
+        }
+        int points = 0;
+        foreach (var gem in mergeBuffer)
+        {
+            points += RoleGetWide.Amount(SpItem.ItemType.Exp1, App.base_exp_add);
+            gem.from_kill = false;
+            World.Destroy(gem.GameObject);
+        }
+        points += RoleGetWide.Amount(SpItem.ItemType.Exp1, App.base_exp_add);
+        fresh.init(SpItem.ItemType.Exp10);
+        fresh.exp_points = Math.Max(points, 1);
+        mergeBuffer.Clear();
+    }
+
+    /// <summary>The victory's gathering: the experience of every gem and book still on the field goes into at most <paramref name="gems"/> gems at the hero (none: it is let go), so the level-ups still to come are at most that many however many gems lay about.</summary>
+    /// <remarks>Used when the boss falls (one gem) and at the win (what is left of <see cref="VictoryGems"/> level-ups
+    /// since the fall): the battle is decided, so those levels no longer change it. The experience is split evenly
+    /// over the gathered gems (the remainder on the first), each one gain; a field of no more pickups than that is
+    /// left as it is.</remarks>
+    public void gatherFieldExperience(int gems)
+    {
+        var layer = hun_layer.Transform;
+        int total = 0, count = 0;
+        for (int i = 0; i < layer.ChildCount; i++)
+        {
+            var item = ExperienceItem(layer.GetChild(i).GameObject);
+            if (item is null) continue;
+            total += item.exp_points > 0 ? item.exp_points : RoleGetWide.Amount(item.item_index, App.base_exp_add);
+            count++;
+        }
+        if (count <= gems) return;
+        for (int i = 0; i < layer.ChildCount; i++)
+        {
+            var go = layer.GetChild(i).GameObject;
+            if (ExperienceItem(go) is { } item) { item.from_kill = false; World.Destroy(go); }
+        }
+        killGems.Clear();
+        lateGem = null;
+        var hero = sp_role.Transform.Position;
+        for (int k = 0; k < gems; k++)
+        {
+            int share = total / gems + (k == 0 ? total % gems : 0);
+            if (share <= 0) continue;
+            var go = World.Instantiate(sp_item!, new Vector3(hero.X, hero.Y + SpItem.MoveLift, hero.Z), 0, hun_layer.Transform);
+            var gem = go.GetComponent<SpItem>()!;
+            gem.init(SpItem.ItemType.Exp10);
+            gem.exp_points = share;
+        }
+    }
+
+    // A gem or a book on the ground, not yet taken.
+    private static SpItem? ExperienceItem(GameObject go)
+    {
+        if (go.IsDestroyed || go.Tag != "item") return null;
+        var item = go.GetComponent<SpItem>();
+        return item is { item_index: SpItem.ItemType.Exp1 or SpItem.ItemType.Exp10 or SpItem.ItemType.Book } ? item : null;
+    }
+
+    private static Vector2 Flat2(Vector3 v) => new(v.X, v.Y);
 
     /// <summary>The magnet: every pickup on the ground glides to where the hero stands now.</summary>
     public void dealPullItem()

@@ -157,6 +157,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     {
         App.Instance?.playMusic(App.Instance.music_battle);
         boss_is_dead = 0;
+        boss_fall_level = -1;
         App.game_fight_index = index;
         var maps = new List<ImgMap>();
         GameObject.GetComponentsInChildren(maps, includeInactive: true);
@@ -284,6 +285,9 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     {
         if (game_battle_step != StepCount || boss_is_dead != 1) return;
         if (CountChildren(sp_layer, "game_enemy") > 0) return;
+        // At most three level-ups after the boss's fall, counting those the hero gathered since.
+        int since = boss_fall_level >= 0 ? game_level - boss_fall_level : 0;
+        gatherFieldExperience(Math.Max(0, VictoryGems - since));
         dealPullItem();
         counter_win = 0;
         game_is_win = WinType.Win;
@@ -294,6 +298,8 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     public void cleanGame()
     {
         foreach (var (layer, tags) in TeardownLayers()) DestroyChildren(layer, tags);
+        killGems.Clear();
+        lateGem = null;
         // A hit spark still playing on the hero when the battle ends would otherwise wait there for the next battle.
         if (sp_role is not null) DestroyChildren(sp_role.GameObject, ["efx"]);
     }

@@ -12,6 +12,21 @@ public sealed class GameObject
     private readonly List<Component> components = [];
     private bool activeSelf = true;
 
+    // The behaviours answering physics notices, in component order, with the notices each answers; found for
+    // the component count in noticeListenersFor.
+    private Behaviour[] noticeListeners = [];
+    private int[] noticeMasks = [];
+    private int noticeMask;
+    private int noticeListenersFor = -1;
+    private static readonly int AnyNotice = AllNoticeBits();
+
+    private static int AllNoticeBits()
+    {
+        int mask = 0;
+        foreach (PhysicsNotice notice in Enum.GetValues<PhysicsNotice>()) mask |= UpdateHooks.NoticeBit(notice);
+        return mask;
+    }
+
     internal GameObject(World world, string name, bool active)
     {
         World = world;
@@ -148,12 +163,17 @@ public sealed class GameObject
     /// <summary>Delivers a physics notice to every active, enabled behaviour of this object that has a hook for it.</summary>
     internal void Notify(PhysicsNotice notice, Physics.Collider2D other)
     {
+        // Only the behaviours whose type answers this notice are visited: a crowd's transforms, colliders and
+        // animation components have nothing to do with its touches. The list is found again when a component is added.
+        if (noticeListenersFor != components.Count) FindNoticeListeners();
         int hook = UpdateHooks.NoticeBit(notice);
-        for (int i = 0; i < components.Count; i++)
+        if ((noticeMask & hook) == 0) return;
+        var listeners = noticeListeners;
+        for (int i = 0; i < listeners.Length; i++)
         {
             if (IsDestroyed || !ActiveInHierarchy) return;
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b || !b.Started) continue;
-            if ((b.HookMask & hook) == 0) continue; // a crowd's animation components have nothing to do with its touches
+            var b = listeners[i];
+            if ((noticeMasks[i] & hook) == 0 || !b.IsActiveAndEnabled || !b.Started) continue;
             switch (notice)
             {
                 case PhysicsNotice.TriggerEnter: b.OnTriggerEnter2D(other); break;
@@ -164,6 +184,29 @@ public sealed class GameObject
                 case PhysicsNotice.CollisionExit: b.OnCollisionExit2D(other); break;
             }
         }
+    }
+
+    private void FindNoticeListeners()
+    {
+        int count = 0, mask = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && (UpdateHooks.MaskOf(b.GetType()) & AnyNotice) != 0) count++;
+        var listeners = count == 0 ? [] : new Behaviour[count];
+        var masks = count == 0 ? [] : new int[count];
+        count = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b) continue;
+            int m = UpdateHooks.MaskOf(b.GetType()) & AnyNotice;
+            if (m == 0) continue;
+            listeners[count] = b;
+            masks[count++] = m;
+            mask |= m;
+        }
+        noticeListeners = listeners;
+        noticeMasks = masks;
+        noticeMask = mask;
+        noticeListenersFor = components.Count;
     }
 
     /// <summary>Places the object at a local position and rotation (used by instantiation).</summary>

@@ -96,6 +96,18 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Where the object's origin lies in the world, without working out this transform's own world values when they
+    /// are out of date (only its parent's): the renderers' cull asks it of every object that moved since it was last
+    /// drawn, most of them off screen.
+    /// </summary>
+    internal Vector2 WorldOrigin()
+    {
+        if (!dirty) return new Vector2(localToWorld.M31, localToWorld.M32);
+        var local = new Vector2(localPosition.X, localPosition.Y);
+        return Parent is null ? local : Vector2.Transform(local, Parent.LocalToWorldMatrix);
+    }
+
     /// <summary>World rotation in degrees; setting it rotates the object so that it faces that way.</summary>
     public float Rotation
     {
@@ -192,9 +204,11 @@ public sealed class Transform : Component
     private void Refresh()
     {
         if (!dirty) return;
-        float rad = localRotation * (MathF.PI / 180f);
-        var local = Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(rad)
-            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        // Most objects are never turned: scale and move alone give the same matrix without the rotation's trigonometry.
+        var local = localRotation == 0f
+            ? new Matrix3x2(localScale.X, 0f, 0f, localScale.Y, localPosition.X, localPosition.Y)
+            : Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
+                * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
         if (Parent is null)
         {
             localToWorld = local;

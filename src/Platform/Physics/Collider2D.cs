@@ -16,11 +16,16 @@ public abstract class Collider2D : Component
     private int layer;
     private Vector2 offset;
 
-    // World-space shape cache, rebuilt when the transform or the shape's own settings change.
+    // World-space shape cache. The shape is built turned, scaled and mirrored as in the world but around the
+    // object's world origin (OriginVertices, with the edge normals), then moved to where the object stands. When
+    // the transform changed by its position alone (a body moving), only the move is done again; a turn, a scale
+    // or an edit of the shape's own settings builds it anew. Both ways give the very same numbers.
     private int cachedVersion = -1;
     private Transform? cachedTransform;
     private bool shapeDirty = true;
+    private Vector4 cachedLinear = new(float.NaN);
     private Bounds2D bounds;
+    private Vector2[] originVertices = new Vector2[4];
     internal Vector2[] WorldVertices = new Vector2[4];
     internal Vector2[] WorldNormals = new Vector2[4];
     internal ShapeRef[] WorldPieces = new ShapeRef[1];
@@ -132,7 +137,7 @@ public abstract class Collider2D : Component
         if (Registered) World.Physics.ColliderChanged(this);
     }
 
-    /// <summary>Writes the shape's convex pieces in world space through the object's local-to-world matrix.</summary>
+    /// <summary>Writes the shape's convex pieces through the object's local-to-world matrix without its translation (turned, scaled and mirrored as in the world, around the origin).</summary>
     private protected abstract void BuildWorldShape(in Matrix3x2 localToWorld);
 
     /// <inheritdoc />
@@ -154,18 +159,26 @@ public abstract class Collider2D : Component
         else World.Physics.RemoveCollider(this);
     }
 
-    /// <summary>Brings the world-space shape up to date; true when it was rebuilt.</summary>
+    /// <summary>Brings the world-space shape up to date; true when it changed.</summary>
     internal bool RefreshWorldShape()
     {
         var t = cachedTransform ?? Transform;
         if (!shapeDirty && t.Version == cachedVersion) return false;
         var m = t.LocalToWorldMatrix;
         cachedVersion = t.Version;
-        shapeDirty = false;
-        WorldPieceCount = 0;
-        WorldVertexCount = 0;
-        BuildWorldShape(m);
-        ComputeNormalsAndBounds();
+        var linear = new Vector4(m.M11, m.M12, m.M21, m.M22);
+        if (shapeDirty || linear != cachedLinear)
+        {
+            shapeDirty = false;
+            cachedLinear = linear;
+            WorldPieceCount = 0;
+            WorldVertexCount = 0;
+            BuildWorldShape(new Matrix3x2(m.M11, m.M12, m.M21, m.M22, 0f, 0f));
+            ComputeNormals();
+            if (originVertices.Length < WorldVertexCount) originVertices = new Vector2[WorldVertices.Length];
+            Array.Copy(WorldVertices, originVertices, WorldVertexCount);
+        }
+        PlaceAt(new Vector2(m.M31, m.M32));
         return true;
     }
 
@@ -202,27 +215,42 @@ public abstract class Collider2D : Component
     /// <summary>True when the transform mirrors (negative determinant).</summary>
     private protected static bool Mirrors(in Matrix3x2 m) => m.M11 * m.M22 - m.M12 * m.M21 < 0f;
 
-    private void ComputeNormalsAndBounds()
+    // Edge normals of the shape built around the origin: a move leaves them as they are.
+    private void ComputeNormals()
+    {
+        for (int p = 0; p < WorldPieceCount; p++)
+        {
+            var piece = WorldPieces[p];
+            if (piece.Count < 2) continue;
+            for (int i = 0; i < piece.Count; i++)
+            {
+                Vector2 v = WorldVertices[piece.Start + i];
+                Vector2 next = WorldVertices[piece.Start + (i + 1 == piece.Count ? 0 : i + 1)];
+                Vector2 e = next - v;
+                float len = e.Length();
+                WorldNormals[piece.Start + i] = len > 1e-9f ? new Vector2(e.Y, -e.X) / len : Vector2.Zero;
+            }
+        }
+    }
+
+    // Moves the shape built around the origin to the object's world position, with its box.
+    private void PlaceAt(Vector2 position)
     {
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
-        bool finite = true;
+        bool finite = float.IsFinite(position.X) && float.IsFinite(position.Y);
         for (int p = 0; p < WorldPieceCount; p++)
         {
             var piece = WorldPieces[p];
             finite &= float.IsFinite(piece.Radius);
             var r = new Vector2(piece.Radius);
-            for (int i = 0; i < piece.Count; i++)
+            for (int i = piece.Start; i < piece.Start + piece.Count; i++)
             {
-                Vector2 v = WorldVertices[piece.Start + i];
+                Vector2 v = originVertices[i] + position;
+                WorldVertices[i] = v;
                 finite &= float.IsFinite(v.X) && float.IsFinite(v.Y);
                 min = Vector2.Min(min, v - r);
                 max = Vector2.Max(max, v + r);
-                if (piece.Count < 2) continue;
-                Vector2 next = WorldVertices[piece.Start + (i + 1 == piece.Count ? 0 : i + 1)];
-                Vector2 e = next - v;
-                float len = e.Length();
-                WorldNormals[piece.Start + i] = len > 1e-9f ? new Vector2(e.Y, -e.X) / len : Vector2.Zero;
             }
         }
         WorldShapeFinite = finite;

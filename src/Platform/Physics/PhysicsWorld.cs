@@ -23,7 +23,7 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody2D> bodies = [];
     private readonly SpatialGrid grid = new(); // holds the cell size; the movers are binned by layer below
     private readonly SpatialGrid?[] layerGrid = new SpatialGrid?[32];
-    private readonly int[][] layerMember = new int[32][];
+    private readonly LayerMember[][] layerMember = new LayerMember[32][];
     private readonly int[] layerMemberCount = new int[32];
     private uint movingLayers;
     private int movingPairCount;
@@ -39,10 +39,14 @@ public sealed class PhysicsWorld
     private Vector2[] bodyMove = new Vector2[64];
     private Vector2[] bodyPush = new Vector2[64];
     private float[] bodyInvMass = new float[64];
+    // Velocities as the separation sees and changes them, handed back to the bodies in the write-back.
+    private Vector2[] bodyVelocity = new Vector2[64];
+    private bool[] bodyVelocityChanged = new bool[64];
 
     // Per proxy (one convex piece of a collider).
     private int proxyCount;
     private int[] proxyCollider = new int[64];
+    private int[] proxyId = new int[64]; // the collider's id, so contacts are keyed without visiting the collider
     private int[] proxyBody = new int[64];
     private int[] proxyLayer = new int[64];
     private byte[] proxyFlags = new byte[64];
@@ -293,6 +297,8 @@ public sealed class PhysicsWorld
             bodyMove = new Vector2[size];
             bodyPush = new Vector2[size];
             bodyInvMass = new float[size];
+            bodyVelocity = new Vector2[size];
+            bodyVelocityChanged = new bool[size];
         }
         for (int i = 0; i < n; i++)
         {
@@ -321,6 +327,7 @@ public sealed class PhysicsWorld
                     break;
             }
             rb.PendingForce = Vector2.Zero;
+            bodyVelocity[i] = rb.Velocity;
         }
     }
 
@@ -478,10 +485,11 @@ public sealed class PhysicsWorld
                 max = Vector2.Max(max, v);
             }
             var r = new Vector2(piece.Radius);
-            if (toGrid) AddToLayerGrid(c.Layer, proxyCount, min - r, max + r);
+            if (toGrid) AddToLayerGrid(c.Layer, new LayerMember(proxyCount, ci, body, flags), min - r, max + r);
             proxyMin[proxyCount] = min - r;
             proxyMax[proxyCount] = max + r;
             proxyCollider[proxyCount] = ci;
+            proxyId[proxyCount] = c.Id;
             proxyBody[proxyCount] = body;
             proxyLayer[proxyCount] = c.Layer;
             proxyFlags[proxyCount] = flags;
@@ -490,13 +498,13 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void AddToLayerGrid(int layer, int proxy, Vector2 min, Vector2 max)
+    private void AddToLayerGrid(int layer, LayerMember member, Vector2 min, Vector2 max)
     {
         var g = layerGrid[layer] ??= new SpatialGrid { CellSize = grid.CellSize };
-        var members = layerMember[layer] ??= new int[64];
+        var members = layerMember[layer] ??= new LayerMember[64];
         int n = layerMemberCount[layer];
         if (n == members.Length) Array.Resize(ref layerMember[layer], n * 2);
-        layerMember[layer][n] = proxy;
+        layerMember[layer][n] = member;
         layerMemberCount[layer] = n + 1;
         g.Add(min, max);
         movingLayers |= 1u << layer;
@@ -519,11 +527,11 @@ public sealed class PhysicsWorld
                 g.Build();
                 continue;
             }
-            var filter = new PairFilter(this, layerMember[l]);
+            var filter = new PairFilter(layerMember[l]);
             g.FindPairs(ref filter);
             var members = layerMember[l];
             var pairs = g.Pairs;
-            for (int k = 0; k < pairs.Length; k += 2) AddMovingPair(members[pairs[k]], members[pairs[k + 1]]);
+            for (int k = 0; k < pairs.Length; k += 2) AddMovingPair(members[pairs[k]].Proxy, members[pairs[k + 1]].Proxy);
         }
         for (uint bits = movingLayers; bits != 0; bits &= bits - 1)
         {
@@ -539,7 +547,7 @@ public sealed class PhysicsWorld
                 var queryMembers = layerMember[query];
                 for (int i = 0; i < layerMemberCount[query]; i++)
                 {
-                    int p = queryMembers[i];
+                    int p = queryMembers[i].Proxy;
                     visitor.From = p;
                     targetGrid.Query(proxyMin[p], proxyMax[p], ref visitor);
                 }
@@ -572,53 +580,62 @@ public sealed class PhysicsWorld
             Array.Resize(ref entryProxyStart, n);
             Array.Resize(ref entryProxyCount, n);
         }
-        float inv = 1f / grid.CellSize;
-        uint present = resting.Layers, binned = resting.BinnedLayers;
-        var large = resting.Large;
-        for (int p = 0; p < movingProxyCount; p++)
+        uint present = resting.Layers;
+        // Layer by layer, so a layer of movers that meets nothing resting (the crowd's hit boxes) costs one test.
+        for (uint layers = movingLayers; layers != 0; layers &= layers - 1)
         {
-            uint mask = layerMasks[proxyLayer[p]] & present;
+            int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
+            uint mask = layerMasks[l] & present;
             if (mask == 0) continue;
-            if ((mask & binned) == 0)
+            var members = layerMember[l];
+            for (int i = 0; i < layerMemberCount[l]; i++) PairMoverWithResting(members[i].Proxy, mask);
+        }
+    }
+
+    private void PairMoverWithResting(int p, uint mask)
+    {
+        uint binned = resting.BinnedLayers;
+        var large = resting.Large;
+        if ((mask & binned) == 0)
+        {
+            // Only big colliders (walls) on the layers it meets: no cells to look up.
+            PairWithLarge(p, mask, large);
+            return;
+        }
+        float inv = 1f / grid.CellSize;
+        var min = proxyMin[p];
+        var max = proxyMax[p];
+        int cx0 = (int)MathF.Floor(min.X * inv), cy0 = (int)MathF.Floor(min.Y * inv);
+        int cx1 = (int)MathF.Floor(max.X * inv), cy1 = (int)MathF.Floor(max.Y * inv);
+        long cells = ((long)cx1 - cx0 + 1) * ((long)cy1 - cy0 + 1);
+        if (cells > RestingIndex.MaxCellsPerEntry || cells <= 0)
+        {
+            // A mover too big for the cells meets every resting collider on its layers by box.
+            for (int e = 0; e < resting.Capacity; e++)
+                if (resting.IsLive(e) && (mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
+                    PairWithResting(p, e);
+            return;
+        }
+        for (uint bits = mask & binned; bits != 0; bits &= bits - 1)
+        {
+            int layer = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            for (int y = cy0; y <= cy1; y++)
             {
-                // Only big colliders (walls) on the layers it meets: no cells to look up.
-                PairWithLarge(p, mask, large);
-                continue;
-            }
-            var min = proxyMin[p];
-            var max = proxyMax[p];
-            int cx0 = (int)MathF.Floor(min.X * inv), cy0 = (int)MathF.Floor(min.Y * inv);
-            int cx1 = (int)MathF.Floor(max.X * inv), cy1 = (int)MathF.Floor(max.Y * inv);
-            long cells = ((long)cx1 - cx0 + 1) * ((long)cy1 - cy0 + 1);
-            if (cells > RestingIndex.MaxCellsPerEntry || cells <= 0)
-            {
-                // A mover too big for the cells meets every resting collider on its layers by box.
-                for (int e = 0; e < resting.Capacity; e++)
-                    if (resting.IsLive(e) && (mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
-                        PairWithResting(p, e);
-                continue;
-            }
-            for (uint bits = mask & binned; bits != 0; bits &= bits - 1)
-            {
-                int layer = System.Numerics.BitOperations.TrailingZeroCount(bits);
-                for (int y = cy0; y <= cy1; y++)
+                for (int x = cx0; x <= cx1; x++)
                 {
-                    for (int x = cx0; x <= cx1; x++)
+                    for (int node = resting.First(x, y, layer); node >= 0; node = resting.Next(node))
                     {
-                        for (int node = resting.First(x, y, layer); node >= 0; node = resting.Next(node))
-                        {
-                            int e = resting.EntryAt(node, x, y, layer);
-                            if (e < 0) continue;
-                            var (ex, ey) = resting.FirstCell(e);
-                            if (Math.Max(cx0, ex) != x || Math.Max(cy0, ey) != y) continue;
-                            if (!resting.Overlaps(e, min.X, min.Y, max.X, max.Y)) continue;
-                            PairWithResting(p, e);
-                        }
+                        int e = resting.EntryAt(node, x, y, layer);
+                        if (e < 0) continue;
+                        var (ex, ey) = resting.FirstCell(e);
+                        if (Math.Max(cx0, ex) != x || Math.Max(cy0, ey) != y) continue;
+                        if (!resting.Overlaps(e, min.X, min.Y, max.X, max.Y)) continue;
+                        PairWithResting(p, e);
                     }
                 }
             }
-            PairWithLarge(p, mask, large);
         }
+        PairWithLarge(p, mask, large);
     }
 
     private void PairWithLarge(int p, uint mask, ReadOnlySpan<int> large)
@@ -669,7 +686,7 @@ public sealed class PhysicsWorld
             if (trigger && depth <= 0f) continue;
 
             int ca = proxyCollider[a], cb = proxyCollider[b];
-            int ida = colliders[ca].Id, idb = colliders[cb].Id;
+            int ida = proxyId[a], idb = proxyId[b];
             if (contactCount == contactKey.Length) GrowContacts();
             int low = ida < idb ? ca : cb, high = ida < idb ? cb : ca;
             contactKey[contactCount] = ((long)Math.Min(ida, idb) << 32) | (uint)Math.Max(ida, idb);
@@ -720,13 +737,25 @@ public sealed class PhysicsWorld
             float w = wa + wb;
             if (w <= 0f) continue;
             Vector2 n = solidNormal[s];
-            Vector2 va = a >= 0 ? bodies[a].Velocity : Vector2.Zero, vb = b >= 0 ? bodies[b].Velocity : Vector2.Zero;
+            Vector2 va = a >= 0 ? bodyVelocity[a] : Vector2.Zero, vb = b >= 0 ? bodyVelocity[b] : Vector2.Zero;
             float closing = Vector2.Dot(vb - va, n);
             if (closing >= 0f) continue;
             float j = -closing / w;
-            if (wa > 0f) bodies[a].Velocity = va - n * (j * wa);
-            if (wb > 0f) bodies[b].Velocity = vb + n * (j * wb);
+            if (wa > 0f) SetVelocity(a, va - n * (j * wa));
+            if (wb > 0f) SetVelocity(b, vb + n * (j * wb));
         }
+    }
+
+    // A velocity that is not a finite number is refused by the body at once (and logged), as a direct set would be.
+    private void SetVelocity(int body, Vector2 v)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y))
+        {
+            bodies[body].Velocity = v;
+            return;
+        }
+        bodyVelocity[body] = v;
+        bodyVelocityChanged[body] = true;
     }
 
     private void WriteBack()
@@ -734,6 +763,11 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
+            if (bodyVelocityChanged[i])
+            {
+                rb.Velocity = bodyVelocity[i];
+                bodyVelocityChanged[i] = false;
+            }
             if (rb.BodyType == RigidbodyType2D.Static || rb.IsDestroyed) continue;
             var total = bodyMove[i] + bodyPush[i];
             if (total == Vector2.Zero) continue;
@@ -842,6 +876,7 @@ public sealed class PhysicsWorld
         {
             int n = proxyCount * 2;
             Array.Resize(ref proxyCollider, n);
+            Array.Resize(ref proxyId, n);
             Array.Resize(ref proxyBody, n);
             Array.Resize(ref proxyLayer, n);
             Array.Resize(ref proxyFlags, n);
@@ -894,35 +929,34 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Collects the pairs of one proxy with the proxies of another layer's grid.</summary>
-    private struct CrossVisitor(PhysicsWorld world, int[] members) : IProxyVisitor
+    private struct CrossVisitor(PhysicsWorld world, LayerMember[] members) : IProxyVisitor
     {
         public int From;
 
         public void Visit(int proxy)
         {
-            int q = members[proxy];
+            int q = members[proxy].Proxy;
             if (world.Accepts(From, q)) world.AddMovingPair(From, q);
         }
     }
 
-    /// <summary>Broad-phase test within one layer's grid (numbers local to the layer): as <see cref="Accepts"/>.</summary>
-    private readonly struct PairFilter(PhysicsWorld world, int[] members) : IPairFilter
-    {
-        private readonly int[] collider = world.proxyCollider;
-        private readonly int[] body = world.proxyBody;
-        private readonly int[] layer = world.proxyLayer;
-        private readonly byte[] flags = world.proxyFlags;
-        private readonly uint[] masks = world.layerMasks;
+    /// <summary>A moving proxy binned on its layer's grid, with what the pair test within the layer needs, side by side.</summary>
+    private readonly record struct LayerMember(int Proxy, int Collider, int Body, int Flags);
 
+    /// <summary>
+    /// Broad-phase test within one layer's grid (numbers local to the layer): as <see cref="Accepts"/>, reading the
+    /// layer's own member list only (the layer meets itself, or it would not be searched).
+    /// </summary>
+    private readonly struct PairFilter(LayerMember[] members) : IPairFilter
+    {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Accept(int la, int lb)
         {
-            int a = members[la], b = members[lb];
-            if (collider[a] == collider[b]) return false;
-            int ba = body[a];
-            if (ba >= 0 && ba == body[b]) return false;
-            if ((masks[layer[a]] & (1u << layer[b])) == 0) return false;
-            int f = flags[a] | flags[b];
+            ref readonly var a = ref members[la];
+            ref readonly var b = ref members[lb];
+            if (a.Collider == b.Collider) return false;
+            if (a.Body >= 0 && a.Body == b.Body) return false;
+            int f = a.Flags | b.Flags;
             // Triggers need a moving body on one side; solid contacts need a dynamic one.
             return (f & FlagTrigger) != 0 ? (f & FlagMoving) != 0 : (f & FlagDynamic) != 0;
         }

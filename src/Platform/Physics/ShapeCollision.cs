@@ -26,7 +26,32 @@ internal static class ShapeCollision
         }
         if (b.Count == 1 && a.Count >= 3)
             return CirclePolygon(vertices, normals, a, vertices[b.Start], b.Radius, margin, out normal, out depth);
+        if (a.Count == 2 && b.Count == 2) return Capsules(vertices, normals, a, b, margin, out normal, out depth);
         return General(vertices, normals, a, b, margin, out normal, out depth);
+    }
+
+    /// <summary>
+    /// Two capsules (a crowd's bodies): the gap is the distance between the two core segments, as in
+    /// <see cref="General"/>, without first testing their edge normals (which can only tell what the distance tells).
+    /// </summary>
+    static bool Capsules(Vector2[] vertices, Vector2[] normals, in ShapeRef a, in ShapeRef b, float margin,
+        out Vector2 normal, out float depth)
+    {
+        float radii = a.Radius + b.Radius;
+        float reach = radii + margin;
+        ClosestPoints(vertices[a.Start], vertices[a.Start + 1], vertices[b.Start], vertices[b.Start + 1], out Vector2 pa, out Vector2 pb);
+        float distSq = (pb - pa).LengthSquared();
+        if (distSq >= reach * reach)
+        {
+            normal = default;
+            depth = 0f;
+            return false;
+        }
+        float dist = MathF.Sqrt(distSq);
+        if (dist > 1e-6f) normal = (pb - pa) / dist;
+        else if (!General(vertices, normals, a, b, margin, out normal, out _)) normal = Vector2.UnitX; // crossing cores: the edge normals pick the way out
+        depth = radii - dist;
+        return true;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -26,10 +26,7 @@ internal sealed class SpatialGrid
     int[] _entryProxy = new int[128];
     long[] _entryCell = new long[128];
     int[] _entryBucket = new int[128];
-    int[] _sortedProxy = new int[128];
-    long[] _sortedCell = new long[128];
-    float[] _sortedMinX = new float[128], _sortedMinY = new float[128], _sortedMaxX = new float[128], _sortedMaxY = new float[128];
-    int[] _sortedX0 = new int[128], _sortedY0 = new int[128];
+    Entry[] _sorted = new Entry[128];
     int[] _bucketStart = new int[257];
     int _bucketMask = 255;
     int _tableSize = 256;
@@ -157,15 +154,8 @@ internal sealed class SpatialGrid
             int b = _entryBucket[e];
             int slot = --starts[b + 1];
             int p = _entryProxy[e];
-            _sortedProxy[slot] = p;
-            _sortedCell[slot] = _entryCell[e];
-            // Copies in bucket order keep the pair loop on contiguous memory.
-            _sortedMinX[slot] = _minX[p];
-            _sortedMinY[slot] = _minY[p];
-            _sortedMaxX[slot] = _maxX[p];
-            _sortedMaxY[slot] = _maxY[p];
-            _sortedX0[slot] = _x0[p];
-            _sortedY0[slot] = _y0[p];
+            // Copies in bucket order keep the pair loop on contiguous memory, one entry in one place.
+            _sorted[slot] = new Entry(_entryCell[e], _minX[p], _minY[p], _maxX[p], _maxY[p], _x0[p], _y0[p], p);
         }
     }
 
@@ -174,10 +164,7 @@ internal sealed class SpatialGrid
         int tableSize = _tableSize;
         Span<int> starts = _bucketStart.AsSpan(0, tableSize + 1);
         // After the back-to-front fill starts[b + 1] is the first slot of bucket b; bucket b ends where b + 1 starts.
-        int[] sProxy = _sortedProxy;
-        long[] sCell = _sortedCell;
-        float[] sMinX = _sortedMinX, sMinY = _sortedMinY, sMaxX = _sortedMaxX, sMaxY = _sortedMaxY;
-        int[] sX0 = _sortedX0, sY0 = _sortedY0;
+        Entry[] sorted = _sorted;
         int[] hits = _hits;
         for (int b = 0; b < tableSize; b++)
         {
@@ -186,25 +173,27 @@ internal sealed class SpatialGrid
             if (hi - lo > hits.Length) hits = _hits = new int[Math.Max(hi - lo, hits.Length * 2)];
             for (int s = lo; s < hi - 1; s++)
             {
-                long cell = sCell[s];
+                ref readonly var p = ref sorted[s];
+                long cell = p.Cell;
                 int cx = (int)(cell >> 32), cy = (int)cell;
                 // Report in one cell only: the one holding the corner where the two boxes start to overlap, which
                 // is the larger of their lower-left cells. Both lie at or below this cell, so the larger one is
                 // this cell exactly when either is.
-                bool sAtX = sX0[s] == cx, sAtY = sY0[s] == cy;
-                float pMinX = sMinX[s], pMinY = sMinY[s], pMaxX = sMaxX[s], pMaxY = sMaxY[s];
+                bool sAtX = p.X0 == cx, sAtY = p.Y0 == cy;
+                float pMinX = p.MinX, pMinY = p.MinY, pMaxX = p.MaxX, pMaxY = p.MaxY;
                 // Most neighbours in a crowded cell do not touch: the tests are combined without branches and the
                 // hits written one after another, so an unpredictable outcome costs no misprediction.
                 int found = 0;
                 for (int t = s + 1; t < hi; t++)
                 {
-                    bool hit = (sCell[t] == cell)
-                        & (sAtX | (sX0[t] == cx)) & (sAtY | (sY0[t] == cy))
-                        & (pMinX <= sMaxX[t]) & (sMinX[t] <= pMaxX) & (pMinY <= sMaxY[t]) & (sMinY[t] <= pMaxY);
-                    hits[found] = t;
+                    ref readonly var q = ref sorted[t];
+                    bool hit = (q.Cell == cell)
+                        & (sAtX | (q.X0 == cx)) & (sAtY | (q.Y0 == cy))
+                        & (pMinX <= q.MaxX) & (q.MinX <= pMaxX) & (pMinY <= q.MaxY) & (q.MinY <= pMaxY);
+                    hits[found] = q.Proxy;
                     found += hit ? 1 : 0;
                 }
-                for (int k = 0; k < found; k++) TryAdd(ref filter, sProxy[s], sProxy[hits[k]]);
+                for (int k = 0; k < found; k++) TryAdd(ref filter, p.Proxy, hits[k]);
             }
         }
 
@@ -246,10 +235,11 @@ internal sealed class SpatialGrid
                 int hi = b + 1 < tableSize ? _bucketStart[b + 2] : _entryCount;
                 for (int s = lo; s < hi; s++)
                 {
-                    if (_sortedCell[s] != cell) continue;
-                    if (Math.Max(qx0, _sortedX0[s]) != x || Math.Max(qy0, _sortedY0[s]) != y) continue;
-                    if (min.X > _sortedMaxX[s] || _sortedMinX[s] > max.X || min.Y > _sortedMaxY[s] || _sortedMinY[s] > max.Y) continue;
-                    visitor.Visit(_sortedProxy[s]);
+                    ref readonly var e = ref _sorted[s];
+                    if (e.Cell != cell) continue;
+                    if (Math.Max(qx0, e.X0) != x || Math.Max(qy0, e.Y0) != y) continue;
+                    if (min.X > e.MaxX || e.MinX > max.X || min.Y > e.MaxY || e.MinY > max.Y) continue;
+                    visitor.Visit(e.Proxy);
                 }
             }
         }
@@ -279,13 +269,9 @@ internal sealed class SpatialGrid
         Array.Resize(ref _entryProxy, n);
         Array.Resize(ref _entryCell, n);
         Array.Resize(ref _entryBucket, n);
-        _sortedProxy = new int[n];
-        _sortedCell = new long[n];
-        _sortedMinX = new float[n];
-        _sortedMinY = new float[n];
-        _sortedMaxX = new float[n];
-        _sortedMaxY = new float[n];
-        _sortedX0 = new int[n];
-        _sortedY0 = new int[n];
+        _sorted = new Entry[n];
     }
+
+    /// <summary>One cell entry of a proxy, in bucket order: its cell, its box and the lower-left cell of the box.</summary>
+    readonly record struct Entry(long Cell, float MinX, float MinY, float MaxX, float MaxY, int X0, int Y0, int Proxy);
 }

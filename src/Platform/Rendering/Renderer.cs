@@ -12,6 +12,11 @@ public abstract class Renderer : Component
 
     internal int RegistryIndex = -1;
 
+    private Transform? transform;
+
+    /// <summary>Its object's transform, kept at hand: the cull visits every renderer every frame.</summary>
+    internal Transform OwnTransform => transform ??= Transform;
+
     /// <summary>Creation order, the last tie-breaker of sorting so that equal keys never flicker.</summary>
     internal long Serial { get; } = Interlocked.Increment(ref nextSerial);
 

@@ -54,7 +54,8 @@ public sealed class WorldRenderCollector
         {
             var r = renderers[i];
             if (!r.Visible) continue;
-            var p = r.Transform.Position;
+            // The cull reads the origin without bringing an off-screen object's own world values up to date.
+            var p = r.OwnTransform.WorldOrigin();
             if (p.X < viewMin.X - margin || p.X > viewMax.X + margin || p.Y < viewMin.Y - margin || p.Y > viewMax.Y + margin)
                 continue;
             // Within a layer, actors sorted by height draw from the top of the field down (lower = in front).

@@ -59,6 +59,8 @@ public class CommandLineParserTests
     [InlineData("--date", "2027-02-30")]
     [InlineData("--date", "30.01.2027")]
     [InlineData("--date", "1999-12-31")]
+    [InlineData("--autoplay", "--videos", "some")]
+    [InlineData("--videos", "maps")] // a habit for nobody: the computer is not playing
     public void RejectsBadArgumentsWithOneLine(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
@@ -68,8 +70,9 @@ public class CommandLineParserTests
     [Fact]
     public void A_career_turns_the_computer_player_on_and_takes_its_date_day_length_and_report()
     {
-        var o = CommandLineParser.Parse(["--career", "30", "--date", "2028-02-29", "--day-every", "2", "--career-report", "c.html"]);
+        var o = CommandLineParser.Parse(["--career", "30", "--date", "2028-02-29", "--day-every", "2", "--career-report", "c.html", "--videos", "maps"]);
         Assert.Equal(30, o.Career);
+        Assert.Equal("maps", o.Videos);
         Assert.True(o.Autoplay);
         Assert.Equal(new DateOnly(2028, 2, 29), o.Date);
         Assert.Equal(2, o.DayEvery);

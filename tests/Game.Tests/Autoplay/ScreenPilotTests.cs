@@ -44,4 +44,29 @@ public sealed class ScreenPilotTests
         Assert.False(f.Inner.Game.GameObject.ActiveSelf);
         Assert.True(f.App.ui_main.GameObject.ActiveSelf);
     }
+
+    // The player who watches no optional video still opens an earned map by its video: by the rules that is the
+    // only way a map opens. Every other video on the home screen is left alone.
+    [Theory]
+    [InlineData(Game.Autoplay.VideoHabit.Every, true)]
+    [InlineData(Game.Autoplay.VideoHabit.MapsOnly, false)]
+    public void The_video_habit_decides_the_home_videos_and_an_earned_map_opens_by_video_either_way(Game.Autoplay.VideoHabit habit, bool homeVideos)
+    {
+        var ads = new Platform.Ads.SimulatedAdvertisingSdk(Platform.Ads.SimulatedAdMode.Instant);
+        using var f = new ScreensFixture(english: true, autoplay: true, ads: ads,
+            profile: s =>
+            {
+                s.SetInt("is_show_cg", 1);
+                s.SetString("WeaponManager", "{\"weapon_list\":[{\"weapon_index\":0,\"weapon_level\":0,\"is_equip\":true}]}");
+                s.SetInt("total_money", 100);
+                s.SetInt("sign_normal_count", 5);
+                s.SetInt("map_open1", 1);
+            }).StartUp();
+        f.World.FindRoot("ScreenPilot")!.GetComponent<Game.Autoplay.ScreenPilot>()!.Videos = habit;
+        f.Seconds(25);
+        var presses = Presses(f);
+        Assert.Equal(homeVideos, presses.Any(p => p.StartsWith("autoplay: UI_Main presses btn_video_")));
+        Assert.Contains("autoplay: UI_Map presses btn_map1", presses);
+        Assert.Equal(2, App.getMapOpen(1));
+    }
 }

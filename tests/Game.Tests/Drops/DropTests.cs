@@ -13,22 +13,9 @@ public sealed class DropTests
 {
     private static readonly Vector3 Spot = new(3, -2, 0);
 
-    // Map 2 has every ordinary kind and a boss; the field is cleared so only the drops under test lie on it.
-    private static (BattleFixture F, ScriptedRandom Random) Battle()
-    {
-        var random = new ScriptedRandom(5);
-        var f = new BattleFixture(battle: 2, random: new EngineRandom(random)).StartUp();
-        f.Game.cleanGame();
-        f.World.FlushDestroys();
-        return (f, random);
-    }
+    private static (BattleFixture F, ScriptedRandom Random) Battle() => DropField.Battle();
 
-    private static List<SpItem> Items(BattleFixture f)
-    {
-        var t = f.Game.hun_layer.Transform;
-        return Enumerable.Range(0, t.ChildCount).Select(i => t.GetChild(i).GameObject)
-            .Where(g => !g.IsDestroyed && g.Tag == "item").Select(g => g.GetComponent<SpItem>()!).ToList();
-    }
+    private static List<SpItem> Items(BattleFixture f) => DropField.Items(f);
 
     // Each row: the dying kind, base_drop_add, deaths counted before, the draws in the order they must be made
     // (Middle = a pickup's offset, 0..99 = a chance draw), the pickups expected and the count left afterwards.

@@ -158,4 +158,22 @@ public class RigCatalogueTests
             }
         }
     }
+
+    [Fact]
+    public async Task APreloadBesideTheSceneReadingTheSameRigsLeavesOneRigPerCharacter()
+    {
+        // A host reads the rigs on a worker thread while the scene reads them too: both must end up with the same rigs.
+        var catalogue = new RigCatalogue(new RigLoader(AssetFolder.Repository()));
+        var preload = Task.Run(catalogue.Preload);
+        var scene = Task.Run(() => (catalogue.Hero, catalogue.Partner,
+            Enemies: Enumerable.Range(0, RigCatalogue.KindCount).Select(catalogue.Enemy).ToList(),
+            Effects: EffectRigs.Names.Select(catalogue.Effect).ToList()));
+        await preload;
+
+        var (hero, partner, enemies, effects) = await scene;
+        Assert.Same(hero, catalogue.Hero);
+        Assert.Same(partner, catalogue.Partner);
+        for (int kind = 0; kind < RigCatalogue.KindCount; kind++) Assert.Same(enemies[kind], catalogue.Enemy(kind));
+        for (int i = 0; i < EffectRigs.Names.Count; i++) Assert.Same(effects[i], catalogue.Effect(EffectRigs.Names[i]));
+    }
 }

@@ -66,6 +66,31 @@ public class TransformTests
         Near(new Vector3(4, -1, 0), child.Position);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f)]
+    [InlineData(3.3f, -1.7f, 1f, 1f)]
+    [InlineData(-1234.567f, 0.001f, -1f, 1f)]
+    [InlineData(1e-7f, 98765.43f, 0.25f, -3f)]
+    [InlineData(0.1f, 0.2f, 0f, 2f)]
+    public void AnUnturnedTransformHasExactlyTheMatrixOfScaleTurnAndMove(float x, float y, float sx, float sy)
+    {
+        // Unturned objects skip the turn's trigonometry; the matrix must still be the one the general product gives,
+        // bit for bit, on its own and under a turned parent.
+        var parent = world.CreateObject("p").Transform;
+        parent.LocalPosition = new Vector3(-2.5f, 7.25f, 0);
+        parent.LocalRotation = 33f;
+        parent.LocalScale = new Vector3(1.5f, -0.5f, 1);
+        var child = world.CreateObject("c", parent).Transform;
+        child.LocalPosition = new Vector3(x, y, 0);
+        child.LocalScale = new Vector3(sx, sy, 1);
+        var own = Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateRotation(0f) * Matrix3x2.CreateTranslation(x, y);
+        var parentMatrix = Matrix3x2.CreateScale(1.5f, -0.5f) * Matrix3x2.CreateRotation(33f * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(-2.5f, 7.25f);
+
+        Assert.Equal(own * parentMatrix, child.LocalToWorldMatrix);
+        child.SetParent(null, worldPositionStays: false);
+        Assert.Equal(own, child.LocalToWorldMatrix);
+    }
+
     [Fact]
     public void ParentingIntoOwnSubtreeIsRefused()
     {

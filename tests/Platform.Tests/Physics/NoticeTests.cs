@@ -29,6 +29,41 @@ public class NoticeTests
         Assert.Equal(["TriggerEnter:hero:Player", "TriggerStay:hero:Player", "TriggerExit:hero:Player"], gemLog.Entries);
     }
 
+    [Fact]
+    public void EachBehaviourHearsExactlyTheNoticesItsTypeAnswersIncludingInheritedAndLateAddedOnes()
+    {
+        // Notices skip behaviours whose type has no hook for them; an inherited hook still counts, and a
+        // behaviour added after the first notices hears the ones that follow.
+        var hero = scene.Circle("hero", new(0, 0), body: RigidbodyType2D.Dynamic);
+        var gem = scene.Circle("gem", new(0.2f, 0), 0.3f, trigger: true);
+        var heard = new List<string>();
+        hero.GameObject.AddComponent<EnterOnly>().Heard = heard;
+        hero.GameObject.AddComponent<InheritedEnter>().Heard = heard;
+        scene.Host.Step(2);
+        hero.GameObject.AddComponent<StayOnly>().Heard = heard;
+        scene.Host.Step(2);
+        hero.Transform.Position = new Vector3(5, 0, 0);
+        scene.Host.Step();
+
+        Assert.Equal(["enter:EnterOnly", "enter:InheritedEnter", "stay:StayOnly", "stay:StayOnly"], heard);
+    }
+
+    private class EnterOnly : Behaviour
+    {
+        public List<string> Heard = [];
+
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Heard.Add("enter:" + GetType().Name);
+    }
+
+    private sealed class InheritedEnter : EnterOnly;
+
+    private sealed class StayOnly : Behaviour
+    {
+        public List<string> Heard = [];
+
+        protected internal override void OnTriggerStay2D(Collider2D other) => Heard.Add("stay:" + GetType().Name);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -52,6 +52,29 @@ public class WorldRenderCollectorTests
         Assert.Equal(["seen"], Drawn());
     }
 
+    /// <summary>Parent placement (turn, scale, offset), the child's place under it, and whether the child lies in the view.</summary>
+    [Theory]
+    [InlineData(0f, 1f, 0f, 13.5f, 0f, false)] // just past the view and its margin
+    [InlineData(0f, 1f, 0f, 12.5f, 0f, true)]  // inside the margin
+    [InlineData(90f, 1f, 0f, 30f, 0f, false)]  // turned: (30,0) lands at (10,30), above the view
+    [InlineData(90f, 1f, 0f, 0f, 30f, true)]   // turned: (0,30) lands at (-20,0)
+    [InlineData(0f, 0.5f, 0f, 24f, 0f, true)]  // halved: 24 lands at 12 + 10
+    [InlineData(0f, 2f, 10f, 8f, 0f, false)]   // doubled: 8 lands at 16 + 10
+    public void TheCullPlacesMovedObjectsThroughTheirParentsPlacement(float turn, float scale, float parentY, float x, float y, bool seen)
+    {
+        // The parent (a layer, an actor) sits at (10, parentY); the child moved since it was last drawn.
+        var parent = world.CreateObject("parent");
+        parent.Transform.SetLocal(new Vector3(10f, parentY, 0f), turn, new Vector3(scale, scale, 1f));
+        var child = Add("child", 0f, 0f, 1);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        Assert.Equal(["child"], Drawn());
+        child.Transform.LocalPosition = new Vector3(x, y, 0f);
+        Assert.Equal(seen, Drawn().Contains("child"));
+        // The same answer the object's own world position gives.
+        var p = child.Transform.Position;
+        Assert.Equal(seen, p.X >= -23f && p.X <= 23f && p.Y >= -23f && p.Y <= 23f);
+    }
+
     [Fact]
     public void EqualKeysKeepCreationOrderAfterRemovals()
     {

@@ -25,19 +25,19 @@ public sealed class RoleGetWide : Behaviour
         if (go.IsDestroyed) return;
         var item = go.GetComponent<SpItem>();
         if (item is null) return;
-        Collect(item.item_index);
+        Collect(item.item_index, item.exp_points);
         World.Destroy(go);
     }
 
-    /// <summary>Applies what a pickup of kind <paramref name="kind"/> gives, with its sound while sound is on.</summary>
-    public void Collect(SpItem.ItemType kind)
+    /// <summary>Applies what a pickup of kind <paramref name="kind"/> gives, with its sound while sound is on; a gem holding merged gems pays their <paramref name="points"/> instead of its kind's amount.</summary>
+    public void Collect(SpItem.ItemType kind, int points = 0)
     {
         var game = UI_Game.Instance!;
         switch (kind)
         {
             case SpItem.ItemType.Exp1:
             case SpItem.ItemType.Exp10:
-                game.dealExp(1, Amount(kind, App.base_exp_add));
+                game.dealExp(1, points > 0 ? points : Amount(kind, App.base_exp_add));
                 if (!game.isPullRunSounding) App.playSound(App.Instance!.as_get_exp);
                 break;
             case SpItem.ItemType.Money1:
@@ -53,7 +53,7 @@ public sealed class RoleGetWide : Behaviour
                 game.addBombItem(Transform.Position);
                 break;
             case SpItem.ItemType.Book:
-                game.dealExp(1, Amount(kind, App.base_exp_add));
+                game.dealExp(1, points > 0 ? points : Amount(kind, App.base_exp_add));
                 break;
         }
     }

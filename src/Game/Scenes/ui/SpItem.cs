@@ -45,6 +45,11 @@ public sealed class SpItem : Behaviour
     /// <summary>The soft glow under the picture, tinted by kind (optional).</summary>
     public SpItemPicture? img_glow;
 
+    /// <summary>Experience this gem pays instead of its kind's amount when above 0: a gem that holds others merged into it.</summary>
+    public int exp_points;
+    /// <summary>Whether this is a 1-point gem that an enemy's death dropped, which may merge with its neighbours.</summary>
+    public bool from_kill;
+
     // Its place in the battle's pickup grid (see PickupGrid), and whether its last glide is still under way.
     internal PickupGrid? grid;
     internal int gridKey;
@@ -62,6 +67,8 @@ public sealed class SpItem : Behaviour
     public void init(ItemType index)
     {
         item_index = index;
+        exp_points = 0;
+        from_kill = false;
         foreach (var img in img_item) img.SetActive(false);
         img_item6_ch.SetActive(false);
         GameObject picture = index == ItemType.Book && !App.language_english ? img_item6_ch : img_item[(int)index];
