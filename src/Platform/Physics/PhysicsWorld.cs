@@ -580,53 +580,62 @@ public sealed class PhysicsWorld
             Array.Resize(ref entryProxyStart, n);
             Array.Resize(ref entryProxyCount, n);
         }
-        float inv = 1f / grid.CellSize;
-        uint present = resting.Layers, binned = resting.BinnedLayers;
-        var large = resting.Large;
-        for (int p = 0; p < movingProxyCount; p++)
+        uint present = resting.Layers;
+        // Layer by layer, so a layer of movers that meets nothing resting (the crowd's hit boxes) costs one test.
+        for (uint layers = movingLayers; layers != 0; layers &= layers - 1)
         {
-            uint mask = layerMasks[proxyLayer[p]] & present;
+            int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
+            uint mask = layerMasks[l] & present;
             if (mask == 0) continue;
-            if ((mask & binned) == 0)
+            var members = layerMember[l];
+            for (int i = 0; i < layerMemberCount[l]; i++) PairMoverWithResting(members[i].Proxy, mask);
+        }
+    }
+
+    private void PairMoverWithResting(int p, uint mask)
+    {
+        uint binned = resting.BinnedLayers;
+        var large = resting.Large;
+        if ((mask & binned) == 0)
+        {
+            // Only big colliders (walls) on the layers it meets: no cells to look up.
+            PairWithLarge(p, mask, large);
+            return;
+        }
+        float inv = 1f / grid.CellSize;
+        var min = proxyMin[p];
+        var max = proxyMax[p];
+        int cx0 = (int)MathF.Floor(min.X * inv), cy0 = (int)MathF.Floor(min.Y * inv);
+        int cx1 = (int)MathF.Floor(max.X * inv), cy1 = (int)MathF.Floor(max.Y * inv);
+        long cells = ((long)cx1 - cx0 + 1) * ((long)cy1 - cy0 + 1);
+        if (cells > RestingIndex.MaxCellsPerEntry || cells <= 0)
+        {
+            // A mover too big for the cells meets every resting collider on its layers by box.
+            for (int e = 0; e < resting.Capacity; e++)
+                if (resting.IsLive(e) && (mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
+                    PairWithResting(p, e);
+            return;
+        }
+        for (uint bits = mask & binned; bits != 0; bits &= bits - 1)
+        {
+            int layer = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            for (int y = cy0; y <= cy1; y++)
             {
-                // Only big colliders (walls) on the layers it meets: no cells to look up.
-                PairWithLarge(p, mask, large);
-                continue;
-            }
-            var min = proxyMin[p];
-            var max = proxyMax[p];
-            int cx0 = (int)MathF.Floor(min.X * inv), cy0 = (int)MathF.Floor(min.Y * inv);
-            int cx1 = (int)MathF.Floor(max.X * inv), cy1 = (int)MathF.Floor(max.Y * inv);
-            long cells = ((long)cx1 - cx0 + 1) * ((long)cy1 - cy0 + 1);
-            if (cells > RestingIndex.MaxCellsPerEntry || cells <= 0)
-            {
-                // A mover too big for the cells meets every resting collider on its layers by box.
-                for (int e = 0; e < resting.Capacity; e++)
-                    if (resting.IsLive(e) && (mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
-                        PairWithResting(p, e);
-                continue;
-            }
-            for (uint bits = mask & binned; bits != 0; bits &= bits - 1)
-            {
-                int layer = System.Numerics.BitOperations.TrailingZeroCount(bits);
-                for (int y = cy0; y <= cy1; y++)
+                for (int x = cx0; x <= cx1; x++)
                 {
-                    for (int x = cx0; x <= cx1; x++)
+                    for (int node = resting.First(x, y, layer); node >= 0; node = resting.Next(node))
                     {
-                        for (int node = resting.First(x, y, layer); node >= 0; node = resting.Next(node))
-                        {
-                            int e = resting.EntryAt(node, x, y, layer);
-                            if (e < 0) continue;
-                            var (ex, ey) = resting.FirstCell(e);
-                            if (Math.Max(cx0, ex) != x || Math.Max(cy0, ey) != y) continue;
-                            if (!resting.Overlaps(e, min.X, min.Y, max.X, max.Y)) continue;
-                            PairWithResting(p, e);
-                        }
+                        int e = resting.EntryAt(node, x, y, layer);
+                        if (e < 0) continue;
+                        var (ex, ey) = resting.FirstCell(e);
+                        if (Math.Max(cx0, ex) != x || Math.Max(cy0, ey) != y) continue;
+                        if (!resting.Overlaps(e, min.X, min.Y, max.X, max.Y)) continue;
+                        PairWithResting(p, e);
                     }
                 }
             }
-            PairWithLarge(p, mask, large);
         }
+        PairWithLarge(p, mask, large);
     }
 
     private void PairWithLarge(int p, uint mask, ReadOnlySpan<int> large)
