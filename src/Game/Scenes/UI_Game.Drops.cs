@@ -282,6 +282,8 @@ public sealed partial class UI_Game
     /// <summary>Whether a magnet pull's gem run is sounding, so a pulled gem's own pickup sound would only blur it.</summary>
     public bool isPullRunSounding => World.Time.Time < pull_run_until;
 
+    private static readonly WaitForSeconds PullRunWait = new(PullRunGap); // a wait holds no state of its own: one serves every run
+
     // The pulled gems arrive together; one rising run says "all of that is yours" better than one blurred chord.
     private IEnumerator PullRun(int notes)
     {
@@ -289,7 +291,7 @@ public sealed partial class UI_Game
         for (int i = 0; i < notes; i++)
         {
             App.playSound(App.Instance?.as_get_exp, i * PullRunStep, varied: false);
-            yield return new WaitForSeconds(PullRunGap);
+            yield return PullRunWait;
         }
     }
 
