@@ -38,7 +38,7 @@ while [[ $# -gt 0 ]]; do
         --maps) maps="$2"; shift 2 ;;
         --no-build) build=0; shift ;;
         --career) career="$2"; shift 2 ;;
-        -h|--help) sed -n '2,18p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
+        -h|--help) sed -n '2,19p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
         *) echo "balance.sh: unknown option '$1' (see --help)" >&2; exit 2 ;;
     esac
 done
