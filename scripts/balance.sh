@@ -9,6 +9,7 @@
 #   --set NAME      first   map 0, one-star darts (first minute and map 0 bands)
 #                   ladder  maps 0 and 1 with every kind at 1 and 2 stars, map 2 with every kind at 1 to 4 stars
 #                   all     both (default)
+#   --maps LIST     only the configurations on these maps, e.g. --maps 2 or --maps 0,1 (default: every map)
 #   --out DIR       where the per-battle files and the table go (default: a new temporary folder)
 #   --no-build      use the Release build as it stands
 #   --career N      also play careers of N battles from a fresh profile (one per seed each: no video, every video,
@@ -26,6 +27,7 @@ set_name=all
 out=""
 build=1
 career=0
+maps="0,1,2"
 while [[ $# -gt 0 ]]; do
     case "$1" in
         --seeds) seeds="$2"; shift 2 ;;
@@ -33,9 +35,10 @@ while [[ $# -gt 0 ]]; do
         --jobs) jobs="$2"; shift 2 ;;
         --set) set_name="$2"; shift 2 ;;
         --out) out="$2"; shift 2 ;;
+        --maps) maps="$2"; shift 2 ;;
         --no-build) build=0; shift ;;
         --career) career="$2"; shift 2 ;;
-        -h|--help) sed -n '2,18p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
+        -h|--help) sed -n '2,19p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
         *) echo "balance.sh: unknown option '$1' (see --help)" >&2; exit 2 ;;
     esac
 done
@@ -43,6 +46,7 @@ done
 [[ "$first_seed" =~ ^-?[0-9]+$ ]] || { echo "balance.sh: --first-seed must be a whole number" >&2; exit 2; }
 [[ "$jobs" =~ ^[0-9]+$ && "$jobs" -ge 1 && "$jobs" -le 6 ]] || { echo "balance.sh: --jobs must be 1 to 6" >&2; exit 2; }
 [[ "$career" =~ ^[0-9]+$ ]] || { echo "balance.sh: --career must be a whole number" >&2; exit 2; }
+[[ "$maps" =~ ^[012](,[012])*$ ]] || { echo "balance.sh: --maps must list maps 0 to 2, e.g. 2 or 0,1" >&2; exit 2; }
 
 if [[ $build -eq 1 ]]; then
     dotnet build "$here/src/Desktop/Desktop.csproj" -c Release -nologo -v q -clp:ErrorsOnly >&2
@@ -59,6 +63,10 @@ if [[ "$set_name" == ladder || "$set_name" == all ]]; then
     for kind in 0 1 2 3; do for stars in 1 2 3 4; do configs+=("2 $kind $stars"); done; done
 fi
 [[ ${#configs[@]} -gt 0 ]] || { echo "balance.sh: --set must be first, ladder or all" >&2; exit 2; }
+kept=()
+for c in "${configs[@]}"; do [[ ",$maps," == *",${c%% *},"* ]] && kept+=("$c"); done
+configs=("${kept[@]}")
+[[ ${#configs[@]} -gt 0 ]] || { echo "balance.sh: no configuration of --set $set_name is on --maps $maps" >&2; exit 2; }
 
 # One battle: the JSON line on stdout, the trace lines from the profile's log.
 run_one() {

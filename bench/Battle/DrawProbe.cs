@@ -71,8 +71,17 @@ internal static class DrawProbe
             commands = list.Count;
         }
         Array.Sort(ms);
+        // Enemies posed by the last collection: an enemy the cull left out is never posed (its clip still moved on).
+        int posed = 0, enemies = 0;
+        var layer = battle.Game.sp_layer.Transform;
+        for (int k = 0; k < layer.ChildCount; k++)
+        {
+            if (layer.GetChild(k).GameObject.GetComponent<EnemyGame>() is not { IsDestroyed: false } enemy) continue;
+            enemies++;
+            if (enemy.sp_efx.State is { PoseStale: false }) posed++;
+        }
         Console.Error.WriteLine(FormattableString.Invariant(
-            $"  draw view={view} {poses} renderers={battle.World.Renderers.Count} drawn={collector.LastDrawn} commands={commands} collect_ms_median={ms[Frames / 2]:F3}"));
+            $"  draw view={view} {poses} renderers={battle.World.Renderers.Count} drawn={collector.LastDrawn} commands={commands} enemies_posed={posed}/{enemies} collect_ms_median={ms[Frames / 2]:F3}"));
     }
 
     private static void SharePoses(BattleDriver battle, bool share)

@@ -358,11 +358,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
     }
 
     /// <summary>Clock text "mm:ss" of a number of seconds, the fraction dropped ("10:00", "00:59").</summary>
-    public static string TimeToString(float time)
-    {
-        int t = (int)time;
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", t / 60, t % 60);
-    }
+    public static string TimeToString(float time) => NumberTexts.Clock((int)time);
 
     /// <summary>Shows the boss bar filled to the boss's share of its hit points.</summary>
     public void dealBossHp(EnemyGame sp_boss)

@@ -17,20 +17,13 @@ public sealed class AnimationState
     private float _previousTime;
     private bool _previousLoop;
     private float _mixElapsed;
-    private readonly float[] _mixX, _mixY, _mixRotation, _mixScaleX, _mixScaleY;
-    private readonly Mathematics.Color[] _mixColors;
+    private readonly PoseBuffer _mix;
 
     /// <summary>Creates a state that poses <paramref name="skeleton"/>; nothing plays until <see cref="Play(string)"/>.</summary>
     public AnimationState(Skeleton skeleton)
     {
         Skeleton = skeleton ?? throw new ArgumentNullException(nameof(skeleton));
-        int bones = skeleton.LocalX.Length;
-        _mixX = new float[bones];
-        _mixY = new float[bones];
-        _mixRotation = new float[bones];
-        _mixScaleX = new float[bones];
-        _mixScaleY = new float[bones];
-        _mixColors = new Mathematics.Color[skeleton.SlotCount];
+        _mix = new PoseBuffer(skeleton.LocalX.Length, skeleton.SlotCount);
     }
 
     /// <summary>Raised with the clip's name each time it reaches its end (see the type summary).</summary>
@@ -205,26 +198,23 @@ public sealed class AnimationState
         }
 
         _previous.Apply(skeleton, _previousTime);
-        skeleton.LocalX.CopyTo(_mixX, 0);
-        skeleton.LocalY.CopyTo(_mixY, 0);
-        skeleton.LocalRotation.CopyTo(_mixRotation, 0);
-        skeleton.LocalScaleX.CopyTo(_mixScaleX, 0);
-        skeleton.LocalScaleY.CopyTo(_mixScaleY, 0);
-        skeleton.SlotColors.CopyTo(_mixColors, 0);
+        skeleton.CopyLocalPoseTo(_mix);
         skeleton.SetToSetupPose();
         _current.Apply(skeleton, Time);
 
         float a = _mixElapsed / MixDuration;
-        for (int i = 0; i < _mixX.Length; i++)
+        float[] fromX = _mix.X, fromY = _mix.Y, fromRotation = _mix.Rotation, fromScaleX = _mix.ScaleX, fromScaleY = _mix.ScaleY;
+        Mathematics.Color[] fromColors = _mix.Colors;
+        for (int i = 0; i < fromX.Length; i++)
         {
-            skeleton.LocalX[i] = _mixX[i] + (skeleton.LocalX[i] - _mixX[i]) * a;
-            skeleton.LocalY[i] = _mixY[i] + (skeleton.LocalY[i] - _mixY[i]) * a;
-            skeleton.LocalRotation[i] = _mixRotation[i] + (skeleton.LocalRotation[i] - _mixRotation[i]) * a;
-            skeleton.LocalScaleX[i] = _mixScaleX[i] + (skeleton.LocalScaleX[i] - _mixScaleX[i]) * a;
-            skeleton.LocalScaleY[i] = _mixScaleY[i] + (skeleton.LocalScaleY[i] - _mixScaleY[i]) * a;
+            skeleton.LocalX[i] = fromX[i] + (skeleton.LocalX[i] - fromX[i]) * a;
+            skeleton.LocalY[i] = fromY[i] + (skeleton.LocalY[i] - fromY[i]) * a;
+            skeleton.LocalRotation[i] = fromRotation[i] + (skeleton.LocalRotation[i] - fromRotation[i]) * a;
+            skeleton.LocalScaleX[i] = fromScaleX[i] + (skeleton.LocalScaleX[i] - fromScaleX[i]) * a;
+            skeleton.LocalScaleY[i] = fromScaleY[i] + (skeleton.LocalScaleY[i] - fromScaleY[i]) * a;
         }
-        for (int i = 0; i < _mixColors.Length; i++)
-            skeleton.SlotColors[i] = Mathematics.Color.Lerp(_mixColors[i], skeleton.SlotColors[i], a);
+        for (int i = 0; i < fromColors.Length; i++)
+            skeleton.SlotColors[i] = Mathematics.Color.Lerp(fromColors[i], skeleton.SlotColors[i], a);
     }
 
     /// <summary>Moves the clip being blended out along and ends the blend when its time is up.</summary>

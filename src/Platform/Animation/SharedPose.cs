@@ -1,39 +1,19 @@
 using System.Numerics;
-using Shelterfall.Platform.Mathematics;
 
 namespace Shelterfall.Platform.Animation;
 
 /// <summary>
 /// One evaluated pose of a clip at one tick of clip time, shared by every skeleton of the rig that shows that
-/// clip at that moment: local bone poses, slot colours and attachments, and the bones' unflipped skeleton-space
-/// transforms. Filled once and never changed afterwards; what differs per skeleton (placement, facing, tint) is
-/// applied when it is drawn.
+/// clip at that moment: the local pose and the bones' unflipped skeleton-space transforms. Filled once and never
+/// changed afterwards; what differs per skeleton (placement, facing, tint) is applied when it is drawn.
 /// </summary>
-internal sealed class SharedPose
+internal sealed class SharedPose(int bones, int slots)
 {
-    public SharedPose(int bones, int slots)
-    {
-        LocalX = new float[bones];
-        LocalY = new float[bones];
-        LocalRotation = new float[bones];
-        LocalScaleX = new float[bones];
-        LocalScaleY = new float[bones];
-        World = new Matrix3x2[bones];
-        SlotColors = new Color[slots];
-        SlotAttachments = new int[slots];
-    }
-
-    public float[] LocalX { get; }
-    public float[] LocalY { get; }
-    public float[] LocalRotation { get; }
-    public float[] LocalScaleX { get; }
-    public float[] LocalScaleY { get; }
+    /// <summary>Bone poses, slot colours and attachments.</summary>
+    public PoseBuffer Local { get; } = new(bones, slots);
 
     /// <summary>Bone transforms in skeleton space as an unflipped skeleton has them.</summary>
-    public Matrix3x2[] World { get; }
-
-    public Color[] SlotColors { get; }
-    public int[] SlotAttachments { get; }
+    public Matrix3x2[] World { get; } = new Matrix3x2[bones];
 
     /// <summary>
     /// A bone's transform for a skeleton mirrored left-right: the flip is the last factor of every bone's chain, so it

@@ -14,6 +14,8 @@ namespace Shelterfall.Platform.Animation;
 /// </summary>
 public sealed class Skeleton
 {
+    // The own pose; the arrays below are its, named for the timelines that write them.
+    private readonly PoseBuffer _local;
     internal readonly float[] LocalX;
     internal readonly float[] LocalY;
     internal readonly float[] LocalRotation;
@@ -32,14 +34,15 @@ public sealed class Skeleton
     {
         Data = data ?? throw new ArgumentNullException(nameof(data));
         int bones = data.Bones.Count;
-        LocalX = new float[bones];
-        LocalY = new float[bones];
-        LocalRotation = new float[bones];
-        LocalScaleX = new float[bones];
-        LocalScaleY = new float[bones];
+        _local = new PoseBuffer(bones, data.Slots.Count);
+        LocalX = _local.X;
+        LocalY = _local.Y;
+        LocalRotation = _local.Rotation;
+        LocalScaleX = _local.ScaleX;
+        LocalScaleY = _local.ScaleY;
+        SlotColors = _local.Colors;
+        SlotAttachments = _local.Attachments;
         _world = new Matrix3x2[bones];
-        SlotColors = new Color[data.Slots.Count];
-        SlotAttachments = new int[data.Slots.Count];
         SetToSetupPose();
     }
 
@@ -183,8 +186,9 @@ public sealed class Skeleton
     {
         SharedPose? shared = _shared;
         if (shared == null) EnsureWorld();
-        ReadOnlySpan<int> slotAttachments = shared?.SlotAttachments ?? SlotAttachments;
-        ReadOnlySpan<Color> slotColors = shared?.SlotColors ?? SlotColors;
+        PoseBuffer local = shared?.Local ?? _local;
+        ReadOnlySpan<int> slotAttachments = local.Attachments;
+        ReadOnlySpan<Color> slotColors = local.Colors;
         ReadOnlySpan<Matrix3x2> world = shared?.World ?? _world;
         bool flipShared = shared != null && _flipX; // an own pose has the flip in its transforms already
         IReadOnlyList<AttachmentData> attachments = Data.Attachments;
@@ -218,6 +222,13 @@ public sealed class Skeleton
     /// <summary>Shows <paramref name="pose"/> until the next change of the pose (placement, facing and tint stay this skeleton's).</summary>
     internal void ShowShared(SharedPose pose) => _shared = pose;
 
+    /// <summary>Copies this skeleton's own local pose into <paramref name="destination"/> (the start of a blend).</summary>
+    internal void CopyLocalPoseTo(PoseBuffer destination)
+    {
+        TakeOwnPose();
+        _local.CopyTo(destination);
+    }
+
     /// <summary>This skeleton's pose and unflipped transforms copied out as a pose to share.</summary>
     internal SharedPose Capture()
     {
@@ -225,14 +236,8 @@ public sealed class Skeleton
         if (_flipX) throw new InvalidOperationException("A shared pose is taken from an unflipped skeleton.");
         EnsureWorld();
         var pose = new SharedPose(LocalX.Length, SlotColors.Length);
-        LocalX.CopyTo(pose.LocalX, 0);
-        LocalY.CopyTo(pose.LocalY, 0);
-        LocalRotation.CopyTo(pose.LocalRotation, 0);
-        LocalScaleX.CopyTo(pose.LocalScaleX, 0);
-        LocalScaleY.CopyTo(pose.LocalScaleY, 0);
+        _local.CopyTo(pose.Local);
         _world.CopyTo(pose.World, 0);
-        SlotColors.CopyTo(pose.SlotColors, 0);
-        SlotAttachments.CopyTo(pose.SlotAttachments, 0);
         return pose;
     }
 
@@ -242,13 +247,7 @@ public sealed class Skeleton
         SharedPose? shared = _shared;
         if (shared == null) return;
         _shared = null;
-        shared.LocalX.CopyTo(LocalX, 0);
-        shared.LocalY.CopyTo(LocalY, 0);
-        shared.LocalRotation.CopyTo(LocalRotation, 0);
-        shared.LocalScaleX.CopyTo(LocalScaleX, 0);
-        shared.LocalScaleY.CopyTo(LocalScaleY, 0);
-        shared.SlotColors.CopyTo(SlotColors, 0);
-        shared.SlotAttachments.CopyTo(SlotAttachments, 0);
+        shared.Local.CopyTo(_local);
         for (int i = 0; i < _world.Length; i++) _world[i] = _flipX ? SharedPose.Flipped(shared.World[i]) : shared.World[i];
         _worldValid = true;
     }

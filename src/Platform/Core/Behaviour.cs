@@ -34,8 +34,8 @@ public abstract class Behaviour : Component
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
     internal bool EnableSent { get; set; }
-    // Where the behaviour stands in the lifecycle's update list; an entry elsewhere is a stale one awaiting removal.
-    internal int ListIndex { get; set; } = -1;
+    // The stamp of the behaviour's latest listing for updates (-1 until listed); an entry with another is stale.
+    internal int ListStamp { get; set; } = -1;
     // Which per-frame hooks this behaviour's type overrides (see UpdateHooks); -1 until first listed.
     internal int HookMask { get; set; } = -1;
 

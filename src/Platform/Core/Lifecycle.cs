@@ -10,15 +10,16 @@ internal sealed class Lifecycle
 {
     private readonly World world;
     private readonly List<GameObject> roots;
-    private readonly List<Behaviour> behaviours = [];
-    // Per hook, in list order, the behaviours whose type overrides it, each with the list place it had when added:
-    // an entry whose behaviour has moved on (relisted or gone) is stale and skipped. A crowd of pickups that only
-    // animate in Update costs nothing in the other two passes.
-    private readonly List<(Behaviour Behaviour, int ListIndex)>[] passes = [[], [], []];
+    // Per hook, in listing order, the behaviours whose type overrides it, each entry with the behaviour's listing
+    // stamp: an entry whose behaviour has moved on (relisted or gone) is stale and skipped. A crowd of enemies that
+    // only think in FixedUpdate costs nothing in the other two passes.
+    private readonly UpdatePass[] passes = [new(), new(), new()];
+    private int listings; // stamps handed out
     private readonly List<Behaviour> pendingStart = [];
     private List<GameObject> pendingDestroy = [];
     private List<GameObject> destroyBatch = []; // swapped with the pending list at each flush, so flushing allocates nothing
-    private int staleEntries; // flushed objects and relisted behaviours since the last sweep, each leaving stale entries behind
+    private int staleEntries; // flushed objects and relisted behaviours since the last sweep began, each leaving stale entries behind
+    private bool inPass; // a flush asked for by a hook must not sweep the list that is being walked
 
     internal Lifecycle(World world, List<GameObject> roots)
     {
@@ -26,8 +27,8 @@ internal sealed class Lifecycle
         this.roots = roots;
     }
 
-    /// <summary>Number of behaviours known (live ones and those awaiting removal).</summary>
-    internal int BehaviourCount => behaviours.Count;
+    /// <summary>Entries held by the per-frame passes, stale ones awaiting their sweep included.</summary>
+    internal int PassEntryCount => passes[0].Count + passes[1].Count + passes[2].Count;
 
     /// <summary>A new component joins its object: behaviours are listed for updates, and it activates if the object is active.</summary>
     internal void Added(GameObject go, Component component)
@@ -114,18 +115,15 @@ internal sealed class Lifecycle
     /// <summary>Calls a hook on every started, active and enabled behaviour whose type has it, in the order they were added.</summary>
     internal void RunPhase(UpdatePhase phase)
     {
-        var pass = passes[(int)phase];
-        int count = pass.Count; // behaviours added during the pass start on the next one
-        for (int i = 0; i < count; i++)
+        bool outer = !inPass;
+        inPass = true;
+        try
         {
-            var (b, index) = pass[i];
-            if (b.ListIndex != index || !b.Started || !b.IsActiveAndEnabled) continue;
-            switch (phase)
-            {
-                case UpdatePhase.FixedUpdate: b.FixedUpdate(); break;
-                case UpdatePhase.Update: b.Update(); break;
-                default: b.LateUpdate(); break;
-            }
+            passes[(int)phase].Run(phase);
+        }
+        finally
+        {
+            if (outer) inPass = false;
         }
     }
 
@@ -169,53 +167,29 @@ internal sealed class Lifecycle
             staleEntries += batch.Count;
             batch.Clear();
         }
-        // The passes skip stale entries by themselves, so the lists are swept only once enough have gathered:
-        // sweeping some twenty thousand entries after every step with a death cost more than the rest of the flush.
-        if (staleEntries > 0 && staleEntries >= Math.Max(MinStaleBeforeSweep, behaviours.Count / 8))
+        // The passes skip stale entries by themselves, so the lists are swept only once enough have gathered, and
+        // then a slice per flush: sweeping some twenty thousand entries in one go showed as a spike in the step.
+        if (inPass) return;
+        if (staleEntries > 0 && staleEntries >= Math.Max(MinStaleBeforeSweep, PassEntryCount / 8))
         {
-            // Detached behaviours and the stale entries of relisted ones go; the rest keep their order.
-            foreach (var pass in passes)
-            {
-                int live = 0;
-                for (int i = 0; i < pass.Count; i++)
-                {
-                    var entry = pass[i];
-                    if (entry.Behaviour.Detached || entry.Behaviour.ListIndex != entry.ListIndex) continue;
-                    pass[live++] = entry;
-                }
-                pass.RemoveRange(live, pass.Count - live);
-            }
-            int kept = 0;
-            for (int i = 0; i < behaviours.Count; i++)
-            {
-                var b = behaviours[i];
-                if (b.Detached || b.ListIndex != i) continue;
-                b.ListIndex = kept;
-                behaviours[kept++] = b;
-            }
-            behaviours.RemoveRange(kept, behaviours.Count - kept);
-            foreach (var pass in passes) // the survivors' places in the list moved up with it
-                for (int i = 0; i < pass.Count; i++)
-                    pass[i] = (pass[i].Behaviour, pass[i].Behaviour.ListIndex);
+            foreach (var pass in passes) pass.BeginSweep();
             staleEntries = 0;
         }
+        foreach (var pass in passes) pass.SweepSome(SweepSlice);
     }
 
     // Stale entries (of objects gone or relisted) tolerated before the lists are swept.
     private const int MinStaleBeforeSweep = 256;
 
+    // Entries of each pass a flush looks at while a sweep is under way.
+    private const int SweepSlice = 2048;
+
     private void List(Behaviour b)
     {
-        b.ListIndex = behaviours.Count;
-        behaviours.Add(b);
-        ListInPasses(b);
-    }
-
-    private void ListInPasses(Behaviour b)
-    {
+        b.ListStamp = listings++ & int.MaxValue; // a stamp comes round again only after two billion listings
         if (b.HookMask < 0) b.HookMask = UpdateHooks.MaskOf(b.GetType());
         for (int p = 0; p < passes.Length; p++)
-            if ((b.HookMask & (1 << p)) != 0) passes[p].Add((b, b.ListIndex));
+            if ((b.HookMask & (1 << p)) != 0) passes[p].Add(b);
     }
 
     /// <summary>
@@ -246,7 +220,7 @@ internal sealed class Lifecycle
             for (int k = 0; k < components.Count; k++) // index loops here: a foreach over the interface boxes its enumerator
             {
                 if (components[k] is not Behaviour b) continue;
-                bool wasListed = b.ListIndex >= 0; // a spare built ahead was never listed
+                bool wasListed = b.ListStamp >= 0; // a spare built ahead was never listed
                 List(b); // listed last; the old entry is skipped and dropped at the next sweep
                 if (wasListed) staleEntries++;
             }
@@ -284,7 +258,7 @@ internal sealed class Lifecycle
     private bool buildingSpares;
 
     /// <summary>Spare instances one pooled template that ran dry builds at one frame end.</summary>
-    internal const int SparesPerFrame = 8;
+    internal const int SparesPerFrame = 16;
 
     private GameObject Pool => pool ??= new GameObject(world, "(pool)", active: false);
 

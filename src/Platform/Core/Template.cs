@@ -13,10 +13,11 @@ namespace Shelterfall.Platform.Core;
 /// body (kind, mass, damping, speed, no pending force) as built, its behaviours woken, enabled and started again, its colliders numbered as new and no tween or
 /// coroutine left over. Fields that a behaviour changes itself are its own to set again when it is (re)started.
 /// An instance whose tree was changed (an object added or removed) is not kept.
-/// <para>When a pooled template runs dry it builds more than it was asked for: a quarter of what it has built so far
-/// (at least <see cref="MinSpares"/>, at most <see cref="MaxSpares"/>), a few per frame at the frame's end (see <see cref="World"/>), parked unwoken.
-/// A crowd that keeps growing then builds a little over a few frames each time it outgrows its pool by a quarter,
-/// and a crowd that holds steady builds nothing at all.</para></remarks>
+/// <para>When a pooled template runs low (fewer than a quarter of what it has built, or than a quarter of
+/// <see cref="MaxSpares"/>, are waiting) or dry, it builds as
+/// many again as it has built so far (at least <see cref="MinSpares"/>, at most <see cref="MaxSpares"/>), a few per
+/// frame at the frame's end (see <see cref="World"/>), parked unwoken. A crowd that keeps growing then builds a little
+/// over a few frames each time it nears the size of its pool, and a crowd that holds steady builds nothing at all.</para></remarks>
 public sealed class Template
 {
     private readonly Action<GameObject> build;
@@ -64,13 +65,20 @@ public sealed class Template
     {
         if (Pooled && (Take(parked, world) ?? Take(spares, world)) is { } reused)
         {
+            if (parked.Count + spares.Count < Math.Min(built / 4, MaxSpares / 4)) Grow(world); // running low: more are built before it runs dry
             world.Lifecycle.Reuse(reused, position, rotation, parent, StartsActive);
             return reused;
         }
         var root = Build(world, parent, position, rotation);
-        if (Pooled && SparesWanted == 0) world.Lifecycle.WantSpares(this, Math.Clamp(built / 4, MinSpares, MaxSpares));
+        if (Pooled) Grow(world);
         if (StartsActive) root.SetActive(true);
         return root;
+    }
+
+    // Asks for as many spares as were built so far (within bounds), unless some are already on their way.
+    private void Grow(World world)
+    {
+        if (SparesWanted == 0) world.Lifecycle.WantSpares(this, Math.Clamp(built, MinSpares, MaxSpares));
     }
 
     /// <summary>Builds one instance under <paramref name="holder"/> (the world's inactive pool holder) and keeps it as a spare.</summary>

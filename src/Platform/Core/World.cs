@@ -113,8 +113,8 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Number of behaviours registered (live ones and those awaiting removal).</summary>
-    internal int BehaviourCount => Lifecycle.BehaviourCount;
+    /// <summary>Entries held by the per-frame passes, stale ones awaiting their sweep included.</summary>
+    internal int PassEntryCount => Lifecycle.PassEntryCount;
 
     /// <summary>The lifecycle state of every component of this world.</summary>
     internal Lifecycle Lifecycle { get; }

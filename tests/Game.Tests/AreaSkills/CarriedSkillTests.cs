@@ -72,13 +72,16 @@ public sealed class CarriedSkillTests
     }
 
     [Theory]
-    [InlineData(0, false, 1f)]
-    [InlineData(0, true, -1f)]
+    [InlineData(2, false, 1f)]
     [InlineData(2, true, -1f)]
-    public void Flames_that_do_not_turn_point_where_the_hero_faces_at_once(int level, bool left, float scaleX)
+    [InlineData(1, true, -1f)]
+    public void Flames_that_do_not_turn_point_where_the_hero_faces_at_once(int jets, bool left, float scaleX)
     {
         using var f = new SkillFixture();
-        var role = Own(f, 3, level);
+        f.Skills.game_skill_list.Clear();
+        f.Skills.addGameSkillList(f.Record(3, 0, [jets, 200, 0, 0])); // value 2 is not 1: the jets follow the facing
+        f.Game.sp_role.initGameSkill();
+        var role = f.Game.sp_role;
         role.turnLeft(!left);
         f.Battle.Host.Step();
         role.turnLeft(left);

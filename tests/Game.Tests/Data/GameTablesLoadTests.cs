@@ -110,7 +110,7 @@ public sealed class GameTablesLoadTests : IDisposable
             case "base skill value is not an integer": Edit("skill_base.csv", t => ReplaceLine(t, 3, l => ReplaceCell(l, 3, "20%"))); break;
             case "base skill description has a stray brace": Edit("skill_base.csv", t => ReplaceFirst(t, "{0}%", "{0%")); break;
             case "sign reward kind unknown": Edit("sign.csv", t => ReplaceLine(t, 2, l => ReplaceCell(l, 1, "coins"))); break;
-            case "sign weapon has five stars": Edit("sign.csv", t => ReplaceLine(t, 3, l => ReplaceCell(l, 2, "0|5"))); break;
+            case "sign weapon has five stars": Edit("sign.csv", t => ReplaceLine(ReplaceLine(t, 2, l => ReplaceCell(l, 2, "equip")), 3, l => ReplaceCell(l, 2, "0|5"))); break;
             case "sign day missing": Edit("sign.csv", t => string.Join("\r\n", t.Split("\r\n").Select(l => l[..l.LastIndexOf(',')]))); break;
             case "enemy hit points negative": Edit("enemy_0.csv", t => ReplaceLine(t, 2, l => ReplaceCell(l, 1, "-5"))); break;
             case "enemy attack negative": Edit("enemy_1.csv", t => ReplaceLine(t, 3, l => ReplaceCell(l, 2, "-1"))); break;

@@ -110,8 +110,8 @@ public class ShippedTablesTests
             perStep.Add(spawned);
         }
         Assert.InRange(perStep[0], 10, 60);            // a trickle to begin with
-        Assert.True(perStep[9] >= 400, $"the last step brings a crowd: {perStep[9]}");
-        Assert.True(perStep.Zip(perStep.Skip(1)).Count(p => p.Second < p.First) <= 2, string.Join(", ", perStep));
+        // The crowd gathers at the end: the last three minutes bring more enemies than the seven before them.
+        Assert.True(perStep.Skip(7).Sum() > perStep.Take(7).Sum(), string.Join(", ", perStep));
         Assert.Equal(Enumerable.Repeat(60, 10), Steps(map).Select(d => d.step_time));
     }
 

@@ -128,7 +128,8 @@ public sealed class AdvertPathTests
         ScreenButtons.Press(f.Video.GameObject, watch ? "btn_watch" : "btn_close");
         f.Frames();
         Assert.False(f.Video.GameObject.ActiveSelf);
-        Assert.Equal(watch ? purse + 300 : purse, App.total_money);
+        Assert.Equal("money", CsvManager.Instance!.sign_data[1][2]);
+        Assert.Equal(watch ? purse + int.Parse(CsvManager.Instance.sign_data[1][3]) : purse, App.total_money);
         Assert.Equal(watch ? 1 : 0, App.has_sign_video);
         Assert.Equal(watch, video.img_complete.ActiveSelf);
         Assert.Equal(!watch, video.btn_video.ActiveSelf);

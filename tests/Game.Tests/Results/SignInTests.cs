@@ -17,6 +17,9 @@ public sealed class SignInTests
     private static SettingsStore Disk(BattleFixture f) => SettingsStore.Open(f.ProfileFolder, new MemoryLog());
     private static void Today(int month, int day) => ((ManualLocalClock)ProfileStore.Clock).LocalNow = new DateTime(2026, month, day, 9, 0, 0);
 
+    // The sign table as the scene loaded it: column d is day d, its entries the free and the video reward (kind, value).
+    private static List<List<string>> Table => CsvManager.Instance!.sign_data;
+
     private static ImgSignDay.DayState[] Cards(ImgDaySign panel) => panel.day_cards.Select(c => c.state).ToArray();
 
     [Fact]
@@ -28,16 +31,18 @@ public sealed class SignInTests
         Assert.Contains("sign_normal_count = 0", f.Log.Lines);
         Assert.Contains("sign_video_count = 0", f.Log.Lines);
         var free = Free(f);
+        Assert.Equal(("money", "money"), (Table[1][0], Table[1][2])); // the first day pays coins on both tracks
+        int coins = int.Parse(Table[1][1]), purse = App.total_money;
         Assert.True(free.img_money.ActiveSelf);
-        Assert.Equal("200", free.txt_money.Text);
+        Assert.Equal(Table[1][1], free.txt_money.Text);
         Assert.True(free.btn_get.ActiveSelf);
         Assert.False(free.img_complete.ActiveSelf);
-        Assert.Equal(("300", true), (Video(f).txt_money.Text, Video(f).btn_video.ActiveSelf));
+        Assert.Equal((Table[1][3], true), (Video(f).txt_money.Text, Video(f).btn_video.ActiveSelf));
         Assert.Equal([ImgSignDay.DayState.Today, ImgSignDay.DayState.Later, ImgSignDay.DayState.Later, ImgSignDay.DayState.Later, ImgSignDay.DayState.Later], Cards(free));
 
         ScreenButtons.Press(free.GameObject, "btn_get");
-        Assert.Equal(400, App.total_money);
-        Assert.Equal((1, 400), (Disk(f).GetInt("has_sign_normal", 0), Disk(f).GetInt("total_money", 0)));
+        Assert.Equal(purse + coins, App.total_money);
+        Assert.Equal((1, purse + coins), (Disk(f).GetInt("has_sign_normal", 0), Disk(f).GetInt("total_money", 0)));
         Assert.True(free.img_complete.ActiveSelf);
         Assert.False(free.btn_get.ActiveSelf);
         Assert.Equal(ImgSignDay.DayState.Claimed, Cards(free)[0]);
@@ -79,6 +84,7 @@ public sealed class SignInTests
     public void A_claim_on_day_1_and_a_return_on_day_4_offers_column_2()
     {
         using var f = new BattleFixture(english: true).StartUp();
+        (Table[2][0], Table[2][1]) = ("equip", "0|2"); // this test's day 2: two-star darts
         Today(3, 1);
         App.resetDay();
         Sign(f).show();
@@ -186,6 +192,7 @@ public sealed class SignInTests
         Sign(f).show();
         ScreenButtons.Press(Free(f).GameObject, "btn_get");
         // Killed while the message shows, the run keeps the coins and cannot claim them again.
-        Assert.Equal((purse + 200, 1), atMessage);
+        Assert.Equal("money", Table[1][0]);
+        Assert.Equal((purse + int.Parse(Table[1][1]), 1), atMessage);
     }
 }

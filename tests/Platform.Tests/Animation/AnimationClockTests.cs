@@ -103,6 +103,26 @@ public class AnimationClockTests
     }
 
     [Fact]
+    public void ARigSwappedWhileActiveMovesOnWithItsNewClipPlayerAndARemovedRigStops()
+    {
+        var completes = new List<string>();
+        var anim = Rig("swapped", completes);
+        anim.Play("idle");
+        host.RunSeconds(0.3);
+        anim.SkeletonData = TestRig.Build(); // another rig object: a fresh skeleton and clip player
+        anim.Play("flash");
+        host.RunSeconds(0.5);
+        Assert.Equal(["swapped:flash"], completes);
+
+        anim.SkeletonData = null;
+        host.RunSeconds(0.5); // nothing to move, nothing fails
+        anim.SkeletonData = rig;
+        anim.Play("flash");
+        host.RunSeconds(0.5);
+        Assert.Equal(["swapped:flash", "swapped:flash"], completes);
+    }
+
+    [Fact]
     public void RigsThatComeAndGoKeepTheOrderInWhichTheyBecameActive()
     {
         // Enough rigs leave for the clock to close its gaps; the notices of one frame still come in order.

@@ -172,6 +172,38 @@ public class LifecycleTests
         Assert.Equal(["k0.Fixed", "k1.Fixed", "k2.Fixed", "last.Fixed", "k0.Late", "k1.Late", "k2.Late"], log);
     }
 
+    [Fact]
+    public void ACrowdTooBigToSweepInOneGoIsStillVisitedOnceEachInListingOrderWhileItsListIsSweptOverSeveralFlushes()
+    {
+        var log = new List<string>();
+        var crowd = new Template("crowd", root => root.AddComponent<FixedOnly>().Log = log, pooled: true);
+        var listed = new List<GameObject>(); // what the pass must visit, in order: a reused one goes last
+        int serial = 0;
+        void Spawn()
+        {
+            var go = World.Instantiate(crowd, Vector3.Zero);
+            go.Name = "c" + serial++;
+            listed.Add(go);
+        }
+        for (int i = 0; i < 8000; i++) Spawn();
+        var random = new Random(5);
+        for (int round = 0; round < 12; round++)
+        {
+            host.Step();
+            log.Clear();
+            host.Step(); // the sweep begun by the last round's deaths is still under way here
+            Assert.Equal(listed.Select(g => g.Name + ".Fixed"), log);
+            for (int k = 0; k < 900; k++)
+            {
+                var go = listed[random.Next(listed.Count)];
+                listed.Remove(go);
+                World.Destroy(go);
+            }
+            host.Step(); // they leave, and their trees are parked
+            for (int k = 0; k < 900; k++) Spawn();
+        }
+    }
+
     // Behaviours that answer a touch, one through its base, beside one that has no touch hook at all.
     private class TouchOnly : Behaviour
     {

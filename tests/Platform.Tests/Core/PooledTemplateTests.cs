@@ -209,7 +209,7 @@ public class PooledTemplateTests
         for (int crowd = 10; crowd <= 300; crowd += 10) Churn(crowd, perStep: 5); // a crowd growing every step
         for (int i = 0; i < 60; i++) Churn(300, perStep: 25); // the pool catches up over a few frames
 
-        int built = World.BehaviourCount;
+        int built = World.PassEntryCount;
         // Each try swings a little higher above the most it ever held: the spares built ahead cover that.
         int peak = 300;
         Assert.Equal(0, SteadyAllocation.Of(() =>
@@ -218,7 +218,7 @@ public class PooledTemplateTests
             for (int i = 0; i < 50; i++) Churn(i % 2 == 0 ? peak : 300, perStep: 25);
         }));
         Assert.Equal(300, live.Count(g => !g.IsDestroyed));
-        Assert.True(World.BehaviourCount <= built + 300 / 8 + 256, $"{World.BehaviourCount} listed after the churn, {built} before");
+        Assert.True(World.PassEntryCount <= built + 300 / 8 + 256, $"{World.PassEntryCount} listed after the churn, {built} before");
     }
 
     private sealed class Idle : Behaviour

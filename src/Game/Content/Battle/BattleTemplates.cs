@@ -79,6 +79,7 @@ public static class BattleTemplates
             var anim = root.AddComponent<SkeletonAnimation>();
             anim.SkeletonData = rig;
             anim.SortingLayer = sortingLayer;
+            anim.SharePose = true; // the spawn and death puffs of a crowd play the same few frames by the dozen
             var efx = root.AddComponent<Efx>();
             efx.sp_efx = anim;
             efx.str_efx = clip;

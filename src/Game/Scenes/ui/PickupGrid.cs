@@ -6,7 +6,9 @@ namespace Shelterfall.Game.Scenes.ui;
 /// The pickups lying on the field, binned in square cells, so the hero's reach finds the few within
 /// <see cref="App.base_wide_add"/> with one look around it instead of a distance test per pickup.
 /// </summary>
-/// <remarks>A pickup joins when it starts and leaves when it is switched off. Pickups move only while they glide
+/// <remarks>The cells cover twice the field each way (it is 64 × 40); a pickup beyond them shares the edge cell nearest
+/// to it, so the look still finds it (the distance test decides, the cells only narrow the search). A pickup joins
+/// when it starts and leaves when it is switched off. Pickups move only while they glide
 /// (<see cref="SpItem.moveTo"/>); those are re-binned before each look until their glide has landed. Pickups in reach
 /// glide in the order they joined, the order in which each used to test itself.</remarks>
 public sealed class PickupGrid
@@ -14,7 +16,11 @@ public sealed class PickupGrid
     /// <summary>Side of a cell in world units.</summary>
     public const float CellSize = 2f;
 
-    private readonly Dictionary<long, List<SpItem>> cells = [];
+    /// <summary>Cells across and up; the grid is centred on the field's centre (the world origin).</summary>
+    public const int Columns = 64, Rows = 40;
+
+    // Each cell is a chain through its pickups (SpItem.gridNext / gridPrevious), so binning never allocates.
+    private readonly SpItem?[] cells = new SpItem?[Columns * Rows];
     private readonly List<SpItem> moving = [];
     private readonly List<SpItem> inReach = [];
     private long joined;
@@ -57,28 +63,22 @@ public sealed class PickupGrid
         if (Count == 0 || !(reach > 0)) return;
         inReach.Clear();
         // One cell of margin each side: the exact test below decides, the cells only narrow the search.
-        long x0 = Cell(hero.X - reach) - 1, x1 = Cell(hero.X + reach) + 1;
-        long y0 = Cell(hero.Y - reach) - 1, y1 = Cell(hero.Y + reach) + 1;
-        if ((x1 - x0 + 1) * (y1 - y0 + 1) >= cells.Count)
-        {
-            foreach (var cell in cells.Values) Gather(cell, hero, reach);
-        }
-        else
-        {
-            for (long x = x0; x <= x1; x++)
-                for (long y = y0; y <= y1; y++)
-                    if (cells.TryGetValue(Key(x, y), out var cell)) Gather(cell, hero, reach);
-        }
-        if (inReach.Count > 1) inReach.Sort(JoinOrder.Instance);
+        int x0 = Column(hero.X - reach) - 1, x1 = Column(hero.X + reach) + 1;
+        int y0 = Row(hero.Y - reach) - 1, y1 = Row(hero.Y + reach) + 1;
+        x0 = Math.Max(x0, 0); y0 = Math.Max(y0, 0);
+        x1 = Math.Min(x1, Columns - 1); y1 = Math.Min(y1, Rows - 1);
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+                Gather(cells[y * Columns + x], hero, reach);
+        if (inReach.Count > 1) inReach.Sort(JoinOrder); // a comparison delegate: sorting through an IComparer makes one each time
         foreach (var item in inReach) item.moveTo(hero);
         inReach.Clear();
     }
 
-    private void Gather(List<SpItem> cell, Vector3 h, float reach)
+    private void Gather(SpItem? first, Vector3 h, float reach)
     {
-        for (int i = 0; i < cell.Count; i++)
+        for (var item = first; item is not null; item = item.gridNext)
         {
-            var item = cell[i];
             var p = item.Transform.Position;
             float dx = h.X - p.X, dy = h.Y - p.Y;
             if (MathF.Sqrt(dx * dx + dy * dy) < reach) inReach.Add(item);
@@ -91,7 +91,7 @@ public sealed class PickupGrid
         for (int i = moving.Count - 1; i >= 0; i--)
         {
             var item = moving[i];
-            long key = KeyOf(item.Transform.Position);
+            int key = KeyOf(item.Transform.Position);
             if (key != item.gridKey)
             {
                 Unbin(item);
@@ -101,27 +101,22 @@ public sealed class PickupGrid
         }
     }
 
-    private void Bin(SpItem item, long key)
+    private void Bin(SpItem item, int key)
     {
-        if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = [];
+        var first = cells[key];
         item.gridKey = key;
-        item.gridCell = cell;
-        item.gridCellSlot = cell.Count;
-        cell.Add(item);
+        item.gridPrevious = null;
+        item.gridNext = first;
+        if (first is not null) first.gridPrevious = item;
+        cells[key] = item;
     }
 
-    private static void Unbin(SpItem item)
+    private void Unbin(SpItem item)
     {
-        var cell = item.gridCell!;
-        int slot = item.gridCellSlot, last = cell.Count - 1;
-        if (slot != last)
-        {
-            cell[slot] = cell[last];
-            cell[slot].gridCellSlot = slot;
-        }
-        cell.RemoveAt(last);
-        item.gridCell = null;
-        item.gridCellSlot = -1;
+        if (item.gridPrevious is { } previous) previous.gridNext = item.gridNext;
+        else cells[item.gridKey] = item.gridNext;
+        if (item.gridNext is { } next) next.gridPrevious = item.gridPrevious;
+        item.gridNext = item.gridPrevious = null;
     }
 
     private void RemoveMoving(SpItem item)
@@ -136,16 +131,14 @@ public sealed class PickupGrid
         item.gridMovingSlot = -1;
     }
 
-    private static long Cell(float v) => (long)MathF.Floor(Math.Clamp(v, -1e6f, 1e6f) / CellSize);
+    // The column and row of a place, those beyond the grid (or not a number) in the nearest edge cell.
+    private static int Column(float x) => Index(x / CellSize + Columns / 2, Columns);
 
-    private static long KeyOf(Vector3 p) => Key(Cell(p.X), Cell(p.Y));
+    private static int Row(float y) => Index(y / CellSize + Rows / 2, Rows);
 
-    private static long Key(long x, long y) => (x << 32) ^ (y & 0xffffffffL);
+    private static int Index(float cell, int count) => cell >= 0 ? (int)MathF.Min(cell, count - 1) : 0;
 
-    private sealed class JoinOrder : IComparer<SpItem>
-    {
-        public static readonly JoinOrder Instance = new();
+    private static int KeyOf(Vector3 p) => Row(p.Y) * Columns + Column(p.X);
 
-        public int Compare(SpItem? a, SpItem? b) => a!.gridOrder.CompareTo(b!.gridOrder);
-    }
+    private static readonly Comparison<SpItem> JoinOrder = static (a, b) => a.gridOrder.CompareTo(b.gridOrder);
 }

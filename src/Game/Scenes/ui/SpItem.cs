@@ -52,12 +52,16 @@ public sealed class SpItem : Behaviour
 
     // Its place in the battle's pickup grid (see PickupGrid), and whether its last glide is still under way.
     internal PickupGrid? grid;
-    internal long gridKey, gridOrder;
-    internal List<SpItem>? gridCell;
-    internal int gridCellSlot = -1, gridMovingSlot = -1;
+    internal int gridKey;
+    internal long gridOrder;
+    internal SpItem? gridNext, gridPrevious;
+    internal int gridMovingSlot = -1;
     internal bool gliding;
     private bool started;
-    private Action? landed;
+    private readonly Action landed; // made with the pickup: the glide restarted every step in reach reuses it
+
+    /// <summary>Creates the behaviour (templates add it to a pickup they build).</summary>
+    public SpItem() => landed = Landed;
 
     /// <summary>Sets the kind and shows its picture (the book in the language of the texts).</summary>
     public void init(ItemType index)
@@ -84,7 +88,7 @@ public sealed class SpItem : Behaviour
     public void moveTo(Vector3 pos)
     {
         Transform.DoKill();
-        Transform.DoMove(new Vector3(pos.X, pos.Y + MoveLift, pos.Z), MoveSeconds).OnComplete(landed ??= Landed).SetRecyclable();
+        Transform.DoMove(new Vector3(pos.X, pos.Y + MoveLift, pos.Z), MoveSeconds).OnComplete(landed).SetRecyclable();
         gliding = true;
         grid?.Moving(this);
     }

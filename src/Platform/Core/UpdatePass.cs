@@ -1,0 +1,70 @@
+namespace Shelterfall.Platform.Core;
+
+/// <summary>
+/// The behaviours one per-frame hook visits, in the order they were listed. A behaviour that leaves or is listed
+/// again leaves its old entry behind, skipped by the pass; the stale entries are swept out a slice at a time, so no
+/// single step pays for sweeping a crowd's whole list.
+/// </summary>
+/// <remarks>While a sweep is under way the list is three runs: the swept front (live entries, order kept), a gap
+/// that holds nothing live, and the part still to sweep (plus whatever was listed since). The pass skips the gap.</remarks>
+internal sealed class UpdatePass
+{
+    private readonly List<(Behaviour Behaviour, int Stamp)> entries = [];
+    private int gapStart, gapEnd;
+    private bool sweeping;
+
+    /// <summary>Entries held, stale ones included.</summary>
+    public int Count => entries.Count - (gapEnd - gapStart);
+
+    /// <summary>Whether a sweep is under way.</summary>
+    public bool Sweeping => sweeping;
+
+    /// <summary>Lists a behaviour last, under its current listing stamp.</summary>
+    public void Add(Behaviour b) => entries.Add((b, b.ListStamp));
+
+    /// <summary>Calls the hook on every started, active and enabled behaviour whose entry is its current one.</summary>
+    public void Run(UpdatePhase phase)
+    {
+        int count = entries.Count; // behaviours listed during the pass start on the next one
+        int front = Math.Min(gapStart, count);
+        for (int i = 0; i < front; i++) Call(entries[i], phase);
+        for (int i = gapEnd; i < count; i++) Call(entries[i], phase);
+    }
+
+    private static void Call((Behaviour Behaviour, int Stamp) entry, UpdatePhase phase)
+    {
+        var (b, stamp) = entry;
+        if (b.ListStamp != stamp || !b.Started || !b.IsActiveAndEnabled) return;
+        switch (phase)
+        {
+            case UpdatePhase.FixedUpdate: b.FixedUpdate(); break;
+            case UpdatePhase.Update: b.Update(); break;
+            default: b.LateUpdate(); break;
+        }
+    }
+
+    /// <summary>Starts a sweep from the front, unless one is under way.</summary>
+    public void BeginSweep()
+    {
+        if (sweeping) return;
+        sweeping = true;
+        gapStart = gapEnd = 0;
+    }
+
+    /// <summary>Looks at up to <paramref name="budget"/> more entries of the sweep, keeping the live ones in order; the list shrinks when the sweep reaches its end.</summary>
+    public void SweepSome(int budget)
+    {
+        if (!sweeping) return;
+        int end = Math.Min(entries.Count, gapEnd + budget);
+        for (; gapEnd < end; gapEnd++)
+        {
+            var entry = entries[gapEnd];
+            if (entry.Behaviour.Detached || entry.Behaviour.ListStamp != entry.Stamp) continue;
+            entries[gapStart++] = entry;
+        }
+        if (gapEnd < entries.Count) return;
+        entries.RemoveRange(gapStart, entries.Count - gapStart);
+        gapStart = gapEnd = 0;
+        sweeping = false;
+    }
+}
