@@ -99,6 +99,8 @@ internal sealed class BattleDriver : IDisposable
     {
         World.Services.Joystick.Set(true, Steering(step++));
         Game.sp_role.counter_relive = 1000f;
+        // Merged gems pay at least one point even at experience worth 0: a level out of reach keeps the level-up card away.
+        Game.game_max_exp = int.MaxValue;
         Host.Step();
     }
 

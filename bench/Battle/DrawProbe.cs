@@ -9,7 +9,9 @@ namespace Shelterfall.BattleBench;
 /// The renderer's share of a frame on the battle as it stands, without a window: the world's draw list collected
 /// (cull, sort, pose, emit) for the camera's view, for the whole field and for a view away from everything, and the
 /// camera's view once more with every enemy working out its own pose instead of sharing one. Each collection
-/// follows a frame of the battle (the crowd and the pickups topped up as in the measured steps), so every clip has moved on and every drawn pose is worked out afresh.
+/// follows a frame of the battle (the crowd and the pickups topped up as in the measured steps), so every clip has
+/// moved on and every drawn pose is worked out afresh. Last, the animation clock alone, called back to back (its
+/// rigs warm in the cache, unlike inside a frame).
 /// </summary>
 internal static class DrawProbe
 {
@@ -29,6 +31,22 @@ internal static class DrawProbe
         MeasureEnemies(battle, Frame, "own_poses");
         SharePoses(battle, true);
         MeasureEnemies(battle, Frame, "shared_poses");
+        MeasureClock(battle);
+    }
+
+    // The animation clock alone on the live field: every rig's clip moved on by one display frame.
+    private static void MeasureClock(BattleDriver battle)
+    {
+        var clock = battle.World.Animations;
+        var ms = new double[Frames];
+        for (int i = 0; i < Frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            clock.Advance(1f / 60f);
+            ms[i] = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
+        }
+        Array.Sort(ms);
+        Console.Error.WriteLine(FormattableString.Invariant($"  clock rigs={clock.Count} advance_ms_median={ms[Frames / 2]:F3}"));
     }
 
     // The enemies alone: each one's pose worked out (or looked up) and its pictures emitted.

@@ -20,7 +20,8 @@ namespace Shelterfall.Desktop.Bench;
 /// from that path replayed by <see cref="BareQuadLoop"/>. Each measured frame runs from its start to a GPU sync
 /// (<see cref="GpuSync"/>) before the buffer swap; vsync is off and the frame rate is not capped. Prints one
 /// line <c>render ours_ms=… bare_ms=… ratio=…</c> (median frame times; the ratio is the median of per-block-pair
-/// ratios) on standard output and a breakdown on standard error.
+/// ratios) on standard output and a breakdown on standard error, then the same page's frame with the view moved
+/// away from the whole crowd (what the crowd costs off screen).
 /// </summary>
 internal static class RenderBench
 {
@@ -132,6 +133,15 @@ internal static class RenderBench
             FrameStatistics.Median(ours.Render), FrameStatistics.Median(ours.Submit), FrameStatistics.Median(bareSubmit),
             renderer.Batch.Quads, capture.Frame(0).Length, renderer.Batch.TextureSwitches, renderer.Glyphs, ours.LastDrawn,
             string.Join(",", oursBlocks.Select((o, i) => (FrameStatistics.Median(o) / FrameStatistics.Median(bareBlocks[i])).ToString("F2", inv)))));
+
+        // The same page with the view moved away from the whole crowd: what the crowd costs when nobody sees it.
+        ours.Clear();
+        ours.ViewShift = new Vector2(1000f, 0f);
+        for (int f = 0; f < BlockFrames * 6; f++) Present(() => ours.Run());
+        Console.Error.WriteLine(string.Format(inv,
+            "render_off_screen frames={0} world_renderers={1} ours_ms={2:F2} ours_update_ms={3:F2} ours_collect_draw_ms={4:F2} ours_cpu_ms={5:F2}",
+            ours.Total.Count, ours.LastDrawn, FrameStatistics.Median(ours.Total), FrameStatistics.Median(ours.Update),
+            FrameStatistics.Median(ours.Render), FrameStatistics.Median(ours.Submit)));
         return 0;
     }
 
@@ -161,6 +171,9 @@ internal static class RenderBench
         public List<double> Total { get; } = [];
         public int LastDrawn => collector.LastDrawn;
 
+        /// <summary>Moves the view this far from the page (world units).</summary>
+        public Vector2 ViewShift { get; set; }
+
         public void Run()
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -170,7 +183,7 @@ internal static class RenderBench
             renderer.Glyphs = 0;
             Raylib.ClearBackground(Ground);
             long t2 = Stopwatch.GetTimestamp();
-            collector.Collect(world, list, viewMin, viewMax, drawChunk);
+            collector.Collect(world, list, viewMin + ViewShift, viewMax + ViewShift, drawChunk);
             long t3 = Stopwatch.GetTimestamp();
             GpuSync.Finish();
             long t4 = Stopwatch.GetTimestamp();

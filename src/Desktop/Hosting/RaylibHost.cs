@@ -29,6 +29,9 @@ internal sealed class RaylibHost
     private int atlasHeight;
     private AtlasDiskCache? atlasCache;
 
+    // About a second of frames: the title has drawn every text it shows by then.
+    private const int GlyphStoreFrame = 60;
+
     /// <summary>Folder beside the profile that holds rasterised art between starts.</summary>
     public const string CacheFolderName = "cache";
 
@@ -108,7 +111,8 @@ internal sealed class RaylibHost
         timings.Mark("build_scene");
 
         double simulated = 0, nextShot = options.ScreenshotEvery ?? double.MaxValue;
-        int shotIndex = 0;
+        int shotIndex = 0, framesDrawn = 0;
+        Task<bool>? glyphStore = null;
         bool focused = true, firstFrame = true;
         // A polite stop from the system (logout, kill, Ctrl+C in the terminal) closes like the window's close button,
         // so the window's size is remembered and the store's last save runs.
@@ -169,6 +173,8 @@ internal sealed class RaylibHost
                 nextShot += options.ScreenshotEvery ?? double.MaxValue;
             }
             Raylib.EndDrawing();
+            // The sizes the first screens asked for beyond the prepared one are kept for the next start.
+            if (++framesDrawn == GlyphStoreFrame) glyphStore = glyphCache.StoreGrown(glyphs);
             if (firstFrame)
             {
                 firstFrame = false;
@@ -194,6 +200,8 @@ internal sealed class RaylibHost
 
         if (!fullscreen) { window.Width = Raylib.GetScreenWidth(); window.Height = Raylib.GetScreenHeight(); }
         window.Fullscreen = fullscreen;
+        glyphStore?.Wait();
+        glyphCache.StoreGrown(glyphs)?.Wait(); // a run shorter than that still leaves what it rasterised
         if (options.Size is null) window.Save(profileFolder);
         RaylibInputReader.Shutdown();
         Raylib.CloseWindow();

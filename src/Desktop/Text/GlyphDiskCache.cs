@@ -19,6 +19,10 @@ public sealed class GlyphDiskCache
 
     private readonly string folder;
     private readonly string codeVersion;
+    private Loaded? loaded;
+
+    // What the last LoadOrPrepare filled: the atlas, its generation and glyph count then, its file, key and key's faces.
+    private sealed record Loaded(GlyphAtlas Atlas, int Generation, int Glyphs, string Path, byte[] Key, HashSet<SKTypeface> Faces);
 
     /// <summary>A cache in <paramref name="folder"/> whose files belong to <paramref name="codeVersion"/>.</summary>
     public GlyphDiskCache(string folder, string codeVersion)
@@ -32,18 +36,19 @@ public sealed class GlyphDiskCache
 
     /// <summary>
     /// Gives an empty <paramref name="atlas"/> every character of <paramref name="characters"/> at a size: read from
-    /// disk when a file for the key exists, else rasterised (<see cref="GlyphAtlas.Prepare"/>) and stored. An atlas
-    /// that already holds glyphs is only prepared.
+    /// disk when a file for the key exists (with whatever <see cref="StoreGrown"/> added to it), else rasterised
+    /// (<see cref="GlyphAtlas.Prepare"/>) and stored. An atlas that already holds glyphs is only prepared.
     /// </summary>
     public void LoadOrPrepare(GlyphAtlas atlas, string characters, int pixelSize, GlyphStyle style = GlyphStyle.Plain)
     {
         LastWasHit = false;
+        loaded = null;
         if (atlas.GlyphCount > 0 || atlas.Pages.Count > 0)
         {
             atlas.Prepare(characters, pixelSize, style);
             return;
         }
-        byte[] key = Key(atlas, characters, pixelSize, style);
+        var (key, faces) = KeyAndFaces(atlas, characters, pixelSize, style);
         string path = Path.Combine(folder, VerifiedCacheFile.FileName("glyphs-", key));
         var cached = VerifiedCacheFile.TryRead(path, Magic, key, r => ReadPages(r, atlas.PageSize));
         if (cached is not null)
@@ -52,16 +57,47 @@ public sealed class GlyphDiskCache
             {
                 atlas.Restore(cached.Pages, cached.Glyphs);
                 LastWasHit = true;
-                return;
+                atlas.Prepare(characters, pixelSize, style); // finds every one there: a look-up each
             }
             catch (ArgumentException) { } // parsed but does not fit this atlas: rasterised below
         }
-        atlas.Prepare(characters, pixelSize, style);
-        VerifiedCacheFile.TryWrite(path, Magic, key, w => WritePages(w, atlas), "glyphs-*.bin", KeptFiles);
+        if (!LastWasHit)
+        {
+            atlas.Prepare(characters, pixelSize, style);
+            VerifiedCacheFile.TryWrite(path, Magic, key, w => WritePages(w, atlas, atlas.Entries.ToList()), "glyphs-*.bin", KeptFiles);
+        }
+        loaded = new Loaded(atlas, atlas.Generation, atlas.GlyphCount, path, key, faces);
+    }
+
+    /// <summary>
+    /// Stores the atlas the last <see cref="LoadOrPrepare"/> filled again when it has gained glyphs since (the other
+    /// sizes the first screens asked for), so the next start finds them too. The pages are copied on the calling
+    /// thread and written on a worker; regular-weight glyphs and glyphs of faces the key does not cover are left out.
+    /// Nothing is stored for another atlas, one emptied since, one past its page budget or one that gained nothing: then
+    /// the result is null.
+    /// </summary>
+    public Task<bool>? StoreGrown(GlyphAtlas atlas)
+    {
+        if (loaded is not { } was || !ReferenceEquals(was.Atlas, atlas) || atlas.Generation != was.Generation || atlas.GlyphCount <= was.Glyphs)
+            return null;
+        if (atlas.Pages.Count > atlas.MaxPages) return null; // it is about to be emptied: the next start would be too
+        var faces = atlas.FacesFor(GlyphStyle.Plain);
+        var kept = atlas.Entries
+            .Where(e => e.Key.Style != GlyphStyle.Regular && was.Faces.Contains(faces.TypefaceFor(e.Key.Codepoint)))
+            .ToList();
+        var payload = new MemoryStream();
+        using (var w = new BinaryWriter(payload, System.Text.Encoding.UTF8, leaveOpen: true)) WritePages(w, atlas, kept);
+        loaded = was with { Glyphs = atlas.GlyphCount };
+        byte[] bytes = payload.GetBuffer();
+        int length = (int)payload.Length;
+        return Task.Run(() => VerifiedCacheFile.TryWrite(was.Path, Magic, was.Key, w => w.Write(bytes, 0, length), "glyphs-*.bin", KeptFiles));
     }
 
     /// <summary>The key of prepared pages: every input that shapes their pixels, font files by their bytes.</summary>
-    public byte[] Key(GlyphAtlas atlas, string characters, int pixelSize, GlyphStyle style)
+    public byte[] Key(GlyphAtlas atlas, string characters, int pixelSize, GlyphStyle style) =>
+        KeyAndFaces(atlas, characters, pixelSize, style).Key;
+
+    private (byte[] Key, HashSet<SKTypeface> Faces) KeyAndFaces(GlyphAtlas atlas, string characters, int pixelSize, GlyphStyle style)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         VerifiedCacheFile.AppendLine(hash, Magic);
@@ -77,7 +113,7 @@ public sealed class GlyphDiskCache
             if (!used.Contains(face)) used.Add(face);
         }
         foreach (var face in used) AppendFace(hash, face);
-        return hash.GetHashAndReset();
+        return (hash.GetHashAndReset(), [.. used]);
     }
 
     // A face is its family, style and the bytes of its font file (a collection file names its face by index).
@@ -140,7 +176,7 @@ public sealed class GlyphDiskCache
         return new ReadBack(pages, glyphs);
     }
 
-    private static void WritePages(BinaryWriter w, GlyphAtlas atlas)
+    private static void WritePages(BinaryWriter w, GlyphAtlas atlas, List<KeyValuePair<(int Codepoint, int Size, GlyphStyle Style), Glyph>> glyphs)
     {
         w.Write(atlas.Pages.Count);
         foreach (var page in atlas.Pages)
@@ -156,8 +192,8 @@ public sealed class GlyphDiskCache
             }
             w.Write(page.Pixels.Pixels, 0, page.Bin.NextY * page.Pixels.Width * 4);
         }
-        w.Write(atlas.Entries.Count);
-        foreach (var ((codepoint, size, style), glyph) in atlas.Entries)
+        w.Write(glyphs.Count);
+        foreach (var ((codepoint, size, style), glyph) in glyphs)
         {
             w.Write(codepoint);
             w.Write(size);

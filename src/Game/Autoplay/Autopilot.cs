@@ -214,7 +214,7 @@ public sealed class Autopilot : Behaviour
     };
 
     // A merged gem is worth the experience it holds.
-    private static float Worth(SpItem item, float fieldGems) => item.exp_points > 0 ? item.exp_points : Worth(item.item_index, fieldGems);
+    private static float Worth(SpItem item, float fieldGems) => item.exp_points >= 0 ? item.exp_points : Worth(item.item_index, fieldGems);
 
     // Every pickup within reach with its worth, and the goal among them: the richest pile worth the walk. When
     // none is within reach the nearest one is the goal.

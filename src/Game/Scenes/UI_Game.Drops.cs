@@ -136,15 +136,15 @@ public sealed partial class UI_Game
     /// <summary>After the boss's fall: the drop becomes the one gem holding its own experience and that of the gem dropped since the fall, which it replaces.</summary>
     public void joinLateGem(SpItem item)
     {
-        int points = item.exp_points > 0 ? item.exp_points : RoleGetWide.Amount(item.item_index, App.base_exp_add);
-        if (lateGem is { } late && !late.GameObject.IsDestroyed && late.from_kill && late.item_index == SpItem.ItemType.Exp10 && late.exp_points > 0 && !ReferenceEquals(late, item))
+        int points = item.exp_points >= 0 ? item.exp_points : RoleGetWide.Amount(item.item_index, App.base_exp_add);
+        if (lateGem is { } late && !late.GameObject.IsDestroyed && late.from_kill && late.item_index == SpItem.ItemType.Exp10 && late.exp_points >= 0 && !ReferenceEquals(late, item))
         {
             points += late.exp_points;
             late.from_kill = false;
             World.Destroy(late.GameObject);
         }
         item.init(SpItem.ItemType.Exp10);
-        item.exp_points = Math.Max(points, 1);
+        item.exp_points = points;
         item.from_kill = true;
         lateGem = item;
     }
@@ -211,7 +211,7 @@ public sealed partial class UI_Game
         }
         points += RoleGetWide.Amount(SpItem.ItemType.Exp1, App.base_exp_add);
         fresh.init(SpItem.ItemType.Exp10);
-        fresh.exp_points = Math.Max(points, 1);
+        fresh.exp_points = points;
         mergeBuffer.Clear();
     }
 
@@ -228,7 +228,7 @@ public sealed partial class UI_Game
         {
             var item = ExperienceItem(layer.GetChild(i).GameObject);
             if (item is null) continue;
-            total += item.exp_points > 0 ? item.exp_points : RoleGetWide.Amount(item.item_index, App.base_exp_add);
+            total += item.exp_points >= 0 ? item.exp_points : RoleGetWide.Amount(item.item_index, App.base_exp_add);
             count++;
         }
         if (count <= gems) return;
@@ -282,6 +282,8 @@ public sealed partial class UI_Game
     /// <summary>Whether a magnet pull's gem run is sounding, so a pulled gem's own pickup sound would only blur it.</summary>
     public bool isPullRunSounding => World.Time.Time < pull_run_until;
 
+    private static readonly WaitForSeconds PullRunWait = new(PullRunGap); // a wait holds no state of its own: one serves every run
+
     // The pulled gems arrive together; one rising run says "all of that is yours" better than one blurred chord.
     private IEnumerator PullRun(int notes)
     {
@@ -289,7 +291,7 @@ public sealed partial class UI_Game
         for (int i = 0; i < notes; i++)
         {
             App.playSound(App.Instance?.as_get_exp, i * PullRunStep, varied: false);
-            yield return new WaitForSeconds(PullRunGap);
+            yield return PullRunWait;
         }
     }
 

@@ -7,6 +7,7 @@ internal sealed class ClipBinding
     public const float MaxSharedSeconds = 10f;
 
     private readonly SkeletonData rig;
+    private readonly object buildGate = new();
     private SharedPose[]? sharedPoses;
 
     public ClipBinding(SkeletonData rig, AnimationClip clip, int[] targets, int[]?[] attachmentIndices)
@@ -58,7 +59,7 @@ internal sealed class ClipBinding
     private SharedPose[] BuildSharedPoses()
     {
         // Worlds on other threads (tests) may show the same rig: the first one builds the table, under a lock.
-        lock (this)
+        lock (buildGate)
         {
             if (sharedPoses is { } built) return built;
             var scratch = new Skeleton(rig);

@@ -13,7 +13,7 @@ namespace Shelterfall.Platform.Core;
 /// body (kind, mass, damping, speed, no pending force) as built, its behaviours woken, enabled and started again, its colliders numbered as new and no tween or
 /// coroutine left over. Fields that a behaviour changes itself are its own to set again when it is (re)started.
 /// An instance whose tree was changed (an object added or removed) is not kept.
-/// <para>When a pooled template runs low (fewer than a quarter of what it has built, or than a quarter of
+/// <para>When a pooled template runs low (fewer than half of what it has built, or than a quarter of
 /// <see cref="MaxSpares"/>, are waiting) or dry, it builds as
 /// many again as it has built so far (at least <see cref="MinSpares"/>, at most <see cref="MaxSpares"/>), a few per
 /// frame at the frame's end (see <see cref="World"/>), parked unwoken. A crowd that keeps growing then builds a little
@@ -65,7 +65,7 @@ public sealed class Template
     {
         if (Pooled && (Take(parked, world) ?? Take(spares, world)) is { } reused)
         {
-            if (parked.Count + spares.Count < Math.Min(built / 4, MaxSpares / 4)) Grow(world); // running low: more are built before it runs dry
+            if (parked.Count + spares.Count < Math.Min(built / 2, MaxSpares / 4)) Grow(world); // running low: more are built before it runs dry
             world.Lifecycle.Reuse(reused, position, rotation, parent, StartsActive);
             return reused;
         }

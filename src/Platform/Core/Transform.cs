@@ -8,7 +8,7 @@ namespace Shelterfall.Platform.Core;
 /// </summary>
 public sealed class Transform : Component
 {
-    private readonly List<Transform> children = [];
+    private readonly ChildList children = new();
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -22,6 +22,9 @@ public sealed class Transform : Component
 
     /// <summary>Bumped when this transform's world values may have changed (own or an ancestor's edit) since they were last worked out.</summary>
     public int Version { get; private set; }
+
+    // Where this transform sits in its parent's child list (see ChildList); -1 while it has no parent.
+    internal int SiblingSlot { get; set; } = -1;
 
     /// <summary>Set by the physics while a resting collider on this object is binned; the next move (own or an ancestor's) tells the physics once and clears it.</summary>
     internal bool PhysicsWatch { get; set; }

@@ -30,6 +30,7 @@ public sealed class PhysicsWorld
     private int[] movingPairs = new int[256];
     private readonly RestingIndex resting = new();
     private readonly uint[] layerMasks = new uint[32];
+    private readonly uint[] noticeMasks = new uint[32]; // layer pairs whose touches are reported
     private int nextColliderId = 1;
     private int solverIterations = 4;
     private float contactOffset = 0.01f;
@@ -104,7 +105,11 @@ public sealed class PhysicsWorld
     private bool delivering;
 
     /// <summary>Creates a physics world where every layer collides with every other.</summary>
-    public PhysicsWorld() => Array.Fill(layerMasks, uint.MaxValue);
+    public PhysicsWorld()
+    {
+        Array.Fill(layerMasks, uint.MaxValue);
+        Array.Fill(noticeMasks, uint.MaxValue);
+    }
 
     /// <summary>Side of a broad-phase grid cell in world units; about twice the size of a typical body works best.</summary>
     public float CellSize
@@ -141,7 +146,7 @@ public sealed class PhysicsWorld
     /// <summary>Number of colliders lying in the resting index (no body or a static one) after the last step.</summary>
     public int RestingColliderCount => resting.Count;
 
-    /// <summary>Number of touching collider pairs found by the last step.</summary>
+    /// <summary>Number of touching collider pairs found by the last step whose touches are reported.</summary>
     public int ContactCount => previous.Count;
 
     /// <summary>Bumped whenever a body joins or leaves, so colliders look their body up again.</summary>
@@ -170,6 +175,35 @@ public sealed class PhysicsWorld
         CheckLayer(a);
         CheckLayer(b);
         return (layerMasks[a] & (1u << b)) != 0;
+    }
+
+    /// <summary>
+    /// Sets whether touches between colliders on two layers are reported (enter, stay and exit notices, and
+    /// <see cref="ContactCount"/>). Solid pairs that are not reported still push each other apart; trigger pairs
+    /// that are not reported do nothing. Turning reports off ends a running touch with an exit notice.
+    /// </summary>
+    public void SetLayerNotices(int a, int b, bool report)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (report)
+        {
+            noticeMasks[a] |= 1u << b;
+            noticeMasks[b] |= 1u << a;
+        }
+        else
+        {
+            noticeMasks[a] &= ~(1u << b);
+            noticeMasks[b] &= ~(1u << a);
+        }
+    }
+
+    /// <summary>Whether touches between colliders on two layers are reported.</summary>
+    public bool GetLayerNotices(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (noticeMasks[a] & (1u << b)) != 0;
     }
 
     /// <summary>
@@ -680,22 +714,16 @@ public sealed class PhysicsWorld
         {
             int a = pairs[k], b = pairs[k + 1];
             bool trigger = ((proxyFlags[a] | proxyFlags[b]) & FlagTrigger) != 0;
+            // A crowd pressing on itself only needs pushing: touches between layers that are not reported skip the
+            // notices, and a trigger pair that is not reported has nothing left to do.
+            bool reported = (noticeMasks[proxyLayer[a]] & (1u << proxyLayer[b])) != 0;
+            if (trigger && !reported) continue;
             float margin = trigger ? 0f : contactOffset;
             if (!ShapeCollision.Collide(vertices, normals, proxyShape[a], proxyShape[b], margin, out var normal, out float depth))
                 continue;
             if (trigger && depth <= 0f) continue;
 
-            int ca = proxyCollider[a], cb = proxyCollider[b];
-            int ida = proxyId[a], idb = proxyId[b];
-            if (contactCount == contactKey.Length) GrowContacts();
-            int low = ida < idb ? ca : cb, high = ida < idb ? cb : ca;
-            contactKey[contactCount] = ((long)Math.Min(ida, idb) << 32) | (uint)Math.Max(ida, idb);
-            contactOrder[contactCount] = contactCount;
-            contactLow[contactCount] = low;
-            contactHigh[contactCount] = high;
-            contactKind[contactCount] = trigger ? KindTrigger : KindSolid;
-            contactCount++;
-
+            if (reported) AddContact(a, b, trigger);
             if (trigger) continue;
             if (solidCount == solidDepth.Length) GrowSolids();
             solidBodyA[solidCount] = proxyBody[a];
@@ -704,6 +732,20 @@ public sealed class PhysicsWorld
             solidDepth[solidCount] = depth;
             solidCount++;
         }
+    }
+
+    private void AddContact(int a, int b, bool trigger)
+    {
+        int ca = proxyCollider[a], cb = proxyCollider[b];
+        int ida = proxyId[a], idb = proxyId[b];
+        if (contactCount == contactKey.Length) GrowContacts();
+        int low = ida < idb ? ca : cb, high = ida < idb ? cb : ca;
+        contactKey[contactCount] = ((long)Math.Min(ida, idb) << 32) | (uint)Math.Max(ida, idb);
+        contactOrder[contactCount] = contactCount;
+        contactLow[contactCount] = low;
+        contactHigh[contactCount] = high;
+        contactKind[contactCount] = trigger ? KindTrigger : KindSolid;
+        contactCount++;
     }
 
     /// <summary>

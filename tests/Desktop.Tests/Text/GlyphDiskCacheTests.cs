@@ -21,10 +21,16 @@ public sealed class GlyphDiskCacheTests : IClassFixture<FontFixture>, IDisposabl
 
     private (GlyphAtlas Atlas, bool Hit) Load(string characters = Characters, int size = 20, string version = "v1", FontSet? fonts = null)
     {
-        var atlas = new GlyphAtlas(fonts ?? _fonts, 256);
+        var (atlas, cache) = Open(characters, size, version, fonts);
+        return (atlas, cache.LastWasHit);
+    }
+
+    private (GlyphAtlas Atlas, GlyphDiskCache Cache) Open(string characters = Characters, int size = 20, string version = "v1", FontSet? fonts = null)
+    {
+        var atlas = new GlyphAtlas(fonts ?? _fonts, 256, regular: _fonts);
         var cache = new GlyphDiskCache(_cache, version);
         cache.LoadOrPrepare(atlas, characters, size);
-        return (atlas, cache.LastWasHit);
+        return (atlas, cache);
     }
 
     private static void AssertSame(GlyphAtlas expected, GlyphAtlas actual)
@@ -123,5 +129,42 @@ public sealed class GlyphDiskCacheTests : IClassFixture<FontFixture>, IDisposabl
         Assert.False(cache.LastWasHit);
         Assert.Equal(early, atlas.GetGlyph('W', 20));
         Assert.Equal(Characters.Distinct().Count() + 1, atlas.GlyphCount);
+    }
+
+    [Fact]
+    public async Task GlyphsTheScreensAddedAfterStartUpAreThereOnTheNextStart()
+    {
+        var (atlas, cache) = Open();
+        var other = atlas.GetGlyph('S', 33);
+        var outlined = atlas.GetGlyph('7', 20, GlyphStyle.Outlined);
+        atlas.GetGlyph('S', 20, GlyphStyle.Regular); // drawn with faces the key does not cover: not kept
+
+        Assert.True(await cache.StoreGrown(atlas)!);
+        Assert.Null(cache.StoreGrown(atlas)); // nothing new since
+        var (next, hit) = Load();
+
+        Assert.True(hit);
+        Assert.Equal(atlas.GlyphCount - 1, next.GlyphCount);
+        Assert.Equal(other, next.Entries[('S', 33, GlyphStyle.Plain)]);
+        Assert.Equal(outlined, next.Entries[('7', 20, GlyphStyle.Outlined)]);
+        Assert.False(next.Entries.ContainsKey(('S', 20, GlyphStyle.Regular)));
+        Assert.Equal(atlas.Pages[0].Pixels.Pixels, next.Pages[0].Pixels.Pixels);
+    }
+
+    [Fact]
+    public void AnAtlasEmptiedOrOverItsBudgetSinceItLoadedIsNotStored()
+    {
+        var (atlas, cache) = Open();
+        atlas.Clear();
+        atlas.GetGlyph('S', 33);
+        Assert.Null(cache.StoreGrown(atlas));
+
+        var (big, bigCache) = Open();
+        for (int size = 40; big.Pages.Count <= big.MaxPages; size++) big.Prepare("WM金币", size);
+        Assert.Null(bigCache.StoreGrown(big));
+
+        var (next, hit) = Load();
+        Assert.True(hit);
+        Assert.Equal(Characters.Distinct().Count(), next.GlyphCount); // still the prepared set alone
     }
 }

@@ -19,7 +19,7 @@ public sealed class GemMergeTests
     private static List<SpItem> Gems(BattleFixture f) => DropField.Items(f);
 
     private static string Describe(IEnumerable<SpItem> gems) =>
-        string.Join(' ', gems.Select(g => g.exp_points > 0 ? $"{g.item_index}:{g.exp_points}" : g.item_index.ToString()).Order());
+        string.Join(' ', gems.Select(g => g.exp_points >= 0 ? $"{g.item_index}:{g.exp_points}" : g.item_index.ToString()).Order());
 
     // Each kill of a runner: both offsets at the middle (on the spot) and no coin.
     private static void Kill(BattleFixture f, ScriptedRandom random, int kills)
@@ -39,6 +39,7 @@ public sealed class GemMergeTests
     [InlineData(23, 1f, "Exp1 Exp1 Exp1 Exp10:10 Exp10:10")]
     [InlineData(20, 2f, "Exp10:20 Exp10:20")] // a merged gem pays what its parts would have paid
     [InlineData(10, 1.5f, "Exp10:10")]        // a 1-point gem still pays 1 at 1.5, so ten pay 10, not an Exp10's 15
+    [InlineData(10, 0.5f, "Exp10:0")]         // a 1-point gem pays nothing at 0.5, so neither do ten (not an Exp10's 5)
     public void Ten_gems_from_kills_on_one_spot_become_one_gem_holding_their_experience(int kills, float modifier, string expected)
     {
         var (f, random) = Battle();
@@ -76,7 +77,7 @@ public sealed class GemMergeTests
             f.Game.addItem(Spot, SpItem.ItemType.Exp1);
         }
         Kill(f, random, 9);
-        Assert.Equal(29, Gems(f).Count(g => g.item_index == SpItem.ItemType.Exp1 && g.exp_points == 0));
+        Assert.Equal(29, Gems(f).Count(g => g.item_index == SpItem.ItemType.Exp1 && g.exp_points < 0));
     }
 
     // A merged gem handed back to the pool and out again as a coin must not be counted as a gem.

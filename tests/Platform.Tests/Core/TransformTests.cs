@@ -119,4 +119,55 @@ public class TransformTests
         root.LocalPosition = Vector3.Zero;
         Near(new Vector3(50, 0, 0), leaf.Position); // read, then moved: marked again
     }
+
+    // Children leave a crowded parent from anywhere (re-parented, destroyed, parked by a pool) and come back at the
+    // end; at every look the list must read as if each had left at once, in sibling order.
+    [Theory]
+    [InlineData("middle")]
+    [InlineData("last")]
+    [InlineData("first")]
+    [InlineData("back again")]
+    [InlineData("while walking")]
+    public void ChildrenLeavingFromAnywhereLeaveTheOthersInOrder(string pattern)
+    {
+        var layer = world.CreateObject("layer").Transform;
+        var elsewhere = world.CreateObject("elsewhere").Transform;
+        var model = new List<Transform>();
+        for (int i = 0; i < 200; i++) model.Add(world.CreateObject("c" + i, layer).Transform);
+        var random = new Random(9);
+        for (int round = 0; round < 30; round++)
+        {
+            if (pattern == "while walking")
+            {
+                // A loop by index that moves every third child away as it goes: the list shifts under it as it always did.
+                for (int i = 0; i < layer.ChildCount; i++)
+                {
+                    if (i % 3 != 0) continue;
+                    var child = layer.GetChild(i);
+                    model.Remove(child);
+                    child.SetParent(elsewhere);
+                }
+            }
+            for (int k = 0; k < 5 && model.Count > 0; k++)
+            {
+                var child = pattern switch
+                {
+                    "last" => model[^1],
+                    "first" => model[0],
+                    _ => model[random.Next(model.Count)],
+                };
+                model.Remove(child);
+                child.SetParent(elsewhere);
+                if (pattern == "back again" && k % 2 == 0)
+                {
+                    child.SetParent(layer);
+                    model.Add(child);
+                }
+            }
+            for (int k = 0; k < 3; k++) model.Add(world.CreateObject($"n{round}.{k}", layer).Transform);
+            Assert.Equal(model, Enumerable.Range(0, layer.ChildCount).Select(layer.GetChild));
+            Assert.Equal(model, layer.Children);
+        }
+        Assert.All(model, c => Assert.Same(layer, c.Parent));
+    }
 }

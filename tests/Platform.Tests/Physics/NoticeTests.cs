@@ -29,6 +29,37 @@ public class NoticeTests
         Assert.Equal(["TriggerEnter:hero:Player", "TriggerStay:hero:Player", "TriggerExit:hero:Player"], gemLog.Entries);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TouchesOnLayersThatAreNotReportedStillPushButSayNothing(bool aTrigger, bool switchedBackOn)
+    {
+        // Layer 1 meets itself and layer 2; only 1-2 touches are reported.
+        scene.Physics.SetLayerNotices(1, 1, false);
+        var left = scene.Circle("left", new(0, 0), 0.5f, RigidbodyType2D.Dynamic, trigger: aTrigger);
+        var right = scene.Circle("right", new(0.6f, 0), 0.5f, RigidbodyType2D.Dynamic);
+        var other = scene.Circle("other", new(-0.5f, 0.5f), 0.3f, RigidbodyType2D.Kinematic, trigger: true);
+        left.Layer = right.Layer = 1;
+        other.Layer = 2;
+        var log = PhysicsScene.Log(left);
+        var rightLog = PhysicsScene.Log(right);
+
+        scene.Host.Step(2);
+        if (switchedBackOn) scene.Physics.SetLayerNotices(1, 1, true);
+        scene.Host.Step();
+
+        Assert.True(scene.Physics.GetLayerNotices(1, 2));
+        Assert.Equal(!switchedBackOn, !scene.Physics.GetLayerNotices(1, 1));
+        string[] expected = switchedBackOn
+            ? ["TriggerEnter:other", "TriggerStay:other", "CollisionEnter:right", "TriggerStay:other"]
+            : ["TriggerEnter:other", "TriggerStay:other", "TriggerStay:other"];
+        Assert.Equal(expected, log.Entries);
+        Assert.Equal(switchedBackOn ? ["CollisionEnter:left"] : [], rightLog.Entries);
+        if (!aTrigger)
+            Assert.True(PhysicsScene.Pos(right).X - PhysicsScene.Pos(left).X > 0.9f, "solid bodies not reported are still pushed apart");
+    }
+
     [Fact]
     public void EachBehaviourHearsExactlyTheNoticesItsTypeAnswersIncludingInheritedAndLateAddedOnes()
     {

@@ -49,5 +49,8 @@ public static class PhysicsLayers
             for (int b = a; b < 32; b++)
                 physics.SetLayerCollision(a, b, false);
         foreach (var (a, b) in Pairs) physics.SetLayerCollision(a, b, true);
+        // Enemies pressing on each other only push: an enemy's touch matters when it is the hero's body, so the
+        // crowd's thousands of body-to-body touches are not reported.
+        physics.SetLayerNotices(EnemyBody, EnemyBody, false);
     }
 }

@@ -29,15 +29,15 @@ public sealed class RoleGetWide : Behaviour
         World.Destroy(go);
     }
 
-    /// <summary>Applies what a pickup of kind <paramref name="kind"/> gives, with its sound while sound is on; a gem holding merged gems pays their <paramref name="points"/> instead of its kind's amount.</summary>
-    public void Collect(SpItem.ItemType kind, int points = 0)
+    /// <summary>Applies what a pickup of kind <paramref name="kind"/> gives, with its sound while sound is on; a gem holding merged gems pays their <paramref name="points"/> (when 0 or more) instead of its kind's amount.</summary>
+    public void Collect(SpItem.ItemType kind, int points = -1)
     {
         var game = UI_Game.Instance!;
         switch (kind)
         {
             case SpItem.ItemType.Exp1:
             case SpItem.ItemType.Exp10:
-                game.dealExp(1, points > 0 ? points : Amount(kind, App.base_exp_add));
+                game.dealExp(1, points >= 0 ? points : Amount(kind, App.base_exp_add));
                 if (!game.isPullRunSounding) App.playSound(App.Instance!.as_get_exp);
                 break;
             case SpItem.ItemType.Money1:
@@ -53,7 +53,7 @@ public sealed class RoleGetWide : Behaviour
                 game.addBombItem(Transform.Position);
                 break;
             case SpItem.ItemType.Book:
-                game.dealExp(1, points > 0 ? points : Amount(kind, App.base_exp_add));
+                game.dealExp(1, points >= 0 ? points : Amount(kind, App.base_exp_add));
                 break;
         }
     }

@@ -45,8 +45,8 @@ public sealed class SpItem : Behaviour
     /// <summary>The soft glow under the picture, tinted by kind (optional).</summary>
     public SpItemPicture? img_glow;
 
-    /// <summary>Experience this gem pays instead of its kind's amount when above 0: a gem that holds others merged into it.</summary>
-    public int exp_points;
+    /// <summary>Experience this gem pays instead of its kind's amount when 0 or more: a gem that holds others merged into it (−1: its kind's own amount).</summary>
+    public int exp_points = -1;
     /// <summary>Whether this is a 1-point gem that an enemy's death dropped, which may merge with its neighbours.</summary>
     public bool from_kill;
 
@@ -67,7 +67,7 @@ public sealed class SpItem : Behaviour
     public void init(ItemType index)
     {
         item_index = index;
-        exp_points = 0;
+        exp_points = -1;
         from_kill = false;
         foreach (var img in img_item) img.SetActive(false);
         img_item6_ch.SetActive(false);
