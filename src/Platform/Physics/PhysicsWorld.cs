@@ -546,23 +546,23 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Pairs the moving proxies: each layer that meets itself searches its own grid; each pair of different layers
-    /// that meet has the smaller side look up the cells it covers in the larger side's grid. Layers that never
-    /// meet are never compared, so an enemy's body never even sees its own hit box.
+    /// that meet has one side look up the cells it covers in the other side's grid. A layer that does not meet
+    /// itself gets a grid only when another layer looks into it, and when neither side has one yet the smaller
+    /// side is binned and the larger looks into it (a few shots against the crowd's hit boxes bin just the shots).
+    /// Layers that never meet are never compared, so an enemy's body never even sees its own hit box.
     /// </summary>
     private void FindMovingPairs()
     {
         movingPairCount = 0;
+        uint built = 0;
         for (uint bits = movingLayers; bits != 0; bits &= bits - 1)
         {
             int l = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            if ((layerMasks[l] & (1u << l)) == 0) continue;
             var g = layerGrid[l]!;
-            if ((layerMasks[l] & (1u << l)) == 0)
-            {
-                g.Build();
-                continue;
-            }
             var filter = new PairFilter(layerMember[l]);
             g.FindPairs(ref filter);
+            built |= 1u << l;
             var members = layerMember[l];
             var pairs = g.Pairs;
             for (int k = 0; k < pairs.Length; k += 2) AddMovingPair(members[pairs[k]].Proxy, members[pairs[k + 1]].Proxy);
@@ -574,10 +574,19 @@ public sealed class PhysicsWorld
             for (uint others = layerMasks[l] & movingLayers & ~((2u << l) - 1); others != 0; others &= others - 1)
             {
                 int m = System.Numerics.BitOperations.TrailingZeroCount(others);
-                bool lQueries = layerMemberCount[l] <= layerMemberCount[m];
-                int query = lQueries ? l : m, target = lQueries ? m : l;
+                // The smaller side comes first in each pair, whichever side looks into the other's grid.
+                bool lSmaller = layerMemberCount[l] <= layerMemberCount[m];
+                int small = lSmaller ? l : m, large = lSmaller ? m : l;
+                bool smallBuilt = (built & (1u << small)) != 0, largeBuilt = (built & (1u << large)) != 0;
+                bool smallQueries = largeBuilt;
+                if (!largeBuilt && !smallBuilt)
+                {
+                    layerGrid[small]!.Build();
+                    built |= 1u << small;
+                }
+                int query = smallQueries ? small : large, target = smallQueries ? large : small;
                 var targetGrid = layerGrid[target]!;
-                var visitor = new CrossVisitor(this, layerMember[target]);
+                var visitor = new CrossVisitor(this, layerMember[target], queryFirst: smallQueries);
                 var queryMembers = layerMember[query];
                 for (int i = 0; i < layerMemberCount[query]; i++)
                 {
@@ -971,14 +980,16 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Collects the pairs of one proxy with the proxies of another layer's grid.</summary>
-    private struct CrossVisitor(PhysicsWorld world, LayerMember[] members) : IProxyVisitor
+    private struct CrossVisitor(PhysicsWorld world, LayerMember[] members, bool queryFirst) : IProxyVisitor
     {
         public int From;
 
         public void Visit(int proxy)
         {
             int q = members[proxy].Proxy;
-            if (world.Accepts(From, q)) world.AddMovingPair(From, q);
+            if (!world.Accepts(From, q)) return;
+            if (queryFirst) world.AddMovingPair(From, q);
+            else world.AddMovingPair(q, From);
         }
     }
 
