@@ -159,6 +159,12 @@ public abstract class Collider2D : Component
         else World.Physics.RemoveCollider(this);
     }
 
+    /// <summary>Bumped whenever the shape around the origin is built anew, so a copy of it knows it is out of date.</summary>
+    internal int OriginGeneration { get; private set; }
+
+    /// <summary>The shape built around the object's world origin (pieces as in <see cref="WorldPieces"/>, normals as in <see cref="WorldNormals"/>).</summary>
+    internal Vector2[] OriginVertices => originVertices;
+
     /// <summary>Brings the world-space shape up to date; true when it changed.</summary>
     internal bool RefreshWorldShape()
     {
@@ -166,19 +172,42 @@ public abstract class Collider2D : Component
         if (!shapeDirty && t.Version == cachedVersion) return false;
         var m = t.LocalToWorldMatrix;
         cachedVersion = t.Version;
-        var linear = new Vector4(m.M11, m.M12, m.M21, m.M22);
-        if (shapeDirty || linear != cachedLinear)
-        {
-            shapeDirty = false;
-            cachedLinear = linear;
-            WorldPieceCount = 0;
-            WorldVertexCount = 0;
-            BuildWorldShape(new Matrix3x2(m.M11, m.M12, m.M21, m.M22, 0f, 0f));
-            ComputeNormals();
-            if (originVertices.Length < WorldVertexCount) originVertices = new Vector2[WorldVertices.Length];
-            Array.Copy(WorldVertices, originVertices, WorldVertexCount);
-        }
+        RefreshOrigin(m);
         PlaceAt(new Vector2(m.M31, m.M32));
+        return true;
+    }
+
+    /// <summary>
+    /// Brings the shape around the origin up to date and returns where the origin stands. A body's collider moves
+    /// every step and the physics places it from the origin shape itself, so the world shape is only placed when
+    /// something asks for it (or when the origin shape was built anew).
+    /// </summary>
+    internal Vector2 RefreshOriginShape()
+    {
+        var t = cachedTransform ?? Transform;
+        var m = t.LocalToWorldMatrix;
+        if (RefreshOrigin(m))
+        {
+            cachedVersion = t.Version;
+            PlaceAt(new Vector2(m.M31, m.M32));
+        }
+        return new Vector2(m.M31, m.M32);
+    }
+
+    // Builds the shape around the origin anew when the shape's settings or the transform's turn or scale changed.
+    private bool RefreshOrigin(in Matrix3x2 m)
+    {
+        var linear = new Vector4(m.M11, m.M12, m.M21, m.M22);
+        if (!shapeDirty && linear == cachedLinear) return false;
+        shapeDirty = false;
+        cachedLinear = linear;
+        WorldPieceCount = 0;
+        WorldVertexCount = 0;
+        BuildWorldShape(new Matrix3x2(m.M11, m.M12, m.M21, m.M22, 0f, 0f));
+        ComputeNormals();
+        if (originVertices.Length < WorldVertexCount) originVertices = new Vector2[WorldVertices.Length];
+        Array.Copy(WorldVertices, originVertices, WorldVertexCount);
+        OriginGeneration++;
         return true;
     }
 

@@ -64,6 +64,9 @@ public sealed class PhysicsWorld
     private Rigidbody2D?[] slotBody = new Rigidbody2D?[64];
     private Transform?[] slotParent = new Transform?[64];
     private bool[] slotBodyKnown = new bool[64];
+    // A moving collider's shape around its origin, copied out of the collider, so placing it each step reads one
+    // record in slot order instead of the collider's vertex, normal and piece arrays.
+    private MoverShape[] slotShape = new MoverShape[64];
     // Collider slots the next step must look at: every moving or new collider, and each resting one that changed
     // since it was binned (moved, reshaped, re-layered, its body came, went or changed kind). A resting collider
     // left alone costs nothing per step.
@@ -249,10 +252,12 @@ public sealed class PhysicsWorld
             Array.Resize(ref slotBody, n);
             Array.Resize(ref slotParent, n);
             Array.Resize(ref slotBodyKnown, n);
+            Array.Resize(ref slotShape, n);
         }
         if (visitBits.Length * 64 < colliders.Count) Array.Resize(ref visitBits, visitBits.Length * 2);
         slotEntry[c.Slot] = -1;
         slotBodyKnown[c.Slot] = false;
+        slotShape[c.Slot].Id = 0;
         Visit(c.Slot);
     }
 
@@ -269,6 +274,7 @@ public sealed class PhysicsWorld
             slotBody[slot] = slotBody[last];
             slotParent[slot] = slotParent[last];
             slotBodyKnown[slot] = slotBodyKnown[last];
+            slotShape[slot] = slotShape[last];
             if (IsVisited(last)) Visit(slot);
             else visitBits[slot >> 6] &= ~(1UL << slot);
         }
@@ -398,16 +404,15 @@ public sealed class PhysicsWorld
             if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
             return;
         }
+        var rb = BodyOf(c, ci);
+        int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
+        if (body >= 0 && rb!.BodyType != RigidbodyType2D.Static && AddMoverProxies(c, ci, body, rb)) return;
         c.RefreshWorldShape();
         if (!c.WorldShapeFinite)
         {
-            // A shape that is not a number would land in an arbitrary grid cell and touch far colliders.
-            if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
-            c.World.ReportNonFinite(c.GameObject, "a collider shape");
+            RefuseNonFinite(c, ci);
             return;
         }
-        var rb = BodyOf(c, ci);
-        int body = rb is { Slot: >= 0 } ? rb.Slot : -1;
         int e = slotEntry[ci];
         if (body < 0 || rb!.BodyType == RigidbodyType2D.Static)
         {
@@ -423,6 +428,74 @@ public sealed class PhysicsWorld
         byte flags = (byte)((c.IsTrigger ? FlagTrigger : 0) | FlagMoving);
         if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
         AddProxies(c, ci, body, flags, bodyMove[body], toGrid: true);
+    }
+
+    // A shape that is not a number would land in an arbitrary grid cell and touch far colliders.
+    private void RefuseNonFinite(Collider2D c, int ci)
+    {
+        if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+        c.World.ReportNonFinite(c.GameObject, "a collider shape");
+    }
+
+    /// <summary>
+    /// Places a moving collider made of one small convex piece (every body in a crowd) straight from its copied
+    /// origin shape, shifted by the step's move; false for other shapes, which take the general way. Gives the
+    /// very numbers the general way gives: origin shape plus position, plus the move.
+    /// </summary>
+    private bool AddMoverProxies(Collider2D c, int ci, int body, Rigidbody2D rb)
+    {
+        var position = c.RefreshOriginShape();
+        ref var shape = ref slotShape[ci];
+        if (shape.Id != c.Id || shape.Generation != c.OriginGeneration) CopyOriginShape(c, ref shape);
+        int count = shape.Count;
+        if (count == 0) return false;
+        EnsureProxyRoom(count);
+        int start = vertexCount;
+        var move = bodyMove[body];
+        float radius = shape.Radius;
+        bool finite = float.IsFinite(radius);
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (int k = 0; k < count; k++)
+        {
+            var placed = shape.Vertices[k] + position;
+            finite &= float.IsFinite(placed.X) && float.IsFinite(placed.Y);
+            var v = placed + move;
+            vertices[start + k] = v;
+            normals[start + k] = shape.Normals[k];
+            min = Vector2.Min(min, v);
+            max = Vector2.Max(max, v);
+        }
+        if (!finite || !float.IsFinite(position.X) || !float.IsFinite(position.Y))
+        {
+            RefuseNonFinite(c, ci);
+            return true;
+        }
+        vertexCount = start + count;
+        if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+        byte flags = (byte)((c.IsTrigger ? FlagTrigger : 0) | FlagMoving);
+        if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
+        var r = new Vector2(radius);
+        AddProxy(c, ci, body, flags, start, count, radius, min - r, max + r, toGrid: true);
+        return true;
+    }
+
+    // Copies a collider's origin shape when it is one piece of at most four vertices; otherwise marks it as not copied.
+    private static void CopyOriginShape(Collider2D c, ref MoverShape shape)
+    {
+        shape.Id = c.Id;
+        shape.Generation = c.OriginGeneration;
+        shape.Count = 0;
+        if (c.WorldPieceCount != 1) return;
+        var piece = c.WorldPieces[0];
+        if (piece.Count > 4) return;
+        for (int k = 0; k < piece.Count; k++)
+        {
+            shape.Vertices[k] = c.OriginVertices[piece.Start + k];
+            shape.Normals[k] = c.WorldNormals[piece.Start + k];
+        }
+        shape.Count = piece.Count;
+        shape.Radius = piece.Radius;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -519,17 +592,23 @@ public sealed class PhysicsWorld
                 max = Vector2.Max(max, v);
             }
             var r = new Vector2(piece.Radius);
-            if (toGrid) AddToLayerGrid(c.Layer, new LayerMember(proxyCount, ci, body, flags), min - r, max + r);
-            proxyMin[proxyCount] = min - r;
-            proxyMax[proxyCount] = max + r;
-            proxyCollider[proxyCount] = ci;
-            proxyId[proxyCount] = c.Id;
-            proxyBody[proxyCount] = body;
-            proxyLayer[proxyCount] = c.Layer;
-            proxyFlags[proxyCount] = flags;
-            proxyShape[proxyCount] = new ShapeRef { Start = start, Count = piece.Count, Radius = piece.Radius };
-            proxyCount++;
+            AddProxy(c, ci, body, flags, start, piece.Count, piece.Radius, min - r, max + r, toGrid);
         }
+    }
+
+    private void AddProxy(Collider2D c, int ci, int body, byte flags, int start, int count, float radius, Vector2 min, Vector2 max, bool toGrid)
+    {
+        int layer = c.Layer;
+        if (toGrid) AddToLayerGrid(layer, new LayerMember(proxyCount, ci, body, flags), min, max);
+        proxyMin[proxyCount] = min;
+        proxyMax[proxyCount] = max;
+        proxyCollider[proxyCount] = ci;
+        proxyId[proxyCount] = c.Id;
+        proxyBody[proxyCount] = body;
+        proxyLayer[proxyCount] = layer;
+        proxyFlags[proxyCount] = flags;
+        proxyShape[proxyCount] = new ShapeRef { Start = start, Count = count, Radius = radius };
+        proxyCount++;
     }
 
     private void AddToLayerGrid(int layer, LayerMember member, Vector2 min, Vector2 max)
@@ -546,23 +625,23 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Pairs the moving proxies: each layer that meets itself searches its own grid; each pair of different layers
-    /// that meet has the smaller side look up the cells it covers in the larger side's grid. Layers that never
-    /// meet are never compared, so an enemy's body never even sees its own hit box.
+    /// that meet has one side look up the cells it covers in the other side's grid. A layer that does not meet
+    /// itself gets a grid only when another layer looks into it, and when neither side has one yet the smaller
+    /// side is binned and the larger looks into it (a few shots against the crowd's hit boxes bin just the shots).
+    /// Layers that never meet are never compared, so an enemy's body never even sees its own hit box.
     /// </summary>
     private void FindMovingPairs()
     {
         movingPairCount = 0;
+        uint built = 0;
         for (uint bits = movingLayers; bits != 0; bits &= bits - 1)
         {
             int l = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            if ((layerMasks[l] & (1u << l)) == 0) continue;
             var g = layerGrid[l]!;
-            if ((layerMasks[l] & (1u << l)) == 0)
-            {
-                g.Build();
-                continue;
-            }
             var filter = new PairFilter(layerMember[l]);
             g.FindPairs(ref filter);
+            built |= 1u << l;
             var members = layerMember[l];
             var pairs = g.Pairs;
             for (int k = 0; k < pairs.Length; k += 2) AddMovingPair(members[pairs[k]].Proxy, members[pairs[k + 1]].Proxy);
@@ -574,10 +653,19 @@ public sealed class PhysicsWorld
             for (uint others = layerMasks[l] & movingLayers & ~((2u << l) - 1); others != 0; others &= others - 1)
             {
                 int m = System.Numerics.BitOperations.TrailingZeroCount(others);
-                bool lQueries = layerMemberCount[l] <= layerMemberCount[m];
-                int query = lQueries ? l : m, target = lQueries ? m : l;
+                // The smaller side comes first in each pair, whichever side looks into the other's grid.
+                bool lSmaller = layerMemberCount[l] <= layerMemberCount[m];
+                int small = lSmaller ? l : m, large = lSmaller ? m : l;
+                bool smallBuilt = (built & (1u << small)) != 0, largeBuilt = (built & (1u << large)) != 0;
+                bool smallQueries = largeBuilt;
+                if (!largeBuilt && !smallBuilt)
+                {
+                    layerGrid[small]!.Build();
+                    built |= 1u << small;
+                }
+                int query = smallQueries ? small : large, target = smallQueries ? large : small;
                 var targetGrid = layerGrid[target]!;
-                var visitor = new CrossVisitor(this, layerMember[target]);
+                var visitor = new CrossVisitor(this, layerMember[target], queryFirst: smallQueries);
                 var queryMembers = layerMember[query];
                 for (int i = 0; i < layerMemberCount[query]; i++)
                 {
@@ -971,15 +1059,32 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Collects the pairs of one proxy with the proxies of another layer's grid.</summary>
-    private struct CrossVisitor(PhysicsWorld world, LayerMember[] members) : IProxyVisitor
+    private struct CrossVisitor(PhysicsWorld world, LayerMember[] members, bool queryFirst) : IProxyVisitor
     {
         public int From;
 
         public void Visit(int proxy)
         {
             int q = members[proxy].Proxy;
-            if (world.Accepts(From, q)) world.AddMovingPair(From, q);
+            if (!world.Accepts(From, q)) return;
+            if (queryFirst) world.AddMovingPair(From, q);
+            else world.AddMovingPair(q, From);
         }
+    }
+
+    /// <summary>A moving collider's single convex piece around its origin, with the edge normals, as last copied from the collider.</summary>
+    private struct MoverShape
+    {
+        public int Id, Generation, Count;
+        public float Radius;
+        public FourPoints Vertices, Normals;
+    }
+
+    /// <summary>Room for the corners of one small convex piece, kept inline.</summary>
+    [InlineArray(4)]
+    private struct FourPoints
+    {
+        private Vector2 point;
     }
 
     /// <summary>A moving proxy binned on its layer's grid, with what the pair test within the layer needs, side by side.</summary>
