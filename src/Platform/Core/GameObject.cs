@@ -186,6 +186,12 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Finds the behaviours that answer touches now, rather than at the object's first touch.</summary>
+    internal void PrepareNoticeListeners()
+    {
+        if (noticeListenersFor != components.Count) FindNoticeListeners();
+    }
+
     private void FindNoticeListeners()
     {
         int count = 0, mask = 0;
