@@ -14,13 +14,17 @@ public sealed class Efx : Behaviour
     public int born_index;
 
     private bool listening;
+    private readonly Action<string> onComplete;
+
+    /// <summary>Makes the end-of-clip callback with the object, so a pooled effect's first play makes nothing.</summary>
+    public Efx() => onComplete = OnComplete;
 
     /// <summary>Starts the effect: plays <see cref="str_efx"/> once and listens for its end.</summary>
     public void init()
     {
         sp_efx.Play(str_efx, loop: false);
         if (listening) return;
-        sp_efx.Complete += OnComplete;
+        sp_efx.Complete += onComplete;
         listening = true;
     }
 

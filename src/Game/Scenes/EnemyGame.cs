@@ -135,6 +135,10 @@ public sealed class EnemyGame : Behaviour
 
     // What the template built, kept at the first wake-up for the next lives of a pooled enemy.
     private bool built, builtFlipX, builtBodyOn, builtHitBoxOn;
+    private readonly Action<string> onClipComplete;
+
+    /// <summary>Makes the end-of-clip callback with the object, so an enemy the pool built ahead wakes without making one.</summary>
+    public EnemyGame() => onClipComplete = OnClipComplete;
 
     /// <summary>True for kinds 10 and above.</summary>
     public bool IsBoss => enemy_index >= 10;
@@ -221,7 +225,7 @@ public sealed class EnemyGame : Behaviour
         if (built) RestoreBuilt();
         else
         {
-            sp_efx.Complete += OnClipComplete;
+            sp_efx.Complete += onClipComplete;
             builtFlipX = sp_efx.FlipX;
             builtBodyOn = body_collider?.Enabled ?? false;
             builtHitBoxOn = hit_box?.Enabled ?? false;

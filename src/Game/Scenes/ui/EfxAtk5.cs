@@ -15,6 +15,10 @@ public sealed class EfxAtk5 : Behaviour
     public string str_efx = Clip;
 
     private bool listening;
+    private readonly Action<string> onComplete;
+
+    /// <summary>Makes the end-of-clip callback with the object, so a pooled strike's first play makes nothing.</summary>
+    public EfxAtk5() => onComplete = OnComplete;
 
     /// <summary>Plays the strike and hits the enemy that owns <paramref name="t_sp"/> for <paramref name="t_atk"/>.</summary>
     public void init(GameObject t_sp, int t_atk)
@@ -22,7 +26,7 @@ public sealed class EfxAtk5 : Behaviour
         sp_efx.Play(str_efx, loop: false);
         if (!listening)
         {
-            sp_efx.Complete += OnComplete;
+            sp_efx.Complete += onComplete;
             listening = true;
         }
         t_sp.GetComponent<EnemyGame>()?.addHit(t_atk, 0);

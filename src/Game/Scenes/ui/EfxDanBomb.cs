@@ -16,13 +16,17 @@ public sealed class EfxDanBomb : Behaviour
     public int bomb_atk;
 
     private bool listening;
+    private readonly Action<string> onComplete;
+
+    /// <summary>Makes the end-of-clip callback with the object, so a pooled explosion's first play makes nothing.</summary>
+    public EfxDanBomb() => onComplete = OnComplete;
 
     /// <summary>Plays the explosion once and removes it at the end.</summary>
     public void init()
     {
         efx_bomb.Play(Clip, loop: false);
         if (listening) return;
-        efx_bomb.Complete += OnComplete;
+        efx_bomb.Complete += onComplete;
         listening = true;
     }
 
