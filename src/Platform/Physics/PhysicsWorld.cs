@@ -616,7 +616,7 @@ public sealed class PhysicsWorld
         var g = layerGrid[layer] ??= new SpatialGrid { CellSize = grid.CellSize };
         var members = layerMember[layer] ??= new LayerMember[64];
         int n = layerMemberCount[layer];
-        if (n == members.Length) Array.Resize(ref layerMember[layer], n * 2);
+        if (n * 2 >= members.Length) Array.Resize(ref layerMember[layer], members.Length * 4); // as the layer's grid: twice the most seen
         layerMember[layer][n] = member;
         layerMemberCount[layer] = n + 1;
         g.Add(min, max);

@@ -63,9 +63,11 @@ internal sealed class SpatialGrid
     /// <summary>Adds a proxy with the given box; proxies are numbered 0, 1, 2 ... in call order.</summary>
     public void Add(Vector2 min, Vector2 max)
     {
-        if (_count == _minX.Length)
+        // Kept at twice the most proxies seen, in steps of four: a crowd that swings a little above its largest
+        // size does not make the grid grow in the middle of a battle.
+        if (_count * 2 >= _minX.Length)
         {
-            int n = _count * 2;
+            int n = _minX.Length * 4;
             Array.Resize(ref _minX, n);
             Array.Resize(ref _minY, n);
             Array.Resize(ref _maxX, n);
@@ -265,7 +267,7 @@ internal sealed class SpatialGrid
     {
         if (needed <= _entryProxy.Length) return;
         int n = _entryProxy.Length;
-        while (n < needed) n *= 2;
+        while (n < needed * 2) n *= 2; // with room to spare, as the proxies' own tables
         Array.Resize(ref _entryProxy, n);
         Array.Resize(ref _entryCell, n);
         Array.Resize(ref _entryBucket, n);

@@ -13,7 +13,7 @@ public sealed class CrowdAllocationTests
     // skill, kills, drops and collects, over a carpet of pickups held at its size; the kill count runs past what
     // small caches hold.
     [Fact]
-    public void A_crowded_battle_in_full_swing_allocates_next_to_nothing_per_step()
+    public void A_crowded_battle_in_full_swing_allocates_nothing_per_step()
     {
         using var f = new BattleFixture(battle: 0, english: true);
         f.App.dev_give_weapons = [(0, 4)];
@@ -51,9 +51,9 @@ public sealed class CrowdAllocationTests
         }
         Fight(900);
 
-        // A few hundred bytes at most: a table of the field's physics reaching a new size now and then. Anything made
-        // per step, per kill, per pickup or per sound (a text, a callback, a settings record) is tens of kilobytes here.
-        Assert.InRange(SteadyAllocation.Of(() => Fight(200)), 0, 2048);
+        // Nothing at all once the pools, the physics tables and the callbacks of the built objects have grown. Anything
+        // made per step, per kill, per pickup or per sound (a text, a callback, a settings record) is tens of kilobytes here.
+        Assert.Equal(0, SteadyAllocation.Of(() => Fight(200)));
         Assert.True(f.Game.kill_total > 70_100, $"kills {f.Game.kill_total}"); // it was a fight
         Assert.InRange(UI_Game.CountChildren(f.Game.sp_layer, "game_enemy"), 250, 310);
     }
