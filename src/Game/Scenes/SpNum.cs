@@ -28,10 +28,19 @@ public sealed class SpNum : Behaviour
     private Color builtColor;
     private bool builtColorKept;
 
-    // The tweens' delegates, made once per number: a number handed out again by the pool reuses them.
-    private Action? risen;
-    private Func<float>? readAlpha;
-    private Action<float>? writeAlpha;
+    // The tweens' delegates, made with the number: a number handed out again by the pool, or first handed out
+    // after the pool built it ahead, makes none.
+    private readonly Action risen;
+    private readonly Func<float> readAlpha;
+    private readonly Action<float> writeAlpha;
+
+    /// <summary>Makes the tweens' delegates once for the life of the number.</summary>
+    public SpNum()
+    {
+        risen = moveOver;
+        readAlpha = ReadAlpha;
+        writeAlpha = WriteAlpha;
+    }
 
     /// <inheritdoc />
     protected override void Awake()
@@ -53,8 +62,8 @@ public sealed class SpNum : Behaviour
         var full = t.LocalScale;
         t.LocalScale = full * PopStart;
         t.DoScale(full, PopSeconds).SetEase(Ease.OutBack).SetRecyclable();
-        t.DoMoveY(t.Position.Y + RiseHeight, RiseSeconds).OnComplete(risen ??= moveOver).SetRecyclable();
-        World.Tweens.To(readAlpha ??= ReadAlpha, writeAlpha ??= WriteAlpha, 0f, RiseSeconds - FadeDelay)
+        t.DoMoveY(t.Position.Y + RiseHeight, RiseSeconds).OnComplete(risen).SetRecyclable();
+        World.Tweens.To(readAlpha, writeAlpha, 0f, RiseSeconds - FadeDelay)
             .SetDelay(FadeDelay).SetEase(Ease.InQuad).SetLink(GameObject).SetRecyclable();
     }
 

@@ -23,8 +23,10 @@ public sealed class EfxAtk2 : Behaviour
     /// <summary>The landing mark.</summary>
     public GameObject sp_dan1 = null!;
 
-    // One delegate for the landing per shell: a shell handed out again by the pool reuses it.
-    private Action? landed;
+    private readonly Action landed;
+
+    /// <summary>Makes the landing callback with the shell, so a pooled shell's first drop makes nothing.</summary>
+    public EfxAtk2() => landed = moveOver;
 
     /// <summary>Starts the fall: the shell 6 units up, the mark at the blast's size on the ground, the shell easing in onto it.</summary>
     public void init(SkillAll t_data, int t_atk)
@@ -36,7 +38,7 @@ public sealed class EfxAtk2 : Behaviour
         sp_dan0.Transform.LocalPosition = new Vector3(0, DropHeight, 0);
         sp_dan1.Transform.LocalScale = new Vector3(efx_scale, efx_scale, 1);
         sp_dan1.Transform.LocalPosition = Vector3.Zero;
-        sp_dan0.Transform.DoLocalMoveY(0, DropSeconds).SetEase(Ease.InQuad).OnComplete(landed ??= moveOver).SetRecyclable();
+        sp_dan0.Transform.DoLocalMoveY(0, DropSeconds).SetEase(Ease.InQuad).OnComplete(landed).SetRecyclable();
     }
 
     /// <summary>The shell has landed: an explosion where it was aimed, and the shell is gone.</summary>
