@@ -221,6 +221,43 @@ public class PooledTemplateTests
         Assert.True(World.PassEntryCount <= built + 300 / 8 + 256, $"{World.PassEntryCount} listed after the churn, {built} before");
     }
 
+    [Fact]
+    public void ASpareBuiltAheadTakesItsFirstTouchWithoutAllocating()
+    {
+        var template = new Template("spark", root =>
+        {
+            root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            root.AddComponent<CircleCollider2D>().IsTrigger = true;
+            root.AddComponent<Toucher>();
+        }, pooled: true);
+        var wall = World.CreateObject("wall");
+        wall.AddComponent<CircleCollider2D>().Radius = 100f;
+        // The first spark is built on the spot and the pool, dry, builds spares at the frame's end; a first spare
+        // touches the wall once so the step's own tables have met a touch.
+        World.Instantiate(template, Vector3.Zero);
+        host.Step();
+        Assert.True(template.SpareCount >= 2, "the pool built spares ahead");
+        World.Instantiate(template, Vector3.Zero);
+        host.Step(2);
+
+        int touches = Toucher.Touches;
+        Assert.Equal(0, SteadyAllocation.Of(() =>
+        {
+            World.Instantiate(template, Vector3.Zero); // a spare never handed out before
+            host.Step();
+        }, tries: 1));
+        Assert.Equal(touches + 1, Toucher.Touches);
+    }
+
+    private sealed class Toucher : Behaviour
+    {
+        public static int Touches;
+        protected internal override void OnTriggerEnter2D(Collider2D other)
+        {
+            if (other.GameObject.Name == "wall") Touches++;
+        }
+    }
+
     private sealed class Idle : Behaviour
     {
         protected internal override void Update() { }
