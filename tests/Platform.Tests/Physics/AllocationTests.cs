@@ -35,10 +35,8 @@ public class AllocationTests
         }
         for (int i = 0; i < 200; i++) { Walk(); scene.Physics.Step(0.02f); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
         int noticesBefore = counts[0];
-        for (int i = 0; i < 100; i++) scene.Physics.Step(0.02f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Of(() => { for (int i = 0; i < 100; i++) scene.Physics.Step(0.02f); });
 
         Assert.True(counts[0] > noticesBefore, "the darts should be getting notices");
         Assert.True(scene.Physics.ContactCount > 300, $"expected a pressed crowd, got {scene.Physics.ContactCount} contacts");

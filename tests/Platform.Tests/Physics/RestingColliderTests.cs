@@ -183,10 +183,8 @@ public class RestingColliderTests
         scene.Host.Step();
         void Sweep(int step) => collector.Transform.Position = new Vector3(step % 300 * 0.1f, 12f * MathF.Abs(MathF.Sin(step * 0.01f)), 0);
         for (int i = 0; i < 300; i++) { Sweep(i); scene.Physics.Step(0.02f); }
-        int entersBefore = counter.Enters;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 300; i < 400; i++) { Sweep(i); scene.Physics.Step(0.02f); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int entersBefore = counter.Enters, step = 300;
+        long allocated = SteadyAllocation.Of(() => { for (int i = 0; i < 100; i++, step++) { Sweep(step); scene.Physics.Step(0.02f); } });
 
         Assert.True(counter.Enters > entersBefore, "the collector should be meeting pickups");
         Assert.Equal(0, allocated);
