@@ -81,6 +81,15 @@ public sealed class Template
         if (SparesWanted == 0) world.Lifecycle.WantSpares(this, Math.Clamp(built, MinSpares, MaxSpares));
     }
 
+    /// <summary>Builds spares now until <paramref name="count"/> instances wait to be handed out: a crowd's first
+    /// member of a kind then costs no building in the middle of a step (a pool builds ahead only once it was asked
+    /// for). Nothing happens for a template that is not pooled.</summary>
+    public void BuildAhead(World world, int count)
+    {
+        if (!Pooled) return;
+        world.Lifecycle.BuildSpares(this, count - parked.Count - spares.Count);
+    }
+
     /// <summary>Builds one instance under <paramref name="holder"/> (the world's inactive pool holder) and keeps it as a spare.</summary>
     internal void BuildSpare(World world, Transform holder)
     {
