@@ -43,6 +43,9 @@ public sealed class PhysicsWorld
     // Velocities as the separation sees and changes them, handed back to the bodies in the write-back.
     private Vector2[] bodyVelocity = new Vector2[64];
     private bool[] bodyVelocityChanged = new bool[64];
+    // Each body's object and transform, so the loops over bodies can ask for them ahead of use.
+    private GameObject?[] bodyObject = new GameObject?[64];
+    private Transform?[] bodyTransform = new Transform?[64];
 
     // Per proxy (one convex piece of a collider).
     private int proxyCount;
@@ -64,6 +67,11 @@ public sealed class PhysicsWorld
     private Rigidbody2D?[] slotBody = new Rigidbody2D?[64];
     private Transform?[] slotParent = new Transform?[64];
     private bool[] slotBodyKnown = new bool[64];
+    // Each slot's object and transform (fixed for a collider's life), so a step can ask for them ahead of use.
+    private GameObject?[] slotObject = new GameObject?[64];
+    private Transform?[] slotTransform = new Transform?[64];
+    // The colliders one step looks at, in slot order.
+    private int[] visitList = new int[64];
     // A moving collider's shape around its origin, copied out of the collider, so placing it each step reads one
     // record in slot order instead of the collider's vertex, normal and piece arrays.
     private MoverShape[] slotShape = new MoverShape[64];
@@ -76,6 +84,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> joinedBodyColliders = [];
     private int[] entryStamp = new int[64], entryProxyStart = new int[64], entryProxyCount = new int[64];
     private int stepStamp;
+    private int[] layerLarge = new int[16];
+    private Vector4[] layerLargeBox = new Vector4[16];
     private int restingPairCount;
     private int[] restingPairs = new int[256];
     private int vertexCount;
@@ -253,11 +263,15 @@ public sealed class PhysicsWorld
             Array.Resize(ref slotParent, n);
             Array.Resize(ref slotBodyKnown, n);
             Array.Resize(ref slotShape, n);
+            Array.Resize(ref slotObject, n);
+            Array.Resize(ref slotTransform, n);
         }
         if (visitBits.Length * 64 < colliders.Count) Array.Resize(ref visitBits, visitBits.Length * 2);
         slotEntry[c.Slot] = -1;
         slotBodyKnown[c.Slot] = false;
         slotShape[c.Slot].Id = 0;
+        slotObject[c.Slot] = c.GameObject;
+        slotTransform[c.Slot] = c.Transform;
         Visit(c.Slot);
     }
 
@@ -275,12 +289,16 @@ public sealed class PhysicsWorld
             slotParent[slot] = slotParent[last];
             slotBodyKnown[slot] = slotBodyKnown[last];
             slotShape[slot] = slotShape[last];
+            slotObject[slot] = slotObject[last];
+            slotTransform[slot] = slotTransform[last];
             if (IsVisited(last)) Visit(slot);
             else visitBits[slot >> 6] &= ~(1UL << slot);
         }
         visitBits[last >> 6] &= ~(1UL << last);
         slotBody[last] = null;
         slotParent[last] = null;
+        slotObject[last] = null;
+        slotTransform[last] = null;
         colliders.RemoveAt(last);
         c.Slot = -1;
     }
@@ -290,6 +308,13 @@ public sealed class PhysicsWorld
         if (b.Slot >= 0) return;
         b.Slot = bodies.Count;
         bodies.Add(b);
+        if (bodyObject.Length < bodies.Count)
+        {
+            Array.Resize(ref bodyObject, bodyObject.Length * 2);
+            Array.Resize(ref bodyTransform, bodyObject.Length);
+        }
+        bodyObject[b.Slot] = b.GameObject;
+        bodyTransform[b.Slot] = b.Transform;
         BodyEpoch++;
         joinedBodies.Add(b); // resting colliders on its object and below must look their body up again
     }
@@ -303,7 +328,11 @@ public sealed class PhysicsWorld
         {
             bodies[slot] = bodies[last];
             bodies[slot].Slot = slot;
+            bodyObject[slot] = bodyObject[last];
+            bodyTransform[slot] = bodyTransform[last];
         }
+        bodyObject[last] = null;
+        bodyTransform[last] = null;
         bodies.RemoveAt(last);
         b.Slot = -1;
         BodyEpoch++;
@@ -342,8 +371,13 @@ public sealed class PhysicsWorld
         }
         for (int i = 0; i < n; i++)
         {
+            if (i + CachePrefetch.Distance < n)
+            {
+                CachePrefetch.Object(bodies[i + CachePrefetch.Distance]);
+                CachePrefetch.Object(bodyTransform[i + CachePrefetch.Distance]);
+            }
             var rb = bodies[i];
-            var p = rb.Transform.Position;
+            var p = bodyTransform[i]!.Position;
             bodyStart[i] = new Vector2(p.X, p.Y);
             bodyPush[i] = Vector2.Zero;
             switch (rb.BodyType)
@@ -385,13 +419,24 @@ public sealed class PhysicsWorld
         ForgetBodiesUnderJoinedBodies();
         VisitMovedResting();
         // Slot order, as if every collider were looked at, so proxies keep the same numbering.
+        int n = 0;
+        if (visitList.Length < colliders.Count) visitList = new int[Math.Max(colliders.Count, visitList.Length * 2)];
         for (int w = 0; w < visitBits.Length; w++)
-        {
             for (ulong bits = visitBits[w]; bits != 0; bits &= bits - 1)
+                visitList[n++] = (w << 6) | System.Numerics.BitOperations.TrailingZeroCount(bits);
+        for (int k = 0; k < n; k++)
+        {
+            if (k + CachePrefetch.Distance < n)
             {
-                int ci = (w << 6) | System.Numerics.BitOperations.TrailingZeroCount(bits);
-                BuildProxiesOf(colliders[ci], ci);
+                int a = visitList[k + CachePrefetch.Distance];
+                CachePrefetch.Object(colliders[a]);
+                CachePrefetch.Object(slotObject[a]);
+                CachePrefetch.Object(slotTransform[a]);
+                CachePrefetch.Object(slotParent[a]);
+                CachePrefetch.Object(slotBody[a]);
             }
+            int ci = visitList[k];
+            BuildProxiesOf(colliders[ci], ci);
         }
         movingProxyCount = proxyCount;
     }
@@ -709,21 +754,43 @@ public sealed class PhysicsWorld
             int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
             uint mask = layerMasks[l] & present;
             if (mask == 0) continue;
+            int largeCount = GatherLarge(mask);
+            bool cells = (mask & resting.BinnedLayers) != 0;
+            if (!cells && largeCount == 0) continue;
             var members = layerMember[l];
-            for (int i = 0; i < layerMemberCount[l]; i++) PairMoverWithResting(members[i].Proxy, mask);
+            for (int i = 0; i < layerMemberCount[l]; i++)
+            {
+                int p = members[i].Proxy;
+                if (cells && PairWithCells(p, mask)) continue;
+                if (largeCount > 0) PairWithLarge(p, largeCount);
+            }
         }
     }
 
-    private void PairMoverWithResting(int p, uint mask)
+    // The big resting colliders (walls) on the layers of a mask, in the side list's order, with their boxes side by side.
+    private int GatherLarge(uint mask)
+    {
+        var large = resting.Large;
+        if (layerLarge.Length < large.Length)
+        {
+            layerLarge = new int[large.Length * 2];
+            layerLargeBox = new Vector4[large.Length * 2];
+        }
+        int n = 0;
+        foreach (int e in large)
+        {
+            if ((mask & (1u << resting.Layer(e))) == 0) continue;
+            layerLarge[n] = e;
+            layerLargeBox[n] = resting.Box(e);
+            n++;
+        }
+        return n;
+    }
+
+    // True when the mover was too big for the cells and met every resting collider on its layers, big ones included.
+    private bool PairWithCells(int p, uint mask)
     {
         uint binned = resting.BinnedLayers;
-        var large = resting.Large;
-        if ((mask & binned) == 0)
-        {
-            // Only big colliders (walls) on the layers it meets: no cells to look up.
-            PairWithLarge(p, mask, large);
-            return;
-        }
         float inv = 1f / grid.CellSize;
         var min = proxyMin[p];
         var max = proxyMax[p];
@@ -736,7 +803,7 @@ public sealed class PhysicsWorld
             for (int e = 0; e < resting.Capacity; e++)
                 if (resting.IsLive(e) && (mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
                     PairWithResting(p, e);
-            return;
+            return true;
         }
         for (uint bits = mask & binned; bits != 0; bits &= bits - 1)
         {
@@ -757,16 +824,18 @@ public sealed class PhysicsWorld
                 }
             }
         }
-        PairWithLarge(p, mask, large);
+        return false;
     }
 
-    private void PairWithLarge(int p, uint mask, ReadOnlySpan<int> large)
+    private void PairWithLarge(int p, int count)
     {
         var min = proxyMin[p];
         var max = proxyMax[p];
-        foreach (int e in large)
-            if ((mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
-                PairWithResting(p, e);
+        for (int k = 0; k < count; k++)
+        {
+            var box = layerLargeBox[k]; // min x, min y, max x, max y
+            if (box.X <= max.X && min.X <= box.Z && box.Y <= max.Y && min.Y <= box.W) PairWithResting(p, layerLarge[k]);
+        }
     }
 
     // A resting collider never moves in the step, so triggers always qualify; solid contacts need a dynamic mover.
@@ -890,8 +959,15 @@ public sealed class PhysicsWorld
 
     private void WriteBack()
     {
-        for (int i = 0; i < bodies.Count; i++)
+        int n = bodies.Count;
+        for (int i = 0; i < n; i++)
         {
+            if (i + CachePrefetch.Distance < n)
+            {
+                CachePrefetch.Object(bodies[i + CachePrefetch.Distance]);
+                CachePrefetch.Object(bodyObject[i + CachePrefetch.Distance]);
+                CachePrefetch.Object(bodyTransform[i + CachePrefetch.Distance]);
+            }
             var rb = bodies[i];
             if (bodyVelocityChanged[i])
             {
@@ -901,7 +977,7 @@ public sealed class PhysicsWorld
             if (rb.BodyType == RigidbodyType2D.Static || rb.IsDestroyed) continue;
             var total = bodyMove[i] + bodyPush[i];
             if (total == Vector2.Zero) continue;
-            var t = rb.Transform;
+            var t = bodyTransform[i]!;
             var p = bodyStart[i] + total;
             t.Position = new Vector3(p, t.Position.Z);
         }

@@ -81,6 +81,9 @@ internal sealed class RestingIndex
     public bool Overlaps(int e, float bMinX, float bMinY, float bMaxX, float bMaxY) =>
         minX[e] <= bMaxX && bMinX <= maxX[e] && minY[e] <= bMaxY && bMinY <= maxY[e];
 
+    /// <summary>The entry's box as (min x, min y, max x, max y).</summary>
+    public System.Numerics.Vector4 Box(int e) => new(minX[e], minY[e], maxX[e], maxY[e]);
+
     /// <summary>Re-bins every entry for a new cell size.</summary>
     public void SetCellSize(float size)
     {

@@ -35,6 +35,9 @@ internal sealed class SpatialGrid
     int[] _large = new int[16];
     bool[] _isLarge = new bool[64];
 
+    // The box around every built proxy: a query outside it has nothing to find.
+    float _allMinX, _allMinY, _allMaxX, _allMaxY;
+
     int _pairCount;
     int[] _pairs = new int[256];
     int[] _hits = new int[64]; // neighbours of one entry that overlap it, within its bucket
@@ -108,8 +111,14 @@ internal sealed class SpatialGrid
         _pairCount = 0;
         _entryCount = 0;
         _largeCount = 0;
+        float allMinX = float.PositiveInfinity, allMinY = float.PositiveInfinity;
+        float allMaxX = float.NegativeInfinity, allMaxY = float.NegativeInfinity;
         for (int i = 0; i < _count; i++)
         {
+            allMinX = MathF.Min(allMinX, _minX[i]);
+            allMinY = MathF.Min(allMinY, _minY[i]);
+            allMaxX = MathF.Max(allMaxX, _maxX[i]);
+            allMaxY = MathF.Max(allMaxY, _maxY[i]);
             int x0 = Cell(_minX[i]), y0 = Cell(_minY[i]), x1 = Cell(_maxX[i]), y1 = Cell(_maxY[i]);
             _x0[i] = x0;
             _y0[i] = y0;
@@ -134,6 +143,11 @@ internal sealed class SpatialGrid
                 }
             }
         }
+
+        _allMinX = allMinX;
+        _allMinY = allMinY;
+        _allMaxX = allMaxX;
+        _allMaxY = allMaxY;
 
         // A table at least twice the entry count keeps unrelated cells mostly apart.
         int tableSize = 256;
@@ -218,6 +232,8 @@ internal sealed class SpatialGrid
     /// </summary>
     public void Query<TVisitor>(Vector2 min, Vector2 max, ref TVisitor visitor) where TVisitor : struct, IProxyVisitor
     {
+        // Most of a crowd stands away from the few proxies of a small layer (the shots, the partner's bite).
+        if (min.X > _allMaxX || _allMinX > max.X || min.Y > _allMaxY || _allMinY > max.Y) return;
         int qx0 = Cell(min.X), qy0 = Cell(min.Y), qx1 = Cell(max.X), qy1 = Cell(max.Y);
         long cells = ((long)qx1 - qx0 + 1) * ((long)qy1 - qy0 + 1);
         if (cells > MaxCellsPerProxy || cells <= 0)
