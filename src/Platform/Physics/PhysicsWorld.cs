@@ -103,10 +103,7 @@ public sealed class PhysicsWorld
     private int[] contactOrderScratch = new int[256];
 
     private int solidCount;
-    private int[] solidBodyA = new int[256];
-    private int[] solidBodyB = new int[256];
-    private Vector2[] solidNormal = new Vector2[256];
-    private float[] solidDepth = new float[256];
+    private Solid[] solids = new Solid[256];
 
     // Pairs touching after the previous step and after this one, sorted by key.
     private PairSet previous = new(), current = new();
@@ -359,9 +356,9 @@ public sealed class PhysicsWorld
     private void IntegrateBodies(float dt)
     {
         int n = bodies.Count;
-        if (bodyStart.Length < n)
+        if (bodyStart.Length < n + 1)
         {
-            int size = Math.Max(n, bodyStart.Length * 2);
+            int size = Math.Max(n + 1, bodyStart.Length * 2);
             bodyStart = new Vector2[size];
             bodyMove = new Vector2[size];
             bodyPush = new Vector2[size];
@@ -403,6 +400,10 @@ public sealed class PhysicsWorld
             rb.PendingForce = Vector2.Zero;
             bodyVelocity[i] = rb.Velocity;
         }
+        // The spare slot past the bodies: the side of a solid pair that has no body to push.
+        bodyPush[n] = Vector2.Zero;
+        bodyVelocity[n] = Vector2.Zero;
+        bodyInvMass[n] = 0f;
     }
 
     private void BuildProxies()
@@ -882,12 +883,7 @@ public sealed class PhysicsWorld
 
             if (reported) AddContact(a, b, trigger);
             if (trigger) continue;
-            if (solidCount == solidDepth.Length) GrowSolids();
-            solidBodyA[solidCount] = proxyBody[a];
-            solidBodyB[solidCount] = proxyBody[b];
-            solidNormal[solidCount] = normal;
-            solidDepth[solidCount] = depth;
-            solidCount++;
+            AddSolid(proxyBody[a], proxyBody[b], normal, depth);
         }
     }
 
@@ -905,6 +901,20 @@ public sealed class PhysicsWorld
         contactCount++;
     }
 
+    // A solid pair that someone can be pushed in, with both sides' shares worked out once for every pass. A side
+    // without a body (or whose body is not pushed) reads the spare slot past the bodies, which stays at rest.
+    private void AddSolid(int a, int b, Vector2 normal, float depth)
+    {
+        int rest = bodies.Count;
+        if (a < 0) a = rest;
+        if (b < 0) b = rest;
+        float wa = bodyInvMass[a], wb = bodyInvMass[b];
+        float w = wa + wb;
+        if (w <= 0f) return;
+        if (solidCount == solids.Length) Array.Resize(ref solids, solidCount * 2);
+        solids[solidCount++] = new Solid(a, b, wa, wb, w, normal, depth);
+    }
+
     /// <summary>
     /// Pushes solid pairs apart along their contact normals, each side by its share of the inverse mass, over a few
     /// passes that see the pushes made so far; then removes the part of the velocities that drives them together.
@@ -912,36 +922,31 @@ public sealed class PhysicsWorld
     private void Separate()
     {
         if (solidCount == 0) return;
+        var pairs = solids.AsSpan(0, solidCount);
+        var push = bodyPush;
         for (int it = 0; it < solverIterations; it++)
         {
-            for (int s = 0; s < solidCount; s++)
+            foreach (ref readonly var s in pairs)
             {
-                int a = solidBodyA[s], b = solidBodyB[s];
-                float wa = a >= 0 ? bodyInvMass[a] : 0f, wb = b >= 0 ? bodyInvMass[b] : 0f;
-                float w = wa + wb;
-                if (w <= 0f) continue;
-                Vector2 n = solidNormal[s];
-                Vector2 pa = a >= 0 ? bodyPush[a] : Vector2.Zero, pb = b >= 0 ? bodyPush[b] : Vector2.Zero;
-                float depth = solidDepth[s] - Vector2.Dot(pb - pa, n);
-                if (depth <= 0f) continue;
-                float share = depth / w;
-                if (wa > 0f) bodyPush[a] = pa - n * (share * wa);
-                if (wb > 0f) bodyPush[b] = pb + n * (share * wb);
+                Vector2 n = s.Normal;
+                Vector2 pa = push[s.A], pb = push[s.B];
+                float depth = s.Depth - Vector2.Dot(pb - pa, n);
+                // A pair already apart pushes by nothing: adding a zero share leaves both pushes exactly as they are
+                // (a push is never a negative zero), and costs less than guessing a branch wrong for every other pair.
+                float share = MathF.Max(depth, 0f) / s.W;
+                if (s.Wa > 0f) push[s.A] = pa - n * (share * s.Wa);
+                if (s.Wb > 0f) push[s.B] = pb + n * (share * s.Wb);
             }
         }
-        for (int s = 0; s < solidCount; s++)
+        foreach (ref readonly var s in pairs)
         {
-            int a = solidBodyA[s], b = solidBodyB[s];
-            float wa = a >= 0 ? bodyInvMass[a] : 0f, wb = b >= 0 ? bodyInvMass[b] : 0f;
-            float w = wa + wb;
-            if (w <= 0f) continue;
-            Vector2 n = solidNormal[s];
-            Vector2 va = a >= 0 ? bodyVelocity[a] : Vector2.Zero, vb = b >= 0 ? bodyVelocity[b] : Vector2.Zero;
+            Vector2 n = s.Normal;
+            Vector2 va = bodyVelocity[s.A], vb = bodyVelocity[s.B];
             float closing = Vector2.Dot(vb - va, n);
             if (closing >= 0f) continue;
-            float j = -closing / w;
-            if (wa > 0f) SetVelocity(a, va - n * (j * wa));
-            if (wb > 0f) SetVelocity(b, vb + n * (j * wb));
+            float j = -closing / s.W;
+            if (s.Wa > 0f) SetVelocity(s.A, va - n * (j * s.Wa));
+            if (s.Wb > 0f) SetVelocity(s.B, vb + n * (j * s.Wb));
         }
     }
 
@@ -1108,15 +1113,6 @@ public sealed class PhysicsWorld
         Array.Resize(ref contactKind, n);
     }
 
-    private void GrowSolids()
-    {
-        int n = solidDepth.Length * 2;
-        Array.Resize(ref solidBodyA, n);
-        Array.Resize(ref solidBodyB, n);
-        Array.Resize(ref solidNormal, n);
-        Array.Resize(ref solidDepth, n);
-    }
-
     private static void CheckLayer(int layer)
     {
         if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), "Layers run from 0 to 31.");
@@ -1147,6 +1143,9 @@ public sealed class PhysicsWorld
             else world.AddMovingPair(q, From);
         }
     }
+
+    /// <summary>A touching solid pair to separate: the two bodies' slots, their inverse masses and sum, the normal from A to B and the depth.</summary>
+    private readonly record struct Solid(int A, int B, float Wa, float Wb, float W, Vector2 Normal, float Depth);
 
     /// <summary>A moving collider's single convex piece around its origin, with the edge normals, as last copied from the collider.</summary>
     private struct MoverShape
