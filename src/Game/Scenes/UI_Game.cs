@@ -179,6 +179,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         grantDevSkills();
         battleData = new BattleData();
         dealBattleData();
+        buildEnemiesAhead(index);
         counter_game = 0;
         GameTime = BattleSeconds;
         counter_step_time = 0;
