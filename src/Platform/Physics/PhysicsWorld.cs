@@ -813,6 +813,7 @@ public sealed class PhysicsWorld
             {
                 for (int x = cx0; x <= cx1; x++)
                 {
+                    if (!resting.MayHold(x, y, layer)) continue;
                     for (int node = resting.First(x, y, layer); node >= 0; node = resting.Next(node))
                     {
                         int e = resting.EntryAt(node, x, y, layer);
