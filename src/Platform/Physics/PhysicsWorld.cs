@@ -46,6 +46,7 @@ public sealed class PhysicsWorld
     // Each body's object and transform, so the loops over bodies can ask for them ahead of use.
     private GameObject?[] bodyObject = new GameObject?[64];
     private Transform?[] bodyTransform = new Transform?[64];
+    private RigidbodyType2D[] bodyKind = new RigidbodyType2D[64]; // as read this step
 
     // Per proxy (one convex piece of a collider).
     private int proxyCount;
@@ -75,6 +76,10 @@ public sealed class PhysicsWorld
     // A moving collider's shape around its origin, copied out of the collider, so placing it each step reads one
     // record in slot order instead of the collider's vertex, normal and piece arrays.
     private MoverShape[] slotShape = new MoverShape[64];
+    // True while a moving collider's copy (shape, layer, trigger flag, body) still holds: nothing about the collider
+    // changed since it was last placed the full way, so the next step places it from the copy and its transform
+    // alone, without reading the collider or its body.
+    private bool[] slotSettled = new bool[64];
     // Collider slots the next step must look at: every moving or new collider, and each resting one that changed
     // since it was binned (moved, reshaped, re-layered, its body came, went or changed kind). A resting collider
     // left alone costs nothing per step.
@@ -103,10 +108,7 @@ public sealed class PhysicsWorld
     private int[] contactOrderScratch = new int[256];
 
     private int solidCount;
-    private int[] solidBodyA = new int[256];
-    private int[] solidBodyB = new int[256];
-    private Vector2[] solidNormal = new Vector2[256];
-    private float[] solidDepth = new float[256];
+    private Solid[] solids = new Solid[256];
 
     // Pairs touching after the previous step and after this one, sorted by key.
     private PairSet previous = new(), current = new();
@@ -263,6 +265,7 @@ public sealed class PhysicsWorld
             Array.Resize(ref slotParent, n);
             Array.Resize(ref slotBodyKnown, n);
             Array.Resize(ref slotShape, n);
+            Array.Resize(ref slotSettled, n);
             Array.Resize(ref slotObject, n);
             Array.Resize(ref slotTransform, n);
         }
@@ -270,6 +273,7 @@ public sealed class PhysicsWorld
         slotEntry[c.Slot] = -1;
         slotBodyKnown[c.Slot] = false;
         slotShape[c.Slot].Id = 0;
+        slotSettled[c.Slot] = false;
         slotObject[c.Slot] = c.GameObject;
         slotTransform[c.Slot] = c.Transform;
         Visit(c.Slot);
@@ -289,6 +293,7 @@ public sealed class PhysicsWorld
             slotParent[slot] = slotParent[last];
             slotBodyKnown[slot] = slotBodyKnown[last];
             slotShape[slot] = slotShape[last];
+            slotSettled[slot] = slotSettled[last];
             slotObject[slot] = slotObject[last];
             slotTransform[slot] = slotTransform[last];
             if (IsVisited(last)) Visit(slot);
@@ -359,15 +364,16 @@ public sealed class PhysicsWorld
     private void IntegrateBodies(float dt)
     {
         int n = bodies.Count;
-        if (bodyStart.Length < n)
+        if (bodyStart.Length < n + 1)
         {
-            int size = Math.Max(n, bodyStart.Length * 2);
+            int size = Math.Max(n + 1, bodyStart.Length * 2);
             bodyStart = new Vector2[size];
             bodyMove = new Vector2[size];
             bodyPush = new Vector2[size];
             bodyInvMass = new float[size];
             bodyVelocity = new Vector2[size];
             bodyVelocityChanged = new bool[size];
+            bodyKind = new RigidbodyType2D[size];
         }
         for (int i = 0; i < n; i++)
         {
@@ -380,7 +386,9 @@ public sealed class PhysicsWorld
             var p = bodyTransform[i]!.Position;
             bodyStart[i] = new Vector2(p.X, p.Y);
             bodyPush[i] = Vector2.Zero;
-            switch (rb.BodyType)
+            var kind = rb.BodyType;
+            bodyKind[i] = kind;
+            switch (kind)
             {
                 case RigidbodyType2D.Dynamic:
                 {
@@ -403,6 +411,10 @@ public sealed class PhysicsWorld
             rb.PendingForce = Vector2.Zero;
             bodyVelocity[i] = rb.Velocity;
         }
+        // The spare slot past the bodies: the side of a solid pair that has no body to push.
+        bodyPush[n] = Vector2.Zero;
+        bodyVelocity[n] = Vector2.Zero;
+        bodyInvMass[n] = 0f;
     }
 
     private void BuildProxies()
@@ -436,6 +448,7 @@ public sealed class PhysicsWorld
                 CachePrefetch.Object(slotBody[a]);
             }
             int ci = visitList[k];
+            if (slotSettled[ci] && PlaceSettledMover(ci)) continue;
             BuildProxiesOf(colliders[ci], ci);
         }
         movingProxyCount = proxyCount;
@@ -443,6 +456,7 @@ public sealed class PhysicsWorld
 
     private void BuildProxiesOf(Collider2D c, int ci)
     {
+        slotSettled[ci] = false;
         if (c.IsDestroyed)
         {
             // Destroyed this frame: already gone for the physics, which ends its contacts.
@@ -492,8 +506,51 @@ public sealed class PhysicsWorld
         var position = c.RefreshOriginShape();
         ref var shape = ref slotShape[ci];
         if (shape.Id != c.Id || shape.Generation != c.OriginGeneration) CopyOriginShape(c, ref shape);
+        if (shape.Count == 0) return false;
+        byte flags = (byte)((c.IsTrigger ? FlagTrigger : 0) | FlagMoving);
+        if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
+        if (!PlaceMover(ci, body, position, ref shape, flags, c.Layer))
+        {
+            RefuseNonFinite(c, ci);
+            return true;
+        }
+        if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+        // Kept for the next steps: what the collider was placed with, so they can tell nothing changed.
+        shape.Trigger = c.IsTrigger;
+        shape.Layer = c.Layer;
+        shape.Body = body;
+        slotSettled[ci] = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Places a moving collider whose copy still holds (see <see cref="slotSettled"/>) from the copy and its
+    /// transform: the very numbers the full way gives. False when the copy cannot be trusted this step (its object
+    /// was destroyed, re-parented, turned or scaled, its body left or became static, or a number is not finite):
+    /// the collider then takes the full way.
+    /// </summary>
+    private bool PlaceSettledMover(int ci)
+    {
+        if (slotObject[ci]!.IsDestroyed) return false;
+        var t = slotTransform[ci]!;
+        if (t.Parent != slotParent[ci]) return false;
+        ref var shape = ref slotShape[ci];
+        int body = shape.Body;
+        if ((uint)body >= (uint)bodies.Count || bodies[body] != slotBody[ci]) return false;
+        var kind = bodyKind[body];
+        if (kind == RigidbodyType2D.Static) return false;
+        var m = t.LocalToWorldMatrix;
+        if (new Vector4(m.M11, m.M12, m.M21, m.M22) != shape.Linear) return false;
+        byte flags = (byte)((shape.Trigger ? FlagTrigger : 0) | FlagMoving);
+        if (kind == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
+        return PlaceMover(ci, body, new Vector2(m.M31, m.M32), ref shape, flags, shape.Layer);
+    }
+
+    // Writes a one-piece mover's proxy: its origin shape at the position, shifted by the step's move. False (and
+    // nothing kept) when a number is not finite.
+    private bool PlaceMover(int ci, int body, Vector2 position, ref MoverShape shape, byte flags, int layer)
+    {
         int count = shape.Count;
-        if (count == 0) return false;
         EnsureProxyRoom(count);
         int start = vertexCount;
         var move = bodyMove[body];
@@ -511,17 +568,10 @@ public sealed class PhysicsWorld
             min = Vector2.Min(min, v);
             max = Vector2.Max(max, v);
         }
-        if (!finite || !float.IsFinite(position.X) || !float.IsFinite(position.Y))
-        {
-            RefuseNonFinite(c, ci);
-            return true;
-        }
+        if (!finite || !float.IsFinite(position.X) || !float.IsFinite(position.Y)) return false;
         vertexCount = start + count;
-        if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
-        byte flags = (byte)((c.IsTrigger ? FlagTrigger : 0) | FlagMoving);
-        if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
         var r = new Vector2(radius);
-        AddProxy(c, ci, body, flags, start, count, radius, min - r, max + r, toGrid: true);
+        AddProxy(ci, shape.Id, layer, body, flags, start, count, radius, min - r, max + r, toGrid: true);
         return true;
     }
 
@@ -541,6 +591,7 @@ public sealed class PhysicsWorld
         }
         shape.Count = piece.Count;
         shape.Radius = piece.Radius;
+        shape.Linear = c.OriginLinear;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -552,7 +603,9 @@ public sealed class PhysicsWorld
     /// <summary>A collider's shape, layer or trigger flag changed: a resting one is looked at again next step.</summary>
     internal void ColliderChanged(Collider2D c)
     {
-        if (c.Registered) Visit(c.Slot);
+        if (!c.Registered) return;
+        Visit(c.Slot);
+        slotSettled[c.Slot] = false;
     }
 
     /// <summary>A watched transform (holding a resting collider) moved, or a parent above it did.</summary>
@@ -609,6 +662,7 @@ public sealed class PhysicsWorld
             {
                 if (!c.Registered) continue;
                 slotBodyKnown[c.Slot] = false;
+                slotSettled[c.Slot] = false;
                 Visit(c.Slot);
             }
         }
@@ -641,14 +695,16 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void AddProxy(Collider2D c, int ci, int body, byte flags, int start, int count, float radius, Vector2 min, Vector2 max, bool toGrid)
+    private void AddProxy(Collider2D c, int ci, int body, byte flags, int start, int count, float radius, Vector2 min, Vector2 max, bool toGrid) =>
+        AddProxy(ci, c.Id, c.Layer, body, flags, start, count, radius, min, max, toGrid);
+
+    private void AddProxy(int ci, int id, int layer, int body, byte flags, int start, int count, float radius, Vector2 min, Vector2 max, bool toGrid)
     {
-        int layer = c.Layer;
         if (toGrid) AddToLayerGrid(layer, new LayerMember(proxyCount, ci, body, flags), min, max);
         proxyMin[proxyCount] = min;
         proxyMax[proxyCount] = max;
         proxyCollider[proxyCount] = ci;
-        proxyId[proxyCount] = c.Id;
+        proxyId[proxyCount] = id;
         proxyBody[proxyCount] = body;
         proxyLayer[proxyCount] = layer;
         proxyFlags[proxyCount] = flags;
@@ -812,6 +868,7 @@ public sealed class PhysicsWorld
             {
                 for (int x = cx0; x <= cx1; x++)
                 {
+                    if (!resting.MayHold(x, y, layer)) continue;
                     for (int node = resting.First(x, y, layer); node >= 0; node = resting.Next(node))
                     {
                         int e = resting.EntryAt(node, x, y, layer);
@@ -882,12 +939,7 @@ public sealed class PhysicsWorld
 
             if (reported) AddContact(a, b, trigger);
             if (trigger) continue;
-            if (solidCount == solidDepth.Length) GrowSolids();
-            solidBodyA[solidCount] = proxyBody[a];
-            solidBodyB[solidCount] = proxyBody[b];
-            solidNormal[solidCount] = normal;
-            solidDepth[solidCount] = depth;
-            solidCount++;
+            AddSolid(proxyBody[a], proxyBody[b], normal, depth);
         }
     }
 
@@ -905,6 +957,20 @@ public sealed class PhysicsWorld
         contactCount++;
     }
 
+    // A solid pair that someone can be pushed in, with both sides' shares worked out once for every pass. A side
+    // without a body (or whose body is not pushed) reads the spare slot past the bodies, which stays at rest.
+    private void AddSolid(int a, int b, Vector2 normal, float depth)
+    {
+        int rest = bodies.Count;
+        if (a < 0) a = rest;
+        if (b < 0) b = rest;
+        float wa = bodyInvMass[a], wb = bodyInvMass[b];
+        float w = wa + wb;
+        if (w <= 0f) return;
+        if (solidCount == solids.Length) Array.Resize(ref solids, solidCount * 2);
+        solids[solidCount++] = new Solid(a, b, wa, wb, w, normal, depth);
+    }
+
     /// <summary>
     /// Pushes solid pairs apart along their contact normals, each side by its share of the inverse mass, over a few
     /// passes that see the pushes made so far; then removes the part of the velocities that drives them together.
@@ -912,36 +978,31 @@ public sealed class PhysicsWorld
     private void Separate()
     {
         if (solidCount == 0) return;
+        var pairs = solids.AsSpan(0, solidCount);
+        var push = bodyPush;
         for (int it = 0; it < solverIterations; it++)
         {
-            for (int s = 0; s < solidCount; s++)
+            foreach (ref readonly var s in pairs)
             {
-                int a = solidBodyA[s], b = solidBodyB[s];
-                float wa = a >= 0 ? bodyInvMass[a] : 0f, wb = b >= 0 ? bodyInvMass[b] : 0f;
-                float w = wa + wb;
-                if (w <= 0f) continue;
-                Vector2 n = solidNormal[s];
-                Vector2 pa = a >= 0 ? bodyPush[a] : Vector2.Zero, pb = b >= 0 ? bodyPush[b] : Vector2.Zero;
-                float depth = solidDepth[s] - Vector2.Dot(pb - pa, n);
-                if (depth <= 0f) continue;
-                float share = depth / w;
-                if (wa > 0f) bodyPush[a] = pa - n * (share * wa);
-                if (wb > 0f) bodyPush[b] = pb + n * (share * wb);
+                Vector2 n = s.Normal;
+                Vector2 pa = push[s.A], pb = push[s.B];
+                float depth = s.Depth - Vector2.Dot(pb - pa, n);
+                // A pair already apart pushes by nothing: adding a zero share leaves both pushes exactly as they are
+                // (a push is never a negative zero), and costs less than guessing a branch wrong for every other pair.
+                float share = MathF.Max(depth, 0f) / s.W;
+                if (s.Wa > 0f) push[s.A] = pa - n * (share * s.Wa);
+                if (s.Wb > 0f) push[s.B] = pb + n * (share * s.Wb);
             }
         }
-        for (int s = 0; s < solidCount; s++)
+        foreach (ref readonly var s in pairs)
         {
-            int a = solidBodyA[s], b = solidBodyB[s];
-            float wa = a >= 0 ? bodyInvMass[a] : 0f, wb = b >= 0 ? bodyInvMass[b] : 0f;
-            float w = wa + wb;
-            if (w <= 0f) continue;
-            Vector2 n = solidNormal[s];
-            Vector2 va = a >= 0 ? bodyVelocity[a] : Vector2.Zero, vb = b >= 0 ? bodyVelocity[b] : Vector2.Zero;
+            Vector2 n = s.Normal;
+            Vector2 va = bodyVelocity[s.A], vb = bodyVelocity[s.B];
             float closing = Vector2.Dot(vb - va, n);
             if (closing >= 0f) continue;
-            float j = -closing / w;
-            if (wa > 0f) SetVelocity(a, va - n * (j * wa));
-            if (wb > 0f) SetVelocity(b, vb + n * (j * wb));
+            float j = -closing / s.W;
+            if (s.Wa > 0f) SetVelocity(s.A, va - n * (j * s.Wa));
+            if (s.Wb > 0f) SetVelocity(s.B, vb + n * (j * s.Wb));
         }
     }
 
@@ -1108,15 +1169,6 @@ public sealed class PhysicsWorld
         Array.Resize(ref contactKind, n);
     }
 
-    private void GrowSolids()
-    {
-        int n = solidDepth.Length * 2;
-        Array.Resize(ref solidBodyA, n);
-        Array.Resize(ref solidBodyB, n);
-        Array.Resize(ref solidNormal, n);
-        Array.Resize(ref solidDepth, n);
-    }
-
     private static void CheckLayer(int layer)
     {
         if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), "Layers run from 0 to 31.");
@@ -1148,12 +1200,18 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>A touching solid pair to separate: the two bodies' slots, their inverse masses and sum, the normal from A to B and the depth.</summary>
+    private readonly record struct Solid(int A, int B, float Wa, float Wb, float W, Vector2 Normal, float Depth);
+
     /// <summary>A moving collider's single convex piece around its origin, with the edge normals, as last copied from the collider.</summary>
     private struct MoverShape
     {
         public int Id, Generation, Count;
         public float Radius;
         public FourPoints Vertices, Normals;
+        public Vector4 Linear; // the turn and scale the origin shape was built for
+        public int Layer, Body; // as last placed
+        public bool Trigger;
     }
 
     /// <summary>Room for the corners of one small convex piece, kept inline.</summary>
