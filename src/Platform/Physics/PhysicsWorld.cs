@@ -441,11 +441,14 @@ public sealed class PhysicsWorld
             if (k + CachePrefetch.Distance < n)
             {
                 int a = visitList[k + CachePrefetch.Distance];
-                CachePrefetch.Object(colliders[a]);
                 CachePrefetch.Object(slotObject[a]);
                 CachePrefetch.Object(slotTransform[a]);
                 CachePrefetch.Object(slotParent[a]);
-                CachePrefetch.Object(slotBody[a]);
+                if (!slotSettled[a]) // a settled mover is placed without reading its collider or body
+                {
+                    CachePrefetch.Object(colliders[a]);
+                    CachePrefetch.Object(slotBody[a]);
+                }
             }
             int ci = visitList[k];
             if (slotSettled[ci] && PlaceSettledMover(ci)) continue;
