@@ -94,6 +94,7 @@ internal sealed class Lifecycle
         bool doomed = go.DestroyRequested || (parent is not null && parent.GameObject.IsDestroyed);
         if (doomed == go.IsDestroyed) return;
         go.IsDestroyed = doomed;
+        go.DoomWatcher?.DoomChanged(go);
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) RefreshDoomed(children[i].GameObject);
     }

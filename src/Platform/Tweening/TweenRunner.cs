@@ -107,9 +107,7 @@ public sealed class TweenRunner
         if (tween.State != TweenState.Active) throw new InvalidOperationException("A finished tween cannot be reused.");
         if (tween.Runner != null) throw new InvalidOperationException("The tween already belongs to a runner.");
         tween.Runner = this;
-        // A busy runner keeps room for twice its most tweens, grown in steps of four, so a swing above the busiest
-        // frame so far does not make the list grow in the middle of a battle.
-        if (_tweens.Count >= 64 && _tweens.Count * 2 >= _tweens.Capacity) _tweens.Capacity *= 4;
+        Headroom.KeepFor(_tweens, _tweens.Count); // a busy runner
         _tweens.Add(tween);
         return tween;
     }
