@@ -107,6 +107,7 @@ public sealed class TweenRunner
         if (tween.State != TweenState.Active) throw new InvalidOperationException("A finished tween cannot be reused.");
         if (tween.Runner != null) throw new InvalidOperationException("The tween already belongs to a runner.");
         tween.Runner = this;
+        tween.TieToObjects();
         Headroom.KeepFor(_tweens, _tweens.Count); // a busy runner
         _tweens.Add(tween);
         return tween;
@@ -157,7 +158,11 @@ public sealed class TweenRunner
     /// <summary>Kills every live tween without callbacks.</summary>
     public void KillAll()
     {
-        foreach (Tween t in _tweens) t.Kill();
+        foreach (Tween t in _tweens)
+        {
+            t.Kill();
+            t.UntieFromObjects();
+        }
         _tweens.Clear();
     }
 
@@ -175,6 +180,7 @@ public sealed class TweenRunner
             Tween t = _tweens[i];
             if (t.State != TweenState.Active)
             {
+                t.UntieFromObjects();
                 if (t.IsRecyclable) Recycle(t);
                 continue;
             }
