@@ -30,7 +30,7 @@ public sealed partial class UI_Game
     /// <summary>Enemies of each kind the map's battle table can ask for that are built when the battle starts.</summary>
     public const int EnemiesBuiltAhead = Platform.Core.Template.MinSpares;
 
-    /// <summary>Builds a few enemies of every ordinary kind that the battle table of map <paramref name="map"/> spawns (its streams of every step and the big waves' kind 0), so the first enemy of a kind the battle has not met yet is handed out instead of built in the middle of a step.</summary>
+    /// <summary>Builds a few enemies of every ordinary kind that the battle table of map <paramref name="map"/> spawns (its streams of every step and the big waves' kind 0), and the chargers' arrows when it spawns chargers, so the first enemy of a kind the battle has not met yet is handed out instead of built in the middle of a step.</summary>
     public void buildEnemiesAhead(int map)
     {
         var table = CsvManager.Instance!.BattleTable(map);
@@ -43,6 +43,7 @@ public sealed partial class UI_Game
         }
         for (int kind = 0; kind < kinds.Length; kind++)
             if (kinds[kind]) sp_enemy[kind].BuildAhead(World, EnemiesBuiltAhead);
+        if (kinds[(int)EnemyGame.EnemyType.Enemy2]) enemy_toward?.BuildAhead(World, EnemiesBuiltAhead); // each charger shows an arrow
     }
 
     /// <summary>Runs both spawn streams for one fixed step, stream 0 first.</summary>

@@ -23,18 +23,30 @@ public sealed class CrowdAllocationTests
         var kinds = LaterKinds(map);
         f.World.Time.TimeScale = 0; // no spawn stream runs meanwhile: the frames below hold the arrivals alone
         var at = f.Game.sp_role.Transform.Position + new Vector3(4, 0, 0);
-        f.Game.addGameEnemy(0, at); // the arrival's own code has run once, for a kind the battle already has
+        // A crowd of a kind the battle already has over a field of pickups: the arrival's own code has run, and the
+        // lists of a crowded battle have grown (an almost empty world would show its small lists growing instead).
+        for (int i = 0; i < 200; i++)
+        {
+            var spot = at + new Vector3(i % 20, i / 20, 0) * 0.5f;
+            f.Game.addGameEnemy(0, spot);
+            f.Game.addItem(spot + new Vector3(0, 8, 0), SpItem.ItemType.Money1);
+        }
         f.Host.Step();
 
-        // Each try is the first of another kind.
-        var arrived = new List<EnemyGame>(4);
-        Assert.Equal(0, SteadyAllocation.Of(() =>
+        // Every kind the table brings in later (a charger with its arrow), each measured on its own.
+        var arrived = new List<EnemyGame>(kinds.Count);
+        var bytes = new long[kinds.Count];
+        for (int k = 0; k < kinds.Count; k++)
         {
-            arrived.Add(f.Game.addGameEnemy(kinds[arrived.Count], at));
-            f.Host.Step();
-        }, tries: Math.Min(3, kinds.Count)));
+            bytes[k] = SteadyAllocation.Of(() =>
+            {
+                arrived.Add(f.Game.addGameEnemy(kinds[k], at));
+                f.Host.Step();
+            }, tries: 1);
+        }
+        Assert.Equal(kinds.Select(_ => 0L), bytes);
         Assert.All(arrived, e => Assert.False(e.IsDestroyed));
-        Assert.Equal(kinds.Take(arrived.Count), arrived.Select(e => e.enemy_index));
+        Assert.Equal(kinds, arrived.Select(e => e.enemy_index));
     }
 
     // The kinds that the map's table first spawns after its first minute.
