@@ -23,6 +23,8 @@ internal sealed class BattleDriver : IDisposable
     public const float CircleRadius = 6f;
     /// <summary>Angular speed of the hero's circle in radians per second.</summary>
     public const float CircleSpeed = 0.5f;
+    /// <summary>Seconds of one fixed step of the battle.</summary>
+    public const float FixedStep = 0.02f;
     /// <summary>Attack-speed factor of the run.</summary>
     public const float AttackSpeed = 4f;
 
@@ -75,7 +77,7 @@ internal sealed class BattleDriver : IDisposable
     /// <summary>The hero's joystick direction at a step: once round the circle every 2π ÷ speed seconds.</summary>
     public static Vector2 Steering(long step)
     {
-        float a = step * 0.02f * CircleSpeed + MathF.PI / 2;
+        float a = step * FixedStep * CircleSpeed + MathF.PI / 2;
         return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }
 

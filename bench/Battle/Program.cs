@@ -5,7 +5,7 @@ namespace Shelterfall.BattleBench;
 
 /// <summary>
 /// Whole-battle benchmark: for each crowd size the real battle is brought to that many live enemies, 10,000
-/// pickups on the ground and the hero's projectiles in flight, warmed up, then measured step by step; in the same
+/// pickups on the ground and the hero's projectiles in flight, warmed up until its pools stop growing, then measured step by step; in the same
 /// run the bare loop of the same work starts from the same positions. One line per size; its step times,
 /// allocations and collections are those of the timed steps (the scripted top-up of the crowd and the pickups runs
 /// between them, and <c>--verbose</c> shows what it set off).
@@ -15,6 +15,11 @@ public static class Program
     private const int Pickups = 10_000;
     private const int WarmupSteps = 400;
     private const int MeasuredSteps = 600;
+    // Steps in a row without a spare built that count as pools that stopped growing: two rounds of the hero's circle,
+    // as the crowd's deaths (and so the effects and numbers in flight) rise and fall with where the hero is on it.
+    private static readonly int QuietSteps = (int)(2 * 2 * MathF.PI / BattleDriver.CircleSpeed / BattleDriver.FixedStep);
+    // The most warm-up steps added to wait for that.
+    private const int MaxExtraWarmupSteps = 4000;
 
     public static int Main(string[] args)
     {
@@ -35,10 +40,18 @@ public static class Program
             battle.TopUp(n, Pickups);
             battle.Step();
         }
-        for (int i = 0; i < WarmupSteps; i++)
+        // Warm up, then on until no pool has built a spare for a while: the first crowd of a size keeps reaching new
+        // highs of effects and numbers in flight for a few hundred steps, and that growth is the way to the steady
+        // state, not part of it. Garbage made by the steps themselves never lets a pool rest, so it still shows.
+        long spares = battle.World.PoolSparesBuilt;
+        int warmup = 0, quiet = 0;
+        for (; warmup < WarmupSteps || (quiet < QuietSteps && warmup < WarmupSteps + MaxExtraWarmupSteps); warmup++)
         {
             battle.TopUp(n, Pickups);
             battle.Step();
+            long built = battle.World.PoolSparesBuilt;
+            quiet = built == spares ? quiet + 1 : 0;
+            spares = built;
         }
 
         var bare = battle.Snapshot();
@@ -84,7 +97,7 @@ public static class Program
         if (verbose)
         {
             Console.Error.WriteLine(FormattableString.Invariant(
-                $"  collections over the measured loop, top-ups included: all={allCollections} gen1={gen1Pauses} gen2={gen2Pauses} top_up_pause_max_ms={topUpPauseMax:F2} heap_mb={GC.GetTotalMemory(false) / 1e6:F0}"));
+                $"  collections over the measured loop, top-ups included: all={allCollections} gen1={gen1Pauses} gen2={gen2Pauses} top_up_pause_max_ms={topUpPauseMax:F2} heap_mb={GC.GetTotalMemory(false) / 1e6:F0} warmup_steps={warmup} pools_quiet_steps={quiet}"));
             // What one of each object the battle keeps creating costs, and how often the crowd dies.
             var g = battle.Game;
             long Bytes(Action a) { long b0 = GC.GetAllocatedBytesForCurrentThread(); a(); return GC.GetAllocatedBytesForCurrentThread() - b0; }

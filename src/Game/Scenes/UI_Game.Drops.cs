@@ -168,35 +168,25 @@ public sealed partial class UI_Game
     /// <summary>Most gems the field's experience is gathered into when the battle is won.</summary>
     public const int VictoryGems = 3;
 
-    // The 1-point gems dropped by kills and maybe still lying; stale entries (collected, handed out again) are
-    // dropped as they are met.
-    private readonly List<SpItem> killGems = [];
+    // The 1-point gems dropped by kills and maybe still lying, with where they lie.
+    private readonly KillGems killGems = new(GemMergeRadius);
     private readonly List<SpItem> mergeBuffer = [];
 
-    /// <summary>Where a crowd dies on one spot its gems pile up: once <see cref="GemMergeCount"/> 1-point gems from kills lie within <see cref="GemMergeRadius"/> of a new one, they become one gem at the new one's place that pays all their experience.</summary>
+    /// <summary>Tells the kill gems' list that a gem of it was destroyed, handed out or set up again, or landed after a glide.</summary>
+    public void killGemChanged(SpItem gem) => killGems.Changed(gem);
+
+    /// <summary>Where a crowd dies on one spot its gems pile up: once <see cref="GemMergeCount"/> 1-point gems from kills lie within <see cref="GemMergeRadius"/> of a new one (itself included) they become one gem at the new one's place that pays all their experience.</summary>
     /// <remarks>A merged gem pays the experience of its parts at the moment of the merge in one gain, so it gives at
     /// most one level where its parts might have given more (the surplus of a gain is lost, as for every gain).
-    /// Gems already gliding to the hero and gems laid by anything but a kill never merge.</remarks>
+    /// Gems already gliding to the hero and gems laid by anything but a kill never merge. Of more gems than needed
+    /// in reach, those dropped last are taken (as they stand in the list: a gem that left moved the last one into its place).</remarks>
     public void mergeGems(SpItem fresh)
     {
         fresh.from_kill = true;
         var at = fresh.Transform.Position;
         var hero = sp_role.Transform.Position;
-        float reach2 = App.base_wide_add * App.base_wide_add;
         mergeBuffer.Clear();
-        for (int i = killGems.Count - 1; i >= 0; i--)
-        {
-            var gem = killGems[i];
-            if (gem.IsDestroyed || gem.GameObject.IsDestroyed || !gem.from_kill || gem.item_index != SpItem.ItemType.Exp1 || ReferenceEquals(gem, fresh))
-            {
-                killGems[i] = killGems[^1];
-                killGems.RemoveAt(killGems.Count - 1);
-                continue;
-            }
-            var p = gem.Transform.Position;
-            if (gem.gliding || Flat2(p - hero).LengthSquared() < reach2) continue;
-            if (mergeBuffer.Count < GemMergeCount - 1 && Flat2(p - at).LengthSquared() < GemMergeRadius * GemMergeRadius) mergeBuffer.Add(gem);
-        }
+        killGems.Choose(fresh, at, hero, App.base_wide_add, GemMergeRadius, GemMergeCount - 1, mergeBuffer);
         if (mergeBuffer.Count < GemMergeCount - 1)
         {
             killGems.Add(fresh);

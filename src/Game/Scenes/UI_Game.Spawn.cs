@@ -27,6 +27,24 @@ public sealed partial class UI_Game
         add_enemy_count1 = 0;
     }
 
+    /// <summary>Enemies of each kind the map's battle table can ask for that are built when the battle starts.</summary>
+    public const int EnemiesBuiltAhead = Platform.Core.Template.MinSpares;
+
+    /// <summary>Builds a few enemies of every ordinary kind that the battle table of map <paramref name="map"/> spawns (its streams of every step and the big waves' kind 0), so the first enemy of a kind the battle has not met yet is handed out instead of built in the middle of a step.</summary>
+    public void buildEnemiesAhead(int map)
+    {
+        var table = CsvManager.Instance!.BattleTable(map);
+        var kinds = new bool[sp_enemy.Length];
+        for (int step = 0; step < StepCount; step++)
+        {
+            var data = BattleData.FromStep(table, step);
+            foreach (int kind in (ReadOnlySpan<int>)[data.getAddEnemyStep0(0), data.getAddEnemyStep1(0), data.big_bo_num != BattleData.None ? 0 : -1])
+                if ((uint)kind < (uint)kinds.Length) kinds[kind] = true;
+        }
+        for (int kind = 0; kind < kinds.Length; kind++)
+            if (kinds[kind]) sp_enemy[kind].BuildAhead(World, EnemiesBuiltAhead);
+    }
+
     /// <summary>Runs both spawn streams for one fixed step, stream 0 first.</summary>
     public void CreateEnemy()
     {

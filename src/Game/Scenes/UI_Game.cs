@@ -179,6 +179,8 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         grantDevSkills();
         battleData = new BattleData();
         dealBattleData();
+        buildEnemiesAhead(index);
+        NumberTexts.MakeCountsUpTo(0); // the first kills and hits of the battle find their texts made
         counter_game = 0;
         GameTime = BattleSeconds;
         counter_step_time = 0;

@@ -61,6 +61,9 @@ public sealed class GameObject
     /// <summary>True from the moment Destroy was called on it or an ancestor, until it leaves that subtree.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>What is told when <see cref="IsDestroyed"/> changes (null: nothing), for a list that must drop an object the moment it is destroyed without looking at every member each time.</summary>
+    public IDoomWatcher? DoomWatcher { get; set; }
+
     /// <summary>True once Destroy was called on this object itself.</summary>
     internal bool DestroyRequested { get; set; }
 

@@ -94,6 +94,7 @@ internal sealed class Lifecycle
         bool doomed = go.DestroyRequested || (parent is not null && parent.GameObject.IsDestroyed);
         if (doomed == go.IsDestroyed) return;
         go.IsDestroyed = doomed;
+        go.DoomWatcher?.DoomChanged(go);
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) RefreshDoomed(children[i].GameObject);
     }
@@ -280,7 +281,7 @@ internal sealed class Lifecycle
             {
                 var template = growing[i];
                 for (int n = 0; n < SparesPerFrame && template.SparesWanted > 0; n++, template.SparesWanted--)
-                    template.BuildSpare(world, Pool.Transform);
+                    BuildSpare(template);
             }
             growing.RemoveAll(static t => t.SparesWanted == 0);
         }
@@ -289,6 +290,31 @@ internal sealed class Lifecycle
             buildingSpares = false;
         }
     }
+
+    /// <summary>Builds <paramref name="count"/> spares of a pooled template at once (none for a count of 0 or less).</summary>
+    internal void BuildSpares(Template template, int count)
+    {
+        if (count <= 0) return;
+        bool nested = buildingSpares;
+        buildingSpares = true;
+        try
+        {
+            for (int n = 0; n < count; n++) BuildSpare(template);
+        }
+        finally
+        {
+            buildingSpares = nested;
+        }
+    }
+
+    private void BuildSpare(Template template)
+    {
+        template.BuildSpare(world, Pool.Transform);
+        SparesBuilt++;
+    }
+
+    /// <summary>Spare instances the pools have built ahead so far, at frame ends and when asked.</summary>
+    internal long SparesBuilt { get; private set; }
 
     // Parked under an inactive holder that is no part of the scene (not a root, never active): every disable hook
     // runs and the tree leaves physics and drawing as if it were torn down; then the destroy hooks, no tween or

@@ -13,8 +13,8 @@ namespace Shelterfall.Platform.Core;
 /// body (kind, mass, damping, speed, no pending force) as built, its behaviours woken, enabled and started again, its colliders numbered as new and no tween or
 /// coroutine left over. Fields that a behaviour changes itself are its own to set again when it is (re)started.
 /// An instance whose tree was changed (an object added or removed) is not kept.
-/// <para>When a pooled template runs low (fewer than half of what it has built, or than a quarter of
-/// <see cref="MaxSpares"/>, are waiting) or dry, it builds as
+/// <para>When a pooled template runs low (fewer than half of what it has built, or than <see cref="MaxSpares"/>, are
+/// waiting) or dry, it builds as
 /// many again as it has built so far (at least <see cref="MinSpares"/>, at most <see cref="MaxSpares"/>), a few per
 /// frame at the frame's end (see <see cref="World"/>), parked unwoken. A crowd that keeps growing then builds a little
 /// over a few frames each time it nears the size of its pool, and a crowd that holds steady builds nothing at all.</para></remarks>
@@ -65,7 +65,7 @@ public sealed class Template
     {
         if (Pooled && (Take(parked, world) ?? Take(spares, world)) is { } reused)
         {
-            if (parked.Count + spares.Count < Math.Min(built / 2, MaxSpares / 4)) Grow(world); // running low: more are built before it runs dry
+            if (parked.Count + spares.Count < LowMark) Grow(world); // running low: more are built before it runs dry
             world.Lifecycle.Reuse(reused, position, rotation, parent, StartsActive);
             return reused;
         }
@@ -75,10 +75,24 @@ public sealed class Template
         return root;
     }
 
+    // Waiting instances below which the pool builds more: half of what it built, at most MaxSpares. Volleys and death
+    // bursts swing well above their usual level now and then, so a pool keeps twice what it saw in use until that
+    // margin is worth a full batch; a big one (a carpet of pickups) swings little compared to its size.
+    private int LowMark => Math.Min(built / 2, MaxSpares);
+
     // Asks for as many spares as were built so far (within bounds), unless some are already on their way.
     private void Grow(World world)
     {
         if (SparesWanted == 0) world.Lifecycle.WantSpares(this, Math.Clamp(built, MinSpares, MaxSpares));
+    }
+
+    /// <summary>Builds spares now until <paramref name="count"/> instances wait to be handed out: a crowd's first
+    /// member of a kind then costs no building in the middle of a step (a pool builds ahead only once it was asked
+    /// for). Nothing happens for a template that is not pooled.</summary>
+    public void BuildAhead(World world, int count)
+    {
+        if (!Pooled) return;
+        world.Lifecycle.BuildSpares(this, count - parked.Count - spares.Count);
     }
 
     /// <summary>Builds one instance under <paramref name="holder"/> (the world's inactive pool holder) and keeps it as a spare.</summary>

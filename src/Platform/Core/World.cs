@@ -135,6 +135,9 @@ public sealed class World
     /// <summary>Sync point: removes every object destroyed since the last flush, running their disable and destroy hooks.</summary>
     public void FlushDestroys() => Lifecycle.FlushDestroys();
 
+    /// <summary>Instances the pooled templates have built ahead so far; a battle whose count holds still has pools that stopped growing.</summary>
+    public long PoolSparesBuilt => Lifecycle.SparesBuilt;
+
     /// <summary>Frame end: pooled templates that ran dry build a few spare instances ahead (see <see cref="Template"/>).</summary>
     internal void GrowPools() => Lifecycle.GrowPools();
 

@@ -162,6 +162,9 @@ public abstract class Collider2D : Component
     /// <summary>Bumped whenever the shape around the origin is built anew, so a copy of it knows it is out of date.</summary>
     internal int OriginGeneration { get; private set; }
 
+    /// <summary>The turn and scale (the world matrix without its move: M11, M12, M21, M22) the shape around the origin was built for.</summary>
+    internal Vector4 OriginLinear => cachedLinear;
+
     /// <summary>The shape built around the object's world origin (pieces as in <see cref="WorldPieces"/>, normals as in <see cref="WorldNormals"/>).</summary>
     internal Vector2[] OriginVertices => originVertices;
 

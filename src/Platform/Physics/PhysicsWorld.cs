@@ -43,6 +43,10 @@ public sealed class PhysicsWorld
     // Velocities as the separation sees and changes them, handed back to the bodies in the write-back.
     private Vector2[] bodyVelocity = new Vector2[64];
     private bool[] bodyVelocityChanged = new bool[64];
+    // Each body's object and transform, so the loops over bodies can ask for them ahead of use.
+    private GameObject?[] bodyObject = new GameObject?[64];
+    private Transform?[] bodyTransform = new Transform?[64];
+    private RigidbodyType2D[] bodyKind = new RigidbodyType2D[64]; // as read this step
 
     // Per proxy (one convex piece of a collider).
     private int proxyCount;
@@ -64,9 +68,18 @@ public sealed class PhysicsWorld
     private Rigidbody2D?[] slotBody = new Rigidbody2D?[64];
     private Transform?[] slotParent = new Transform?[64];
     private bool[] slotBodyKnown = new bool[64];
+    // Each slot's object and transform (fixed for a collider's life), so a step can ask for them ahead of use.
+    private GameObject?[] slotObject = new GameObject?[64];
+    private Transform?[] slotTransform = new Transform?[64];
+    // The colliders one step looks at, in slot order.
+    private int[] visitList = new int[64];
     // A moving collider's shape around its origin, copied out of the collider, so placing it each step reads one
     // record in slot order instead of the collider's vertex, normal and piece arrays.
     private MoverShape[] slotShape = new MoverShape[64];
+    // True while a moving collider's copy (shape, layer, trigger flag, body) still holds: nothing about the collider
+    // changed since it was last placed the full way, so the next step places it from the copy and its transform
+    // alone, without reading the collider or its body.
+    private bool[] slotSettled = new bool[64];
     // Collider slots the next step must look at: every moving or new collider, and each resting one that changed
     // since it was binned (moved, reshaped, re-layered, its body came, went or changed kind). A resting collider
     // left alone costs nothing per step.
@@ -76,6 +89,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> joinedBodyColliders = [];
     private int[] entryStamp = new int[64], entryProxyStart = new int[64], entryProxyCount = new int[64];
     private int stepStamp;
+    private int[] layerLarge = new int[16];
+    private Vector4[] layerLargeBox = new Vector4[16];
     private int restingPairCount;
     private int[] restingPairs = new int[256];
     private int vertexCount;
@@ -93,10 +108,7 @@ public sealed class PhysicsWorld
     private int[] contactOrderScratch = new int[256];
 
     private int solidCount;
-    private int[] solidBodyA = new int[256];
-    private int[] solidBodyB = new int[256];
-    private Vector2[] solidNormal = new Vector2[256];
-    private float[] solidDepth = new float[256];
+    private Solid[] solids = new Solid[256];
 
     // Pairs touching after the previous step and after this one, sorted by key.
     private PairSet previous = new(), current = new();
@@ -253,11 +265,17 @@ public sealed class PhysicsWorld
             Array.Resize(ref slotParent, n);
             Array.Resize(ref slotBodyKnown, n);
             Array.Resize(ref slotShape, n);
+            Array.Resize(ref slotSettled, n);
+            Array.Resize(ref slotObject, n);
+            Array.Resize(ref slotTransform, n);
         }
         if (visitBits.Length * 64 < colliders.Count) Array.Resize(ref visitBits, visitBits.Length * 2);
         slotEntry[c.Slot] = -1;
         slotBodyKnown[c.Slot] = false;
         slotShape[c.Slot].Id = 0;
+        slotSettled[c.Slot] = false;
+        slotObject[c.Slot] = c.GameObject;
+        slotTransform[c.Slot] = c.Transform;
         Visit(c.Slot);
     }
 
@@ -275,12 +293,17 @@ public sealed class PhysicsWorld
             slotParent[slot] = slotParent[last];
             slotBodyKnown[slot] = slotBodyKnown[last];
             slotShape[slot] = slotShape[last];
+            slotSettled[slot] = slotSettled[last];
+            slotObject[slot] = slotObject[last];
+            slotTransform[slot] = slotTransform[last];
             if (IsVisited(last)) Visit(slot);
             else visitBits[slot >> 6] &= ~(1UL << slot);
         }
         visitBits[last >> 6] &= ~(1UL << last);
         slotBody[last] = null;
         slotParent[last] = null;
+        slotObject[last] = null;
+        slotTransform[last] = null;
         colliders.RemoveAt(last);
         c.Slot = -1;
     }
@@ -290,6 +313,13 @@ public sealed class PhysicsWorld
         if (b.Slot >= 0) return;
         b.Slot = bodies.Count;
         bodies.Add(b);
+        if (bodyObject.Length < bodies.Count)
+        {
+            Array.Resize(ref bodyObject, bodyObject.Length * 2);
+            Array.Resize(ref bodyTransform, bodyObject.Length);
+        }
+        bodyObject[b.Slot] = b.GameObject;
+        bodyTransform[b.Slot] = b.Transform;
         BodyEpoch++;
         joinedBodies.Add(b); // resting colliders on its object and below must look their body up again
     }
@@ -303,7 +333,11 @@ public sealed class PhysicsWorld
         {
             bodies[slot] = bodies[last];
             bodies[slot].Slot = slot;
+            bodyObject[slot] = bodyObject[last];
+            bodyTransform[slot] = bodyTransform[last];
         }
+        bodyObject[last] = null;
+        bodyTransform[last] = null;
         bodies.RemoveAt(last);
         b.Slot = -1;
         BodyEpoch++;
@@ -330,23 +364,31 @@ public sealed class PhysicsWorld
     private void IntegrateBodies(float dt)
     {
         int n = bodies.Count;
-        if (bodyStart.Length < n)
+        if (bodyStart.Length < n + 1)
         {
-            int size = Math.Max(n, bodyStart.Length * 2);
+            int size = Math.Max(n + 1, bodyStart.Length * 2);
             bodyStart = new Vector2[size];
             bodyMove = new Vector2[size];
             bodyPush = new Vector2[size];
             bodyInvMass = new float[size];
             bodyVelocity = new Vector2[size];
             bodyVelocityChanged = new bool[size];
+            bodyKind = new RigidbodyType2D[size];
         }
         for (int i = 0; i < n; i++)
         {
+            if (i + CachePrefetch.Distance < n)
+            {
+                CachePrefetch.Object(bodies[i + CachePrefetch.Distance]);
+                CachePrefetch.Object(bodyTransform[i + CachePrefetch.Distance]);
+            }
             var rb = bodies[i];
-            var p = rb.Transform.Position;
+            var p = bodyTransform[i]!.Position;
             bodyStart[i] = new Vector2(p.X, p.Y);
             bodyPush[i] = Vector2.Zero;
-            switch (rb.BodyType)
+            var kind = rb.BodyType;
+            bodyKind[i] = kind;
+            switch (kind)
             {
                 case RigidbodyType2D.Dynamic:
                 {
@@ -369,6 +411,10 @@ public sealed class PhysicsWorld
             rb.PendingForce = Vector2.Zero;
             bodyVelocity[i] = rb.Velocity;
         }
+        // The spare slot past the bodies: the side of a solid pair that has no body to push.
+        bodyPush[n] = Vector2.Zero;
+        bodyVelocity[n] = Vector2.Zero;
+        bodyInvMass[n] = 0f;
     }
 
     private void BuildProxies()
@@ -385,19 +431,32 @@ public sealed class PhysicsWorld
         ForgetBodiesUnderJoinedBodies();
         VisitMovedResting();
         // Slot order, as if every collider were looked at, so proxies keep the same numbering.
+        int n = 0;
+        if (visitList.Length < colliders.Count) visitList = new int[Math.Max(colliders.Count, visitList.Length * 2)];
         for (int w = 0; w < visitBits.Length; w++)
-        {
             for (ulong bits = visitBits[w]; bits != 0; bits &= bits - 1)
+                visitList[n++] = (w << 6) | System.Numerics.BitOperations.TrailingZeroCount(bits);
+        for (int k = 0; k < n; k++)
+        {
+            if (k + CachePrefetch.Distance < n)
             {
-                int ci = (w << 6) | System.Numerics.BitOperations.TrailingZeroCount(bits);
-                BuildProxiesOf(colliders[ci], ci);
+                int a = visitList[k + CachePrefetch.Distance];
+                CachePrefetch.Object(colliders[a]);
+                CachePrefetch.Object(slotObject[a]);
+                CachePrefetch.Object(slotTransform[a]);
+                CachePrefetch.Object(slotParent[a]);
+                CachePrefetch.Object(slotBody[a]);
             }
+            int ci = visitList[k];
+            if (slotSettled[ci] && PlaceSettledMover(ci)) continue;
+            BuildProxiesOf(colliders[ci], ci);
         }
         movingProxyCount = proxyCount;
     }
 
     private void BuildProxiesOf(Collider2D c, int ci)
     {
+        slotSettled[ci] = false;
         if (c.IsDestroyed)
         {
             // Destroyed this frame: already gone for the physics, which ends its contacts.
@@ -447,8 +506,51 @@ public sealed class PhysicsWorld
         var position = c.RefreshOriginShape();
         ref var shape = ref slotShape[ci];
         if (shape.Id != c.Id || shape.Generation != c.OriginGeneration) CopyOriginShape(c, ref shape);
+        if (shape.Count == 0) return false;
+        byte flags = (byte)((c.IsTrigger ? FlagTrigger : 0) | FlagMoving);
+        if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
+        if (!PlaceMover(ci, body, position, ref shape, flags, c.Layer))
+        {
+            RefuseNonFinite(c, ci);
+            return true;
+        }
+        if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
+        // Kept for the next steps: what the collider was placed with, so they can tell nothing changed.
+        shape.Trigger = c.IsTrigger;
+        shape.Layer = c.Layer;
+        shape.Body = body;
+        slotSettled[ci] = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Places a moving collider whose copy still holds (see <see cref="slotSettled"/>) from the copy and its
+    /// transform: the very numbers the full way gives. False when the copy cannot be trusted this step (its object
+    /// was destroyed, re-parented, turned or scaled, its body left or became static, or a number is not finite):
+    /// the collider then takes the full way.
+    /// </summary>
+    private bool PlaceSettledMover(int ci)
+    {
+        if (slotObject[ci]!.IsDestroyed) return false;
+        var t = slotTransform[ci]!;
+        if (t.Parent != slotParent[ci]) return false;
+        ref var shape = ref slotShape[ci];
+        int body = shape.Body;
+        if ((uint)body >= (uint)bodies.Count || bodies[body] != slotBody[ci]) return false;
+        var kind = bodyKind[body];
+        if (kind == RigidbodyType2D.Static) return false;
+        var m = t.LocalToWorldMatrix;
+        if (new Vector4(m.M11, m.M12, m.M21, m.M22) != shape.Linear) return false;
+        byte flags = (byte)((shape.Trigger ? FlagTrigger : 0) | FlagMoving);
+        if (kind == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
+        return PlaceMover(ci, body, new Vector2(m.M31, m.M32), ref shape, flags, shape.Layer);
+    }
+
+    // Writes a one-piece mover's proxy: its origin shape at the position, shifted by the step's move. False (and
+    // nothing kept) when a number is not finite.
+    private bool PlaceMover(int ci, int body, Vector2 position, ref MoverShape shape, byte flags, int layer)
+    {
         int count = shape.Count;
-        if (count == 0) return false;
         EnsureProxyRoom(count);
         int start = vertexCount;
         var move = bodyMove[body];
@@ -466,17 +568,10 @@ public sealed class PhysicsWorld
             min = Vector2.Min(min, v);
             max = Vector2.Max(max, v);
         }
-        if (!finite || !float.IsFinite(position.X) || !float.IsFinite(position.Y))
-        {
-            RefuseNonFinite(c, ci);
-            return true;
-        }
+        if (!finite || !float.IsFinite(position.X) || !float.IsFinite(position.Y)) return false;
         vertexCount = start + count;
-        if (slotEntry[ci] >= 0) { resting.Remove(slotEntry[ci]); slotEntry[ci] = -1; }
-        byte flags = (byte)((c.IsTrigger ? FlagTrigger : 0) | FlagMoving);
-        if (rb.BodyType == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
         var r = new Vector2(radius);
-        AddProxy(c, ci, body, flags, start, count, radius, min - r, max + r, toGrid: true);
+        AddProxy(ci, shape.Id, layer, body, flags, start, count, radius, min - r, max + r, toGrid: true);
         return true;
     }
 
@@ -496,6 +591,7 @@ public sealed class PhysicsWorld
         }
         shape.Count = piece.Count;
         shape.Radius = piece.Radius;
+        shape.Linear = c.OriginLinear;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -507,7 +603,9 @@ public sealed class PhysicsWorld
     /// <summary>A collider's shape, layer or trigger flag changed: a resting one is looked at again next step.</summary>
     internal void ColliderChanged(Collider2D c)
     {
-        if (c.Registered) Visit(c.Slot);
+        if (!c.Registered) return;
+        Visit(c.Slot);
+        slotSettled[c.Slot] = false;
     }
 
     /// <summary>A watched transform (holding a resting collider) moved, or a parent above it did.</summary>
@@ -564,6 +662,7 @@ public sealed class PhysicsWorld
             {
                 if (!c.Registered) continue;
                 slotBodyKnown[c.Slot] = false;
+                slotSettled[c.Slot] = false;
                 Visit(c.Slot);
             }
         }
@@ -596,14 +695,16 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void AddProxy(Collider2D c, int ci, int body, byte flags, int start, int count, float radius, Vector2 min, Vector2 max, bool toGrid)
+    private void AddProxy(Collider2D c, int ci, int body, byte flags, int start, int count, float radius, Vector2 min, Vector2 max, bool toGrid) =>
+        AddProxy(ci, c.Id, c.Layer, body, flags, start, count, radius, min, max, toGrid);
+
+    private void AddProxy(int ci, int id, int layer, int body, byte flags, int start, int count, float radius, Vector2 min, Vector2 max, bool toGrid)
     {
-        int layer = c.Layer;
         if (toGrid) AddToLayerGrid(layer, new LayerMember(proxyCount, ci, body, flags), min, max);
         proxyMin[proxyCount] = min;
         proxyMax[proxyCount] = max;
         proxyCollider[proxyCount] = ci;
-        proxyId[proxyCount] = c.Id;
+        proxyId[proxyCount] = id;
         proxyBody[proxyCount] = body;
         proxyLayer[proxyCount] = layer;
         proxyFlags[proxyCount] = flags;
@@ -709,21 +810,43 @@ public sealed class PhysicsWorld
             int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
             uint mask = layerMasks[l] & present;
             if (mask == 0) continue;
+            int largeCount = GatherLarge(mask);
+            bool cells = (mask & resting.BinnedLayers) != 0;
+            if (!cells && largeCount == 0) continue;
             var members = layerMember[l];
-            for (int i = 0; i < layerMemberCount[l]; i++) PairMoverWithResting(members[i].Proxy, mask);
+            for (int i = 0; i < layerMemberCount[l]; i++)
+            {
+                int p = members[i].Proxy;
+                if (cells && PairWithCells(p, mask)) continue;
+                if (largeCount > 0) PairWithLarge(p, largeCount);
+            }
         }
     }
 
-    private void PairMoverWithResting(int p, uint mask)
+    // The big resting colliders (walls) on the layers of a mask, in the side list's order, with their boxes side by side.
+    private int GatherLarge(uint mask)
+    {
+        var large = resting.Large;
+        if (layerLarge.Length < large.Length)
+        {
+            layerLarge = new int[large.Length * 2];
+            layerLargeBox = new Vector4[large.Length * 2];
+        }
+        int n = 0;
+        foreach (int e in large)
+        {
+            if ((mask & (1u << resting.Layer(e))) == 0) continue;
+            layerLarge[n] = e;
+            layerLargeBox[n] = resting.Box(e);
+            n++;
+        }
+        return n;
+    }
+
+    // True when the mover was too big for the cells and met every resting collider on its layers, big ones included.
+    private bool PairWithCells(int p, uint mask)
     {
         uint binned = resting.BinnedLayers;
-        var large = resting.Large;
-        if ((mask & binned) == 0)
-        {
-            // Only big colliders (walls) on the layers it meets: no cells to look up.
-            PairWithLarge(p, mask, large);
-            return;
-        }
         float inv = 1f / grid.CellSize;
         var min = proxyMin[p];
         var max = proxyMax[p];
@@ -736,7 +859,7 @@ public sealed class PhysicsWorld
             for (int e = 0; e < resting.Capacity; e++)
                 if (resting.IsLive(e) && (mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
                     PairWithResting(p, e);
-            return;
+            return true;
         }
         for (uint bits = mask & binned; bits != 0; bits &= bits - 1)
         {
@@ -745,6 +868,7 @@ public sealed class PhysicsWorld
             {
                 for (int x = cx0; x <= cx1; x++)
                 {
+                    if (!resting.MayHold(x, y, layer)) continue;
                     for (int node = resting.First(x, y, layer); node >= 0; node = resting.Next(node))
                     {
                         int e = resting.EntryAt(node, x, y, layer);
@@ -757,16 +881,18 @@ public sealed class PhysicsWorld
                 }
             }
         }
-        PairWithLarge(p, mask, large);
+        return false;
     }
 
-    private void PairWithLarge(int p, uint mask, ReadOnlySpan<int> large)
+    private void PairWithLarge(int p, int count)
     {
         var min = proxyMin[p];
         var max = proxyMax[p];
-        foreach (int e in large)
-            if ((mask & (1u << resting.Layer(e))) != 0 && resting.Overlaps(e, min.X, min.Y, max.X, max.Y))
-                PairWithResting(p, e);
+        for (int k = 0; k < count; k++)
+        {
+            var box = layerLargeBox[k]; // min x, min y, max x, max y
+            if (box.X <= max.X && min.X <= box.Z && box.Y <= max.Y && min.Y <= box.W) PairWithResting(p, layerLarge[k]);
+        }
     }
 
     // A resting collider never moves in the step, so triggers always qualify; solid contacts need a dynamic mover.
@@ -813,12 +939,7 @@ public sealed class PhysicsWorld
 
             if (reported) AddContact(a, b, trigger);
             if (trigger) continue;
-            if (solidCount == solidDepth.Length) GrowSolids();
-            solidBodyA[solidCount] = proxyBody[a];
-            solidBodyB[solidCount] = proxyBody[b];
-            solidNormal[solidCount] = normal;
-            solidDepth[solidCount] = depth;
-            solidCount++;
+            AddSolid(proxyBody[a], proxyBody[b], normal, depth);
         }
     }
 
@@ -836,6 +957,20 @@ public sealed class PhysicsWorld
         contactCount++;
     }
 
+    // A solid pair that someone can be pushed in, with both sides' shares worked out once for every pass. A side
+    // without a body (or whose body is not pushed) reads the spare slot past the bodies, which stays at rest.
+    private void AddSolid(int a, int b, Vector2 normal, float depth)
+    {
+        int rest = bodies.Count;
+        if (a < 0) a = rest;
+        if (b < 0) b = rest;
+        float wa = bodyInvMass[a], wb = bodyInvMass[b];
+        float w = wa + wb;
+        if (w <= 0f) return;
+        if (solidCount == solids.Length) Array.Resize(ref solids, solidCount * 2);
+        solids[solidCount++] = new Solid(a, b, wa, wb, w, normal, depth);
+    }
+
     /// <summary>
     /// Pushes solid pairs apart along their contact normals, each side by its share of the inverse mass, over a few
     /// passes that see the pushes made so far; then removes the part of the velocities that drives them together.
@@ -843,36 +978,31 @@ public sealed class PhysicsWorld
     private void Separate()
     {
         if (solidCount == 0) return;
+        var pairs = solids.AsSpan(0, solidCount);
+        var push = bodyPush;
         for (int it = 0; it < solverIterations; it++)
         {
-            for (int s = 0; s < solidCount; s++)
+            foreach (ref readonly var s in pairs)
             {
-                int a = solidBodyA[s], b = solidBodyB[s];
-                float wa = a >= 0 ? bodyInvMass[a] : 0f, wb = b >= 0 ? bodyInvMass[b] : 0f;
-                float w = wa + wb;
-                if (w <= 0f) continue;
-                Vector2 n = solidNormal[s];
-                Vector2 pa = a >= 0 ? bodyPush[a] : Vector2.Zero, pb = b >= 0 ? bodyPush[b] : Vector2.Zero;
-                float depth = solidDepth[s] - Vector2.Dot(pb - pa, n);
-                if (depth <= 0f) continue;
-                float share = depth / w;
-                if (wa > 0f) bodyPush[a] = pa - n * (share * wa);
-                if (wb > 0f) bodyPush[b] = pb + n * (share * wb);
+                Vector2 n = s.Normal;
+                Vector2 pa = push[s.A], pb = push[s.B];
+                float depth = s.Depth - Vector2.Dot(pb - pa, n);
+                // A pair already apart pushes by nothing: adding a zero share leaves both pushes exactly as they are
+                // (a push is never a negative zero), and costs less than guessing a branch wrong for every other pair.
+                float share = MathF.Max(depth, 0f) / s.W;
+                if (s.Wa > 0f) push[s.A] = pa - n * (share * s.Wa);
+                if (s.Wb > 0f) push[s.B] = pb + n * (share * s.Wb);
             }
         }
-        for (int s = 0; s < solidCount; s++)
+        foreach (ref readonly var s in pairs)
         {
-            int a = solidBodyA[s], b = solidBodyB[s];
-            float wa = a >= 0 ? bodyInvMass[a] : 0f, wb = b >= 0 ? bodyInvMass[b] : 0f;
-            float w = wa + wb;
-            if (w <= 0f) continue;
-            Vector2 n = solidNormal[s];
-            Vector2 va = a >= 0 ? bodyVelocity[a] : Vector2.Zero, vb = b >= 0 ? bodyVelocity[b] : Vector2.Zero;
+            Vector2 n = s.Normal;
+            Vector2 va = bodyVelocity[s.A], vb = bodyVelocity[s.B];
             float closing = Vector2.Dot(vb - va, n);
             if (closing >= 0f) continue;
-            float j = -closing / w;
-            if (wa > 0f) SetVelocity(a, va - n * (j * wa));
-            if (wb > 0f) SetVelocity(b, vb + n * (j * wb));
+            float j = -closing / s.W;
+            if (s.Wa > 0f) SetVelocity(s.A, va - n * (j * s.Wa));
+            if (s.Wb > 0f) SetVelocity(s.B, vb + n * (j * s.Wb));
         }
     }
 
@@ -890,8 +1020,15 @@ public sealed class PhysicsWorld
 
     private void WriteBack()
     {
-        for (int i = 0; i < bodies.Count; i++)
+        int n = bodies.Count;
+        for (int i = 0; i < n; i++)
         {
+            if (i + CachePrefetch.Distance < n)
+            {
+                CachePrefetch.Object(bodies[i + CachePrefetch.Distance]);
+                CachePrefetch.Object(bodyObject[i + CachePrefetch.Distance]);
+                CachePrefetch.Object(bodyTransform[i + CachePrefetch.Distance]);
+            }
             var rb = bodies[i];
             if (bodyVelocityChanged[i])
             {
@@ -901,7 +1038,7 @@ public sealed class PhysicsWorld
             if (rb.BodyType == RigidbodyType2D.Static || rb.IsDestroyed) continue;
             var total = bodyMove[i] + bodyPush[i];
             if (total == Vector2.Zero) continue;
-            var t = rb.Transform;
+            var t = bodyTransform[i]!;
             var p = bodyStart[i] + total;
             t.Position = new Vector3(p, t.Position.Z);
         }
@@ -1032,15 +1169,6 @@ public sealed class PhysicsWorld
         Array.Resize(ref contactKind, n);
     }
 
-    private void GrowSolids()
-    {
-        int n = solidDepth.Length * 2;
-        Array.Resize(ref solidBodyA, n);
-        Array.Resize(ref solidBodyB, n);
-        Array.Resize(ref solidNormal, n);
-        Array.Resize(ref solidDepth, n);
-    }
-
     private static void CheckLayer(int layer)
     {
         if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), "Layers run from 0 to 31.");
@@ -1072,12 +1200,18 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>A touching solid pair to separate: the two bodies' slots, their inverse masses and sum, the normal from A to B and the depth.</summary>
+    private readonly record struct Solid(int A, int B, float Wa, float Wb, float W, Vector2 Normal, float Depth);
+
     /// <summary>A moving collider's single convex piece around its origin, with the edge normals, as last copied from the collider.</summary>
     private struct MoverShape
     {
         public int Id, Generation, Count;
         public float Radius;
         public FourPoints Vertices, Normals;
+        public Vector4 Linear; // the turn and scale the origin shape was built for
+        public int Layer, Body; // as last placed
+        public bool Trigger;
     }
 
     /// <summary>Room for the corners of one small convex piece, kept inline.</summary>

@@ -34,6 +34,10 @@ internal sealed class RestingIndex
     private int largeCount;
     private int[] large = new int[16];
     private readonly int[] perLayer = new int[32];
+    // Per layer, how many cell nodes fall on each spot of a 64 x 64 pattern repeated over the plane: a spot at zero
+    // tells at once that a cell holds nothing on that layer, without walking the shared chains (a crowd among walls).
+    private const int SpotMask = 63;
+    private readonly int[]?[] spots = new int[32][];
     private readonly int[] binnedPerLayer = new int[32];
 
     public RestingIndex() => Array.Fill(buckets, -1);
@@ -80,6 +84,9 @@ internal sealed class RestingIndex
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Overlaps(int e, float bMinX, float bMinY, float bMaxX, float bMaxY) =>
         minX[e] <= bMaxX && bMinX <= maxX[e] && minY[e] <= bMaxY && bMinY <= maxY[e];
+
+    /// <summary>The entry's box as (min x, min y, max x, max y).</summary>
+    public System.Numerics.Vector4 Box(int e) => new(minX[e], minY[e], maxX[e], maxY[e]);
 
     /// <summary>Re-bins every entry for a new cell size.</summary>
     public void SetCellSize(float size)
@@ -150,6 +157,17 @@ internal sealed class RestingIndex
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int First(int x, int y, int onLayer) => buckets[Hash(x, y, onLayer) & bucketMask];
 
+    /// <summary>False when cell (x, y) certainly holds nothing on a layer; true when it may.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool MayHold(int x, int y, int onLayer)
+    {
+        var counts = spots[onLayer];
+        return counts is not null && counts[Spot(x, y)] != 0;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Spot(int x, int y) => (x & SpotMask) | ((y & SpotMask) << 6);
+
     /// <summary>The node after a node in its chain, or -1.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Next(int node) => nodeNext[node];
@@ -199,10 +217,12 @@ internal sealed class RestingIndex
         int l = layer[e];
         binnedPerLayer[l]++;
         BinnedLayers |= 1u << l;
+        var counts = spots[l] ??= new int[(SpotMask + 1) * (SpotMask + 1)];
         for (int y = cy0; y <= cy1; y++)
         {
             for (int x = cx0; x <= cx1; x++)
             {
+                counts[Spot(x, y)]++;
                 int n = NewNode();
                 nodeX[n] = x;
                 nodeY[n] = y;
@@ -227,10 +247,12 @@ internal sealed class RestingIndex
         }
         int l = layer[e];
         if (--binnedPerLayer[l] == 0) BinnedLayers &= ~(1u << l);
+        var counts = spots[l]!;
         for (int y = y0[e]; y <= y1[e]; y++)
         {
             for (int x = x0[e]; x <= x1[e]; x++)
             {
+                counts[Spot(x, y)]--;
                 int b = Hash(x, y, l) & bucketMask;
                 int prev = -1;
                 for (int n = buckets[b]; n >= 0; prev = n, n = nodeNext[n])

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Shelterfall.Platform.Physics;
 
@@ -15,6 +17,11 @@ internal sealed class SpatialGrid
     /// <summary>A proxy covering more cells than this goes to the large list.</summary>
     public const int MaxCellsPerProxy = 32;
 
+    const int Lanes = 8;
+
+    /// <summary>Whether the pair search tests eight neighbours at once (where the processor does so natively; tests switch it).</summary>
+    internal static bool UseVectors { get; set; } = Vector256.IsHardwareAccelerated;
+
     float _cellSize = 2f;
     float _inv = 0.5f;
 
@@ -24,9 +31,14 @@ internal sealed class SpatialGrid
 
     int _entryCount;
     int[] _entryProxy = new int[128];
-    long[] _entryCell = new long[128];
+    int[] _entryX = new int[128], _entryY = new int[128];
     int[] _entryBucket = new int[128];
-    Entry[] _sorted = new Entry[128];
+    int[] _entrySlot = new int[128]; // the entry at each place in bucket order
+    // Entries in bucket order, one array per field, so the pair loop tests eight neighbours at a time; each array
+    // has a lane's width of room past the last entry, so a load there stays inside (those lanes are masked off).
+    int[] _sCellX = new int[128 + Lanes], _sCellY = new int[128 + Lanes], _sX0 = new int[128 + Lanes], _sY0 = new int[128 + Lanes];
+    float[] _sMinX = new float[128 + Lanes], _sMinY = new float[128 + Lanes], _sMaxX = new float[128 + Lanes], _sMaxY = new float[128 + Lanes];
+    int[] _sProxy = new int[128 + Lanes];
     int[] _bucketStart = new int[257];
     int _bucketMask = 255;
     int _tableSize = 256;
@@ -35,9 +47,11 @@ internal sealed class SpatialGrid
     int[] _large = new int[16];
     bool[] _isLarge = new bool[64];
 
+    // The box around every built proxy: a query outside it has nothing to find.
+    float _allMinX, _allMinY, _allMaxX, _allMaxY;
+
     int _pairCount;
     int[] _pairs = new int[256];
-    int[] _hits = new int[64]; // neighbours of one entry that overlap it, within its bucket
 
     /// <summary>Side of a square cell in world units.</summary>
     public float CellSize
@@ -84,9 +98,6 @@ internal sealed class SpatialGrid
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static long CellKey(int x, int y) => ((long)x << 32) | (uint)y;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static int Hash(int x, int y) => (x * 73856093) ^ (y * 19349663);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -108,8 +119,14 @@ internal sealed class SpatialGrid
         _pairCount = 0;
         _entryCount = 0;
         _largeCount = 0;
+        float allMinX = float.PositiveInfinity, allMinY = float.PositiveInfinity;
+        float allMaxX = float.NegativeInfinity, allMaxY = float.NegativeInfinity;
         for (int i = 0; i < _count; i++)
         {
+            allMinX = MathF.Min(allMinX, _minX[i]);
+            allMinY = MathF.Min(allMinY, _minY[i]);
+            allMaxX = MathF.Max(allMaxX, _maxX[i]);
+            allMaxY = MathF.Max(allMaxY, _maxY[i]);
             int x0 = Cell(_minX[i]), y0 = Cell(_minY[i]), x1 = Cell(_maxX[i]), y1 = Cell(_maxY[i]);
             _x0[i] = x0;
             _y0[i] = y0;
@@ -128,12 +145,18 @@ internal sealed class SpatialGrid
                 for (int x = x0; x <= x1; x++)
                 {
                     _entryProxy[_entryCount] = i;
-                    _entryCell[_entryCount] = CellKey(x, y);
+                    _entryX[_entryCount] = x;
+                    _entryY[_entryCount] = y;
                     _entryBucket[_entryCount] = Hash(x, y);
                     _entryCount++;
                 }
             }
         }
+
+        _allMinX = allMinX;
+        _allMinY = allMinY;
+        _allMaxX = allMaxX;
+        _allMaxY = allMaxY;
 
         // A table at least twice the entry count keeps unrelated cells mostly apart.
         int tableSize = 256;
@@ -154,10 +177,23 @@ internal sealed class SpatialGrid
         for (int e = _entryCount - 1; e >= 0; e--)
         {
             int b = _entryBucket[e];
-            int slot = --starts[b + 1];
+            _entryBucket[e] = --starts[b + 1];
+        }
+        for (int e = 0; e < _entryCount; e++) _entrySlot[_entryBucket[e]] = e;
+        // Copies in bucket order keep the pair loop on contiguous memory; written slot after slot.
+        for (int slot = 0; slot < _entryCount; slot++)
+        {
+            int e = _entrySlot[slot];
             int p = _entryProxy[e];
-            // Copies in bucket order keep the pair loop on contiguous memory, one entry in one place.
-            _sorted[slot] = new Entry(_entryCell[e], _minX[p], _minY[p], _maxX[p], _maxY[p], _x0[p], _y0[p], p);
+            _sCellX[slot] = _entryX[e];
+            _sCellY[slot] = _entryY[e];
+            _sX0[slot] = _x0[p];
+            _sY0[slot] = _y0[p];
+            _sMinX[slot] = _minX[p];
+            _sMinY[slot] = _minY[p];
+            _sMaxX[slot] = _maxX[p];
+            _sMaxY[slot] = _maxY[p];
+            _sProxy[slot] = p;
         }
     }
 
@@ -166,36 +202,58 @@ internal sealed class SpatialGrid
         int tableSize = _tableSize;
         Span<int> starts = _bucketStart.AsSpan(0, tableSize + 1);
         // After the back-to-front fill starts[b + 1] is the first slot of bucket b; bucket b ends where b + 1 starts.
-        Entry[] sorted = _sorted;
-        int[] hits = _hits;
+        ref int cellX = ref MemoryMarshal.GetArrayDataReference(_sCellX), cellY = ref MemoryMarshal.GetArrayDataReference(_sCellY);
+        ref int firstX = ref MemoryMarshal.GetArrayDataReference(_sX0), firstY = ref MemoryMarshal.GetArrayDataReference(_sY0);
+        ref float minX = ref MemoryMarshal.GetArrayDataReference(_sMinX), minY = ref MemoryMarshal.GetArrayDataReference(_sMinY);
+        ref float maxX = ref MemoryMarshal.GetArrayDataReference(_sMaxX), maxY = ref MemoryMarshal.GetArrayDataReference(_sMaxY);
+        int[] proxy = _sProxy;
         for (int b = 0; b < tableSize; b++)
         {
             int lo = starts[b + 1];
             int hi = b + 1 < tableSize ? starts[b + 2] : _entryCount;
-            if (hi - lo > hits.Length) hits = _hits = new int[Math.Max(hi - lo, hits.Length * 2)];
             for (int s = lo; s < hi - 1; s++)
             {
-                ref readonly var p = ref sorted[s];
-                long cell = p.Cell;
-                int cx = (int)(cell >> 32), cy = (int)cell;
+                int cx = _sCellX[s], cy = _sCellY[s];
+                var vcx = Vector256.Create(cx);
+                var vcy = Vector256.Create(cy);
                 // Report in one cell only: the one holding the corner where the two boxes start to overlap, which
                 // is the larger of their lower-left cells. Both lie at or below this cell, so the larger one is
                 // this cell exactly when either is.
-                bool sAtX = p.X0 == cx, sAtY = p.Y0 == cy;
-                float pMinX = p.MinX, pMinY = p.MinY, pMaxX = p.MaxX, pMaxY = p.MaxY;
-                // Most neighbours in a crowded cell do not touch: the tests are combined without branches and the
-                // hits written one after another, so an unpredictable outcome costs no misprediction.
-                int found = 0;
-                for (int t = s + 1; t < hi; t++)
+                var atX = _sX0[s] == cx ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
+                var atY = _sY0[s] == cy ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
+                var pMinX = Vector256.Create(_sMinX[s]);
+                var pMinY = Vector256.Create(_sMinY[s]);
+                var pMaxX = Vector256.Create(_sMaxX[s]);
+                var pMaxY = Vector256.Create(_sMaxY[s]);
+                int p = proxy[s];
+                if (!UseVectors)
                 {
-                    ref readonly var q = ref sorted[t];
-                    bool hit = (q.Cell == cell)
-                        & (sAtX | (q.X0 == cx)) & (sAtY | (q.Y0 == cy))
-                        & (pMinX <= q.MaxX) & (q.MinX <= pMaxX) & (pMinY <= q.MaxY) & (q.MinY <= pMaxY);
-                    hits[found] = q.Proxy;
-                    found += hit ? 1 : 0;
+                    for (int t = s + 1; t < hi; t++)
+                    {
+                        bool hit = _sCellX[t] == cx && _sCellY[t] == cy && (_sX0[s] == cx || _sX0[t] == cx) && (_sY0[s] == cy || _sY0[t] == cy)
+                            && _sMinX[s] <= _sMaxX[t] && _sMinX[t] <= _sMaxX[s] && _sMinY[s] <= _sMaxY[t] && _sMinY[t] <= _sMaxY[s];
+                        if (hit) TryAdd(ref filter, p, proxy[t]);
+                    }
+                    continue;
                 }
-                for (int k = 0; k < found; k++) TryAdd(ref filter, p.Proxy, hits[k]);
+                // Most neighbours in a crowded cell do not touch: eight are tested at once, without branches, and
+                // only the hits are walked, in entry order.
+                for (int t = s + 1; t < hi; t += Lanes)
+                {
+                    nuint at = (nuint)t;
+                    var sameCell = Vector256.Equals(Vector256.LoadUnsafe(ref cellX, at), vcx)
+                        & Vector256.Equals(Vector256.LoadUnsafe(ref cellY, at), vcy);
+                    var here = (atX | Vector256.Equals(Vector256.LoadUnsafe(ref firstX, at), vcx))
+                        & (atY | Vector256.Equals(Vector256.LoadUnsafe(ref firstY, at), vcy));
+                    var touch = Vector256.LessThanOrEqual(pMinX, Vector256.LoadUnsafe(ref maxX, at))
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), pMaxX)
+                        & Vector256.LessThanOrEqual(pMinY, Vector256.LoadUnsafe(ref maxY, at))
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), pMaxY);
+                    uint bits = (sameCell & here & touch.AsInt32()).ExtractMostSignificantBits();
+                    int left = hi - t;
+                    if (left < Lanes) bits &= (1u << left) - 1;
+                    for (; bits != 0; bits &= bits - 1) TryAdd(ref filter, p, proxy[t + BitOperations.TrailingZeroCount(bits)]);
+                }
             }
         }
 
@@ -218,6 +276,8 @@ internal sealed class SpatialGrid
     /// </summary>
     public void Query<TVisitor>(Vector2 min, Vector2 max, ref TVisitor visitor) where TVisitor : struct, IProxyVisitor
     {
+        // Most of a crowd stands away from the few proxies of a small layer (the shots, the partner's bite).
+        if (min.X > _allMaxX || _allMinX > max.X || min.Y > _allMaxY || _allMinY > max.Y) return;
         int qx0 = Cell(min.X), qy0 = Cell(min.Y), qx1 = Cell(max.X), qy1 = Cell(max.Y);
         long cells = ((long)qx1 - qx0 + 1) * ((long)qy1 - qy0 + 1);
         if (cells > MaxCellsPerProxy || cells <= 0)
@@ -231,17 +291,15 @@ internal sealed class SpatialGrid
         {
             for (int x = qx0; x <= qx1; x++)
             {
-                long cell = CellKey(x, y);
                 int b = Hash(x, y) & _bucketMask;
                 int lo = _bucketStart[b + 1];
                 int hi = b + 1 < tableSize ? _bucketStart[b + 2] : _entryCount;
                 for (int s = lo; s < hi; s++)
                 {
-                    ref readonly var e = ref _sorted[s];
-                    if (e.Cell != cell) continue;
-                    if (Math.Max(qx0, e.X0) != x || Math.Max(qy0, e.Y0) != y) continue;
-                    if (min.X > e.MaxX || e.MinX > max.X || min.Y > e.MaxY || e.MinY > max.Y) continue;
-                    visitor.Visit(e.Proxy);
+                    if (_sCellX[s] != x || _sCellY[s] != y) continue;
+                    if (Math.Max(qx0, _sX0[s]) != x || Math.Max(qy0, _sY0[s]) != y) continue;
+                    if (min.X > _sMaxX[s] || _sMinX[s] > max.X || min.Y > _sMaxY[s] || _sMinY[s] > max.Y) continue;
+                    visitor.Visit(_sProxy[s]);
                 }
             }
         }
@@ -269,11 +327,19 @@ internal sealed class SpatialGrid
         int n = _entryProxy.Length;
         while (n < needed * 2) n *= 2; // with room to spare, as the proxies' own tables
         Array.Resize(ref _entryProxy, n);
-        Array.Resize(ref _entryCell, n);
+        Array.Resize(ref _entryX, n);
+        Array.Resize(ref _entryY, n);
         Array.Resize(ref _entryBucket, n);
-        _sorted = new Entry[n];
+        _entrySlot = new int[n];
+        _sCellX = new int[n + Lanes];
+        _sCellY = new int[n + Lanes];
+        _sX0 = new int[n + Lanes];
+        _sY0 = new int[n + Lanes];
+        _sMinX = new float[n + Lanes];
+        _sMinY = new float[n + Lanes];
+        _sMaxX = new float[n + Lanes];
+        _sMaxY = new float[n + Lanes];
+        _sProxy = new int[n + Lanes];
     }
 
-    /// <summary>One cell entry of a proxy, in bucket order: its cell, its box and the lower-left cell of the box.</summary>
-    readonly record struct Entry(long Cell, float MinX, float MinY, float MaxX, float MaxY, int X0, int Y0, int Proxy);
 }

@@ -6,6 +6,11 @@ namespace Shelterfall.Platform.Tweening;
 /// <summary>Tweens any float reached through a getter and a setter, or one coordinate of a transform.</summary>
 public sealed class FloatTween : ValueTween<float>
 {
+    /// <summary>A blank tween kept by a runner until it is aimed by a Reuse.</summary>
+    internal FloatTween()
+    {
+    }
+
     internal FloatTween(Func<float> getter, Action<float> setter, float endValue, float duration)
         : base(getter, setter, endValue, duration)
     {

@@ -14,6 +14,13 @@ public sealed class TweenRunner
     // Ended tweens whose creators kept no reference (see TweenSettings.SetRecyclable), ready to be handed out again.
     private readonly Stack<FloatTween> _spareFloats = new();
     private readonly Stack<Vector3Tween> _spareVectors = new();
+    private int _floatsMade, _vectorsMade;
+
+    /// <summary>Fewest blank tweens of a kind made at once when none is left to hand out.</summary>
+    internal const int MinSpares = 4;
+
+    /// <summary>Most blank tweens of a kind made at once when none is left to hand out.</summary>
+    internal const int MaxSpares = 1024;
 
     /// <summary>Tweens still alive (playing, paused or waiting out a delay).</summary>
     public int ActiveCount
@@ -30,7 +37,7 @@ public sealed class TweenRunner
     /// <summary>Tweens a float from its current value (read when the tween starts) to <paramref name="endValue"/>.</summary>
     public FloatTween To(Func<float> getter, Action<float> setter, float endValue, float duration)
     {
-        if (!_spareFloats.TryPop(out var tween)) return Add(new FloatTween(getter, setter, endValue, duration));
+        var tween = TakeFloat();
         tween.Reuse(getter, setter, endValue, duration);
         return Add(tween);
     }
@@ -38,7 +45,7 @@ public sealed class TweenRunner
     /// <summary>Tweens a 3-vector from its current value (read when the tween starts) to <paramref name="endValue"/>.</summary>
     public Vector3Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
     {
-        if (!_spareVectors.TryPop(out var tween)) return Add(new Vector3Tween(getter, setter, endValue, duration));
+        var tween = TakeVector();
         tween.Reuse(getter, setter, endValue, duration);
         return Add(tween);
     }
@@ -46,7 +53,7 @@ public sealed class TweenRunner
     /// <summary>Tweens one coordinate of a transform without a getter and a setter of its own.</summary>
     internal FloatTween To(Transform transform, TransformChannel channel, float endValue, float duration)
     {
-        if (!_spareFloats.TryPop(out var tween)) return Add(new FloatTween(transform, channel, endValue, duration));
+        var tween = TakeFloat();
         tween.Reuse(transform, channel, endValue, duration);
         return Add(tween);
     }
@@ -54,9 +61,34 @@ public sealed class TweenRunner
     /// <summary>Tweens a vector of a transform without a getter and a setter of its own.</summary>
     internal Vector3Tween To(Transform transform, TransformChannel channel, Vector3 endValue, float duration)
     {
-        if (!_spareVectors.TryPop(out var tween)) return Add(new Vector3Tween(transform, channel, endValue, duration));
+        var tween = TakeVector();
         tween.Reuse(transform, channel, endValue, duration);
         return Add(tween);
+    }
+
+    // A recycled tween when one waits; else as many blank ones as were made so far (within bounds) are made at
+    // once, and the spare stack gets room for all of them: a battle whose floating numbers reach a new high makes
+    // tweens a few times, in doubling batches, instead of one at every new high.
+    private FloatTween TakeFloat()
+    {
+        if (_spareFloats.TryPop(out var tween)) return tween;
+        _floatsMade += MakeSpares(_spareFloats, _floatsMade, static () => new FloatTween());
+        return _spareFloats.Pop();
+    }
+
+    private Vector3Tween TakeVector()
+    {
+        if (_spareVectors.TryPop(out var tween)) return tween;
+        _vectorsMade += MakeSpares(_spareVectors, _vectorsMade, static () => new Vector3Tween());
+        return _spareVectors.Pop();
+    }
+
+    private static int MakeSpares<T>(Stack<T> spares, int made, Func<T> blank)
+    {
+        int count = Math.Clamp(made, MinSpares, MaxSpares);
+        spares.EnsureCapacity(made + count);
+        for (int i = 0; i < count; i++) spares.Push(blank());
+        return count;
     }
 
     /// <summary>Fades <paramref name="target"/>'s alpha to <paramref name="endValue"/>; tied to the target's object when it is a component.</summary>
@@ -75,6 +107,9 @@ public sealed class TweenRunner
         if (tween.State != TweenState.Active) throw new InvalidOperationException("A finished tween cannot be reused.");
         if (tween.Runner != null) throw new InvalidOperationException("The tween already belongs to a runner.");
         tween.Runner = this;
+        // A busy runner keeps room for twice its most tweens, grown in steps of four, so a swing above the busiest
+        // frame so far does not make the list grow in the middle of a battle.
+        if (_tweens.Count >= 64 && _tweens.Count * 2 >= _tweens.Capacity) _tweens.Capacity *= 4;
         _tweens.Add(tween);
         return tween;
     }

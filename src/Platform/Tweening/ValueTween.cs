@@ -9,6 +9,12 @@ public abstract class ValueTween<T> : Tween where T : struct
     private Action<T>? _setter;
     private T _start;
 
+    /// <summary>A blank tween, aimed by a later Reuse.</summary>
+    private protected ValueTween()
+        : base(0f)
+    {
+    }
+
     private protected ValueTween(Func<T> getter, Action<T> setter, T endValue, float duration)
         : base(duration) => Aim(getter, setter, null, TransformChannel.None, endValue);
 

@@ -6,6 +6,11 @@ namespace Shelterfall.Platform.Tweening;
 /// <summary>Tweens a 3-vector (a position or a scale) reached through a getter and a setter, or a transform's own.</summary>
 public sealed class Vector3Tween : ValueTween<Vector3>
 {
+    /// <summary>A blank tween kept by a runner until it is aimed by a Reuse.</summary>
+    internal Vector3Tween()
+    {
+    }
+
     internal Vector3Tween(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
         : base(getter, setter, endValue, duration)
     {

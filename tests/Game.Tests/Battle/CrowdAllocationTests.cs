@@ -9,6 +9,46 @@ namespace Shelterfall.Game.Tests.Battle;
 [Collection(GameStaticsCollection.Name)]
 public sealed class CrowdAllocationTests
 {
+    // Each map's battle brings in new kinds as it goes on. The first of a kind arrives from the spares built when the
+    // battle started, not built in the middle of a step (nor does its pool build more on the frame it arrives).
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_first_enemy_of_a_kind_the_battle_has_not_met_yet_is_handed_out_without_allocating(int map)
+    {
+        using var f = new BattleFixture(battle: map, english: true);
+        f.StartUp();
+        f.Host.Step();
+        int kind = LaterKind(map);
+        f.World.Time.TimeScale = 0; // no spawn stream runs meanwhile: the frames below hold the arrivals alone
+        var at = f.Game.sp_role.Transform.Position + new Vector3(4, 0, 0);
+        f.Game.addGameEnemy(0, at); // the arrival's own code has run once, for a kind the battle already has
+        f.Host.Step();
+
+        EnemyGame? first = null;
+        Assert.Equal(0, SteadyAllocation.Of(() =>
+        {
+            first = f.Game.addGameEnemy(kind, at);
+            f.Host.Step();
+        }, tries: 1));
+        Assert.Equal((kind, false), (first!.enemy_index, first.IsDestroyed));
+    }
+
+    // A kind that the map's table first spawns after its first minute.
+    private static int LaterKind(int map)
+    {
+        var table = CsvManager.Instance!.BattleTable(map);
+        var first = BattleData.FromStep(table, 0);
+        for (int step = 1; step < BattleData.StepCount; step++)
+        {
+            var data = BattleData.FromStep(table, step);
+            foreach (int kind in new[] { data.getAddEnemyStep0(0), data.getAddEnemyStep1(0) })
+                if (kind is > 0 and < 10 && kind != first.getAddEnemyStep0(0) && kind != first.getAddEnemyStep1(0)) return kind;
+        }
+        throw new InvalidOperationException($"map {map}'s table brings in no new kind after its first minute");
+    }
+
     // A fight in full swing: a crowd kept topped up round a hero who circles, shoots four-star darts and a bolt
     // skill, kills, drops and collects, over a carpet of pickups held at its size; the kill count runs past what
     // small caches hold.

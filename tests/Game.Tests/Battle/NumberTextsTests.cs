@@ -4,10 +4,11 @@ namespace Shelterfall.Game.Tests.Battle;
 
 public sealed class NumberTextsTests
 {
-    // Each side of where the made-once tables end, and values they never hold.
+    // Each side of where a block of made-once texts ends, and values they never hold.
     [Theory]
     [InlineData(0, "0")]
-    [InlineData(131_071, "131071")]
+    [InlineData(65_535, "65535")]
+    [InlineData(65_536, "65536")]
     [InlineData(131_072, "131072")]
     [InlineData(-7, "-7")]
     [InlineData(int.MaxValue, "2147483647")]
@@ -15,6 +16,24 @@ public sealed class NumberTextsTests
     {
         Assert.Equal(expected, NumberTexts.Plain(value));
         Assert.Same(NumberTexts.Plain(value), NumberTexts.Plain(value)); // kept, not made again
+    }
+
+    // A kill count climbing past the texts made so far finds the next ones made before it gets there; a lone huge
+    // value (a hit of three million) makes its own text, not the millions of texts below it.
+    [Fact]
+    public void A_count_climbing_past_the_texts_made_finds_them_made_and_a_lone_huge_value_makes_only_its_own()
+    {
+        int start = NumberTexts.CountsMade;
+        NumberTexts.Plain(start - 1);
+        Assert.Equal(0, Shelterfall.Platform.Tests.SteadyAllocation.Of(() =>
+        {
+            for (int v = start; v < start + 5000; v++) NumberTexts.Plain(v);
+        }, tries: 1));
+        Assert.Equal((start + 4999).ToString(System.Globalization.CultureInfo.InvariantCulture), NumberTexts.Plain(start + 4999));
+
+        int made = NumberTexts.CountsMade;
+        Assert.Equal("3000000", NumberTexts.Plain(3_000_000));
+        Assert.Equal(made, NumberTexts.CountsMade);
     }
 
     [Theory]

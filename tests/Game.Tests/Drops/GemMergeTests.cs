@@ -3,6 +3,7 @@ using Shelterfall.Game.Scenes;
 using Shelterfall.Game.Scenes.ui;
 using Shelterfall.Game.Tests.Battle;
 using Shelterfall.Game.Tests.Profile;
+using Shelterfall.Platform.Tweening;
 using static Shelterfall.Game.Tests.Drops.ScriptedRandom;
 
 namespace Shelterfall.Game.Tests.Drops;
@@ -96,5 +97,95 @@ public sealed class GemMergeTests
         }
         Kill(f, random, 1);
         Assert.Equal("Exp1 Money1 Money1 Money1 Money1 Money1 Money1 Money1 Money1 Money1", Describe(Gems(f)));
+    }
+    // A long stretch of a crowd fight's gem traffic on a few busy spots: kills drop gems, gems are collected or taken
+    // off the field, glide and land elsewhere, come back from the pool as coins or carpet gems, and the hero walks
+    // between the spots. Every merge must take exactly the gems that a walk over every lying gem from the back of the
+    // list takes (the same gems, so the same battle), also where more gems than needed are in reach.
+    [Fact]
+    public void A_merge_takes_the_same_gems_as_a_walk_over_every_lying_gem_from_the_back()
+    {
+        var (f, _) = Battle();
+        using var __ = f;
+        var plan = new Random(11);
+        var spots = new[] { new Vector3(6, 4, 0), new Vector3(-5, 3, 0), new Vector3(2, -6, 0), new Vector3(7.5f, 5, 0) };
+        var walk = new WalkedGems();
+        var lying = new List<SpItem>();
+        Vector3 Near(Vector3 spot) => spot + new Vector3((float)plan.NextDouble() * 2.4f - 1.2f, (float)plan.NextDouble() * 2.4f - 1.2f, 0);
+        int merges = 0, crowdedMerges = 0;
+        for (int op = 0; op < 4000; op++)
+        {
+            lying.RemoveAll(g => g.GameObject.IsDestroyed);
+            int roll = plan.Next(100);
+            if (roll < 45)
+            {
+                var fresh = f.Game.addItem(Near(spots[plan.Next(spots.Length)]), SpItem.ItemType.Exp1);
+                var expected = walk.Choose(fresh, f.Game.sp_role.Transform.Position, out int inReach);
+                var before = lying.Where(g => g.from_kill && !g.GameObject.IsDestroyed).ToList();
+                f.Game.mergeGems(fresh);
+                var taken = before.Where(g => g.GameObject.IsDestroyed).ToList();
+                if (expected.Count == UI_Game.GemMergeCount - 1)
+                {
+                    merges++;
+                    if (inReach > expected.Count) crowdedMerges++;
+                    Assert.Equal(expected, taken.OrderBy(expected.IndexOf).ToList());
+                    Assert.Equal(SpItem.ItemType.Exp10, fresh.item_index);
+                }
+                else
+                {
+                    Assert.Empty(taken);
+                    Assert.Equal(SpItem.ItemType.Exp1, fresh.item_index);
+                    walk.Add(fresh);
+                }
+                lying.Add(fresh);
+            }
+            else if (roll < 60 && lying.Count > 0) f.World.Destroy(lying[plan.Next(lying.Count)].GameObject); // collected, or taken off the field
+            else if (roll < 68) lying.Add(f.Game.addItem(Near(spots[plan.Next(spots.Length)]), plan.Next(2) == 0 ? SpItem.ItemType.Money1 : SpItem.ItemType.Exp1));
+            else if (roll < 78 && lying.Count > 0)
+            {
+                var gem = lying[plan.Next(lying.Count)];
+                gem.moveTo(Near(spots[plan.Next(spots.Length)]));
+                if (plan.Next(3) > 0) gem.Transform.DoKill(complete: true); // landed; else it is still gliding at the next merges
+            }
+            else if (roll < 84) f.Game.sp_role.Transform.Position = Near(spots[plan.Next(spots.Length)]);
+            else if (roll < 90) f.Game.sp_role.Transform.Position = new Vector3(0, 0, 0);
+            else f.World.FlushDestroys(); // the destroyed ones go back to the pool, to be handed out again
+        }
+        Assert.True(merges > 50, $"{merges} merges");
+        Assert.True(crowdedMerges > 10, $"{crowdedMerges} merges had more gems in reach than they take");
+    }
+
+    // The merge's choice as a walk over every entry of a plain list from the back, a stale entry replaced by the last one.
+    private sealed class WalkedGems
+    {
+        private readonly List<SpItem> gems = [];
+
+        public void Add(SpItem gem) => gems.Add(gem);
+
+        public List<SpItem> Choose(SpItem fresh, Vector3 hero, out int inReach)
+        {
+            var chosen = new List<SpItem>();
+            var at = fresh.Transform.Position;
+            float reach2 = App.base_wide_add * App.base_wide_add;
+            inReach = 0;
+            for (int i = gems.Count - 1; i >= 0; i--)
+            {
+                var gem = gems[i];
+                if (gem.IsDestroyed || gem.GameObject.IsDestroyed || !gem.from_kill || gem.item_index != SpItem.ItemType.Exp1 || ReferenceEquals(gem, fresh))
+                {
+                    gems[i] = gems[^1];
+                    gems.RemoveAt(gems.Count - 1);
+                    continue;
+                }
+                var p = gem.Transform.Position;
+                if (gem.IsGliding || Flat(p - hero).LengthSquared() < reach2) continue;
+                if (Flat(p - at).LengthSquared() >= UI_Game.GemMergeRadius * UI_Game.GemMergeRadius) continue;
+                inReach++;
+                if (chosen.Count < UI_Game.GemMergeCount - 1) chosen.Add(gem);
+            }
+            return chosen;
+        }
+
+        private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
     }
 }

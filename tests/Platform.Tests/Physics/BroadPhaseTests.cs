@@ -11,16 +11,28 @@ public class BroadPhaseTests
     }
 
     [Theory]
-    [InlineData(0.5f, 1)]
-    [InlineData(2f, 2)]
-    [InlineData(7f, 3)]
-    public void GridReportsExactlyTheOverlappingPairsOnce(float cellSize, int seed)
+    [InlineData(0.5f, 1, 60f, true)]
+    [InlineData(2f, 2, 60f, true)]
+    [InlineData(7f, 3, 60f, true)]
+    [InlineData(2f, 4, 6f, true)] // a packed crowd: dozens of boxes share each cell
+    [InlineData(2f, 5, 1.5f, true)] // nearly everyone in one cell
+    [InlineData(2f, 2, 60f, false)] // one neighbour at a time, as on processors without wide vectors
+    [InlineData(2f, 4, 6f, false)]
+    public void GridReportsExactlyTheOverlappingPairsOnce(float cellSize, int seed, float spread, bool vectors)
+    {
+        bool was = SpatialGrid.UseVectors;
+        SpatialGrid.UseVectors = vectors;
+        try { CheckPairs(cellSize, seed, spread); }
+        finally { SpatialGrid.UseVectors = was; }
+    }
+
+    private static void CheckPairs(float cellSize, int seed, float spread)
     {
         var rng = new Random(seed);
         var boxes = new List<Bounds2D>();
         for (int i = 0; i < 400; i++)
         {
-            var c = new Vector2((float)rng.NextDouble() * 60 - 30, (float)rng.NextDouble() * 60 - 30);
+            var c = new Vector2((float)rng.NextDouble() * spread - spread / 2, (float)rng.NextDouble() * spread - spread / 2);
             // Mostly small bodies, a few long walls that land in the oversized list.
             var half = i % 50 == 0 ? new Vector2(25f, 0.5f) : new Vector2((float)rng.NextDouble() * 1.5f + 0.05f);
             boxes.Add(new Bounds2D(c - half, c + half));

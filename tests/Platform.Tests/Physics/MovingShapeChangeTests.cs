@@ -70,6 +70,63 @@ public class MovingShapeChangeTests
         Assert.Equal(touchingBefore && !touchingAfter, log.Entries.Contains("TriggerExit:mover"));
     }
 
+    public static TheoryData<string, string, string> StateChanges => new()
+    {
+        // change between two steps, notices of the first step, notices of the step after the change
+        { "layer that does not meet the probe", "TriggerEnter", "TriggerExit" },
+        { "trigger becomes solid", "TriggerEnter", "TriggerExit" }, // solid kinematic against solid static: nothing
+        { "kinematic body turns dynamic", "", "CollisionEnter" },
+        { "body turns static", "TriggerEnter", "TriggerExit" }, // resting meets no resting
+        { "object leaves its body", "TriggerEnter", "TriggerExit" },
+        { "object moves under another body", "TriggerEnter", "TriggerExit" },
+        { "object destroyed", "TriggerEnter", "TriggerExit" },
+        { "body moved by hand", "TriggerEnter", "TriggerExit" },
+    };
+
+    /// <summary>
+    /// A mover placed the same way step after step: what it was placed with (its layer, its trigger flag, its body's
+    /// kind, its body, its object) changed between two steps must show in the very next step's touches.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StateChanges))]
+    public void AMoverWhoseStateChangedMeetsOthersAsItIsNow(string change, string before, string after)
+    {
+        var scene = new PhysicsScene();
+        scene.Physics.SetLayerCollision(5, 0, false);
+        bool solidProbe = change is "trigger becomes solid" or "kinematic body turns dynamic";
+        var probe = scene.Circle("probe", new Vector2(0.3f, 0f), radius: 0.3f, trigger: !solidProbe);
+        var log = PhysicsScene.Log(probe);
+        var holder = scene.Object("holder", Vector2.Zero);
+        var body = holder.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        var mover = scene.World.CreateObject("mover", holder.Transform);
+        var box = Box(mover, new Vector2(0.8f, 0.8f));
+        box.IsTrigger = change is "trigger becomes solid";
+        var other = scene.Object("other", new Vector2(20f, 0f));
+        other.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        // Several steps first, so the mover is settled in the physics' copy before anything changes.
+        scene.Host.Step(3);
+        Assert.Equal(before, FirstNotice(log));
+
+        log.Clear();
+        switch (change)
+        {
+            case "layer that does not meet the probe": box.Layer = 5; break;
+            case "trigger becomes solid": box.IsTrigger = false; break;
+            case "kinematic body turns dynamic": body.BodyType = RigidbodyType2D.Dynamic; break;
+            case "body turns static": body.BodyType = RigidbodyType2D.Static; break;
+            case "object leaves its body": mover.Transform.SetParent(null); break;
+            case "object moves under another body": mover.Transform.SetParent(other.Transform, worldPositionStays: false); break;
+            case "object destroyed": scene.World.Destroy(mover); break;
+            case "body moved by hand": body.Position = new Vector2(0f, 10f); break;
+        }
+        scene.Host.Step();
+        Assert.Equal(after, FirstNotice(log));
+    }
+
+    private static string FirstNotice(NoticeLog log) =>
+        log.Entries.Select(e => e.Split(':')[0]).FirstOrDefault(e => !e.EndsWith("Stay", StringComparison.Ordinal)) ?? "";
+
     private static BoxCollider2D Box(GameObject go, Vector2 size)
     {
         var box = go.AddComponent<BoxCollider2D>();

@@ -145,6 +145,30 @@ public class TransformTweenTests
         Assert.Equal(Vector3.One, go.Transform.LocalScale);
     }
 
+    // Floating numbers in a crowd fight: a wave of recyclable tweens, then a bigger wave than ever before.
+    [Theory]
+    [InlineData("float")]
+    [InlineData("vector")]
+    public void AWaveOfRecyclableTweensAboveTheMostEverInFlightAllocatesNothing(string kind)
+    {
+        var movers = new Transform[700];
+        for (int i = 0; i < movers.Length; i++) movers[i] = World.CreateObject("number " + i).Transform;
+        void Wave(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (kind == "float") movers[i].DoMoveY(i, 0.1f).SetRecyclable();
+                else movers[i].DoScale(2f, 0.1f).SetRecyclable();
+            }
+            host.RunSeconds(0.2);
+        }
+        Wave(600);
+        Assert.Equal(0, World.Tweens.ActiveCount);
+
+        Assert.Equal(0, SteadyAllocation.Of(() => Wave(700), tries: 1));
+        Assert.Equal(kind == "float" ? 699f : 2f, kind == "float" ? movers[699].Position.Y : movers[699].LocalScale.X);
+    }
+
     [Fact]
     public void RestartedRecyclableGlidesAllocateNothing()
     {

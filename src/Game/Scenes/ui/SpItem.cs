@@ -10,7 +10,7 @@ namespace Shelterfall.Game.Scenes.ui;
 /// <see cref="img_item6_ch"/> in Chinese. A pickup has no lifetime of its own: it stays until collected or until the
 /// battle's teardown. Gems and the special pickups bob, coins spin, the glow breathes (<see cref="SpItemPicture"/>,
 /// worked out when drawn); the look follows game time, so it stops while the battle is frozen.</remarks>
-public sealed class SpItem : Behaviour
+public sealed class SpItem : Behaviour, IDoomWatcher
 {
     /// <summary>Pickup kinds and what collecting them gives.</summary>
     public enum ItemType
@@ -57,8 +57,16 @@ public sealed class SpItem : Behaviour
     internal SpItem? gridNext, gridPrevious;
     internal int gridMovingSlot = -1;
     internal bool gliding;
+    // Its entry among the battle's kill gems (see KillGems): slot, cell and bucket neighbours, and whether it changed since the last merge.
+    internal int killSlot = -1;
+    internal bool killChanged;
+    internal int killCellX, killCellY;
+    internal SpItem? killNext, killPrevious;
     private bool started;
     private readonly Action landed; // made with the pickup: the glide restarted every step in reach reuses it
+
+    /// <summary>Whether a glide is under way (a gliding gem takes no part in a merge).</summary>
+    public bool IsGliding => gliding;
 
     /// <summary>Creates the behaviour (templates add it to a pickup they build).</summary>
     public SpItem() => landed = Landed;
@@ -69,6 +77,7 @@ public sealed class SpItem : Behaviour
         item_index = index;
         exp_points = -1;
         from_kill = false;
+        KillGemChanged();
         foreach (var img in img_item) img.SetActive(false);
         img_item6_ch.SetActive(false);
         GameObject picture = index == ItemType.Book && !App.language_english ? img_item6_ch : img_item[(int)index];
@@ -93,7 +102,22 @@ public sealed class SpItem : Behaviour
         grid?.Moving(this);
     }
 
-    private void Landed() => gliding = false;
+    private void Landed()
+    {
+        gliding = false;
+        KillGemChanged();
+    }
+
+    /// <inheritdoc />
+    public void DoomChanged(GameObject go) => KillGemChanged();
+
+    private void KillGemChanged()
+    {
+        if (killSlot >= 0) UI_Game.Instance?.killGemChanged(this);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => GameObject.DoomWatcher = this; // a gem among the kill gems leaves them the moment it is destroyed
 
     /// <inheritdoc />
     protected override void Start()
