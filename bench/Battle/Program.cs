@@ -55,6 +55,7 @@ public static class Program
         }
 
         var bare = battle.Snapshot();
+        long sparesBefore = battle.World.PoolSparesBuilt;
         var stepMs = new double[MeasuredSteps];
         int collections = GC.CollectionCount(0);
         int gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
@@ -78,6 +79,7 @@ public static class Program
             pauses += GC.CollectionCount(0) - countBefore;
             stepMs[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
         }
+        long sparesInTimedSteps = battle.World.PoolSparesBuilt - sparesBefore;
         int allCollections = GC.CollectionCount(0) - collections;
         int gen1Pauses = GC.CollectionCount(1) - gen1, gen2Pauses = GC.CollectionCount(2) - gen2;
         int enemies = battle.Enemies, pickups = battle.Pickups, shots = battle.Projectiles;
@@ -97,13 +99,13 @@ public static class Program
         if (verbose)
         {
             Console.Error.WriteLine(FormattableString.Invariant(
-                $"  collections over the measured loop, top-ups included: all={allCollections} gen1={gen1Pauses} gen2={gen2Pauses} top_up_pause_max_ms={topUpPauseMax:F2} heap_mb={GC.GetTotalMemory(false) / 1e6:F0} warmup_steps={warmup} pools_quiet_steps={quiet}"));
+                $"  collections over the measured loop, top-ups included: all={allCollections} gen1={gen1Pauses} gen2={gen2Pauses} top_up_pause_max_ms={topUpPauseMax:F2} heap_mb={GC.GetTotalMemory(false) / 1e6:F0} warmup_steps={warmup} pools_quiet_steps={quiet} spares_built_in_timed_steps={sparesInTimedSteps}"));
             // What one of each object the battle keeps creating costs, and how often the crowd dies.
             var g = battle.Game;
             long Bytes(Action a) { long b0 = GC.GetAllocatedBytesForCurrentThread(); a(); return GC.GetAllocatedBytesForCurrentThread() - b0; }
             var at = g.sp_role.Transform.Position + new System.Numerics.Vector3(30, 30, 0);
             Console.Error.WriteLine(FormattableString.Invariant(
-                $"  bytes: enemy={Bytes(() => g.addGameEnemy(0, at))} item={Bytes(() => g.addItem(at, Shelterfall.Game.Scenes.ui.SpItem.ItemType.Exp1))} number={Bytes(() => g.addGameNum(at, 12, 0))} born={Bytes(() => g.addEnemyBorn(0, at))} kills_per_step={(double)g.kill_total / battle.World.Time.FixedStepCount:F2}"));
+                $"  bytes: enemy={Bytes(() => g.addGameEnemy(0, at))} item={Bytes(() => g.addItem(at, Shelterfall.Game.Scenes.ui.SpItem.ItemType.Exp1))} number={Bytes(() => g.addGameNum(at, 12, 0))} born={Bytes(() => g.addEnemyBorn(0, at))} kills_per_step={(double)g.kill_total / battle.World.Time.FixedStepCount:F2} kills={g.kill_total}"));
             // The physics alone on the same field: extra steps taken after the measured ones.
             var physicsMs = new double[100];
             for (int i = 0; i < physicsMs.Length; i++)

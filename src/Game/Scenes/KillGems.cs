@@ -31,6 +31,7 @@ public sealed class KillGems
     public void Add(SpItem gem)
     {
         gem.killSlot = gems.Count;
+        Platform.Core.Headroom.KeepFor(gems, gems.Count);
         gems.Add(gem);
         Bin(gem);
     }

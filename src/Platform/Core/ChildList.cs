@@ -36,10 +36,7 @@ internal sealed class ChildList : IReadOnlyList<Transform>
     public void Add(Transform child)
     {
         if (holes > 0 && slots.Count == slots.Capacity) Close(); // holes never make the list grow
-        // A crowded layer keeps room for twice its most children, grown in steps of four: a crowd that swings a
-        // little above its largest size so far does not make the list grow in the middle of a battle.
-        int live = slots.Count - holes;
-        if (live >= 64 && live * 2 >= slots.Capacity) slots.Capacity = slots.Capacity * 4;
+        Headroom.KeepFor(slots, slots.Count - holes); // a crowded layer
         child.SiblingSlot = slots.Count;
         slots.Add(child);
     }

@@ -79,8 +79,8 @@ public sealed class GameObject
     /// <summary>How many times a pool has handed this root out again: a reference kept from an earlier life can tell it is not the same enemy, shot or pickup any more.</summary>
     public int Life { get; internal set; }
 
-    /// <summary>Set when a tween was tied to this object or aimed at one of its components; a pooled tree none of whose objects has it needs no search of the running tweens when it is parked.</summary>
-    internal bool Tweened { get; set; }
+    /// <summary>Tweens held by a runner that are tied to this object or aimed at one of its components; a pooled tree none of whose objects has any needs no search of the running tweens when it is parked.</summary>
+    internal int TweenTies { get; set; }
 
     /// <summary>For a pooled root: its tree as built, in pre-order.</summary>
     internal BuiltState[]? BuiltStates { get; set; }

@@ -322,23 +322,18 @@ internal sealed class Lifecycle
     private void Park(GameObject go, Template template)
     {
         go.Transform.SetParent(Pool.Transform, worldPositionStays: false);
-        if (ClearTweened(go.BuiltStates!)) world.Tweens.KillWithin(go);
+        if (AnyTweenTied(go.BuiltStates!)) world.Tweens.KillWithin(go);
         Retire(go);
         template.Park(go);
     }
 
-    // True when a tween was ever tied to an object of the (unchanged, as built) tree; the marks are cleared, as the
-    // search that follows kills every such tween.
-    private static bool ClearTweened(BuiltState[] tree)
+    // True when a tween the runner still holds is tied to an object of the (unchanged, as built) tree: only then are
+    // the running tweens searched for it.
+    private static bool AnyTweenTied(BuiltState[] tree)
     {
-        bool any = false;
         for (int i = 0; i < tree.Length; i++)
-        {
-            var go = tree[i].Transform.GameObject;
-            any |= go.Tweened;
-            go.Tweened = false;
-        }
-        return any;
+            if (tree[i].Transform.GameObject.TweenTies > 0) return true;
+        return false;
     }
 
     private static void Retire(GameObject go)

@@ -13,8 +13,8 @@ namespace Shelterfall.Platform.Core;
 /// body (kind, mass, damping, speed, no pending force) as built, its behaviours woken, enabled and started again, its colliders numbered as new and no tween or
 /// coroutine left over. Fields that a behaviour changes itself are its own to set again when it is (re)started.
 /// An instance whose tree was changed (an object added or removed) is not kept.
-/// <para>When a pooled template runs low (fewer than half of what it has built, or than <see cref="MaxSpares"/>, are
-/// waiting) or dry, it builds as
+/// <para>When a pooled template runs low (fewer than half of what it has built, or than twice <see cref="MaxSpares"/>,
+/// are waiting) or dry, it builds as
 /// many again as it has built so far (at least <see cref="MinSpares"/>, at most <see cref="MaxSpares"/>), a few per
 /// frame at the frame's end (see <see cref="World"/>), parked unwoken. A crowd that keeps growing then builds a little
 /// over a few frames each time it nears the size of its pool, and a crowd that holds steady builds nothing at all.</para></remarks>
@@ -75,10 +75,10 @@ public sealed class Template
         return root;
     }
 
-    // Waiting instances below which the pool builds more: half of what it built, at most MaxSpares. Volleys and death
-    // bursts swing well above their usual level now and then, so a pool keeps twice what it saw in use until that
-    // margin is worth a full batch; a big one (a carpet of pickups) swings little compared to its size.
-    private int LowMark => Math.Min(built / 2, MaxSpares);
+    // Waiting instances below which the pool builds more: half of what it built, at most two batches. Volleys and
+    // death bursts swing well above their usual level now and then, so a pool keeps twice what it saw in use until
+    // that margin is worth two full batches; a big one (a carpet of pickups) swings little compared to its size.
+    private int LowMark => Math.Min(built / 2, 2 * MaxSpares);
 
     // Asks for as many spares as were built so far (within bounds), unless some are already on their way.
     private void Grow(World world)

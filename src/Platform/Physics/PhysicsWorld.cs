@@ -441,11 +441,14 @@ public sealed class PhysicsWorld
             if (k + CachePrefetch.Distance < n)
             {
                 int a = visitList[k + CachePrefetch.Distance];
-                CachePrefetch.Object(colliders[a]);
                 CachePrefetch.Object(slotObject[a]);
                 CachePrefetch.Object(slotTransform[a]);
                 CachePrefetch.Object(slotParent[a]);
-                CachePrefetch.Object(slotBody[a]);
+                if (!slotSettled[a]) // a settled mover is placed without reading its collider or body
+                {
+                    CachePrefetch.Object(colliders[a]);
+                    CachePrefetch.Object(slotBody[a]);
+                }
             }
             int ci = visitList[k];
             if (slotSettled[ci] && PlaceSettledMover(ci)) continue;
@@ -1029,18 +1032,20 @@ public sealed class PhysicsWorld
                 CachePrefetch.Object(bodyObject[i + CachePrefetch.Distance]);
                 CachePrefetch.Object(bodyTransform[i + CachePrefetch.Distance]);
             }
-            var rb = bodies[i];
             if (bodyVelocityChanged[i])
             {
-                rb.Velocity = bodyVelocity[i];
+                bodies[i].Velocity = bodyVelocity[i];
                 bodyVelocityChanged[i] = false;
             }
-            if (rb.BodyType == RigidbodyType2D.Static || rb.IsDestroyed) continue;
+            // The kind as read at the start of the step: nothing that runs in between can change it.
+            if (bodyKind[i] == RigidbodyType2D.Static || bodyObject[i]!.IsDestroyed) continue;
             var total = bodyMove[i] + bodyPush[i];
             if (total == Vector2.Zero) continue;
             var t = bodyTransform[i]!;
             var p = bodyStart[i] + total;
-            t.Position = new Vector3(p, t.Position.Z);
+            // A root's world place is its own place (the general setter does the same for a root).
+            if (t.Parent is null) t.LocalPosition = new Vector3(p, t.LocalPosition.Z);
+            else t.Position = new Vector3(p, t.Position.Z);
         }
     }
 

@@ -53,13 +53,16 @@ public abstract class Tween
         get => _target;
         internal set
         {
+            if (_tied) Untie(OwnerOf(_target));
             _target = value;
-            if (value is Component c) c.GameObject.Tweened = true;
+            if (_tied) Tie(OwnerOf(value));
         }
     }
 
     private object? _target;
     private GameObject? _link;
+    // Counted in the tween ties of its target's object and its linked object while a runner holds it.
+    private bool _tied;
 
     /// <summary>Where the tween is in its life.</summary>
     public TweenState State { get; private set; }
@@ -88,9 +91,40 @@ public abstract class Tween
         get => _link;
         internal set
         {
+            if (_tied) Untie(_link);
             _link = value;
-            if (value is not null) value.Tweened = true;
+            if (_tied) Tie(value);
         }
+    }
+
+    /// <summary>Its runner took it: its target's object and its linked object count it from now on.</summary>
+    internal void TieToObjects()
+    {
+        if (_tied) return;
+        _tied = true;
+        Tie(OwnerOf(_target));
+        Tie(_link);
+    }
+
+    /// <summary>Its runner dropped it: its objects no longer count it.</summary>
+    internal void UntieFromObjects()
+    {
+        if (!_tied) return;
+        Untie(OwnerOf(_target));
+        Untie(_link);
+        _tied = false;
+    }
+
+    private static GameObject? OwnerOf(object? target) => (target as Component)?.GameObject;
+
+    private static void Tie(GameObject? go)
+    {
+        if (go is not null) go.TweenTies++;
+    }
+
+    private static void Untie(GameObject? go)
+    {
+        if (go is not null) go.TweenTies--;
     }
 
     /// <summary>True when its creator keeps no reference: once it has ended, the runner hands this object out for a later tween.</summary>

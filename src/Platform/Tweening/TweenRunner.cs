@@ -107,9 +107,8 @@ public sealed class TweenRunner
         if (tween.State != TweenState.Active) throw new InvalidOperationException("A finished tween cannot be reused.");
         if (tween.Runner != null) throw new InvalidOperationException("The tween already belongs to a runner.");
         tween.Runner = this;
-        // A busy runner keeps room for twice its most tweens, grown in steps of four, so a swing above the busiest
-        // frame so far does not make the list grow in the middle of a battle.
-        if (_tweens.Count >= 64 && _tweens.Count * 2 >= _tweens.Capacity) _tweens.Capacity *= 4;
+        tween.TieToObjects();
+        Headroom.KeepFor(_tweens, _tweens.Count); // a busy runner
         _tweens.Add(tween);
         return tween;
     }
@@ -159,7 +158,11 @@ public sealed class TweenRunner
     /// <summary>Kills every live tween without callbacks.</summary>
     public void KillAll()
     {
-        foreach (Tween t in _tweens) t.Kill();
+        foreach (Tween t in _tweens)
+        {
+            t.Kill();
+            t.UntieFromObjects();
+        }
         _tweens.Clear();
     }
 
@@ -177,6 +180,7 @@ public sealed class TweenRunner
             Tween t = _tweens[i];
             if (t.State != TweenState.Active)
             {
+                t.UntieFromObjects();
                 if (t.IsRecyclable) Recycle(t);
                 continue;
             }

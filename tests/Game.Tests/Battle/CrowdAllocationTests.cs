@@ -20,33 +20,37 @@ public sealed class CrowdAllocationTests
         using var f = new BattleFixture(battle: map, english: true);
         f.StartUp();
         f.Host.Step();
-        int kind = LaterKind(map);
+        var kinds = LaterKinds(map);
         f.World.Time.TimeScale = 0; // no spawn stream runs meanwhile: the frames below hold the arrivals alone
         var at = f.Game.sp_role.Transform.Position + new Vector3(4, 0, 0);
         f.Game.addGameEnemy(0, at); // the arrival's own code has run once, for a kind the battle already has
         f.Host.Step();
 
-        EnemyGame? first = null;
+        // Each try is the first of another kind.
+        var arrived = new List<EnemyGame>(4);
         Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            first = f.Game.addGameEnemy(kind, at);
+            arrived.Add(f.Game.addGameEnemy(kinds[arrived.Count], at));
             f.Host.Step();
-        }, tries: 1));
-        Assert.Equal((kind, false), (first!.enemy_index, first.IsDestroyed));
+        }, tries: Math.Min(3, kinds.Count)));
+        Assert.All(arrived, e => Assert.False(e.IsDestroyed));
+        Assert.Equal(kinds.Take(arrived.Count), arrived.Select(e => e.enemy_index));
     }
 
-    // A kind that the map's table first spawns after its first minute.
-    private static int LaterKind(int map)
+    // The kinds that the map's table first spawns after its first minute.
+    private static List<int> LaterKinds(int map)
     {
         var table = CsvManager.Instance!.BattleTable(map);
         var first = BattleData.FromStep(table, 0);
+        var kinds = new List<int>();
         for (int step = 1; step < BattleData.StepCount; step++)
         {
             var data = BattleData.FromStep(table, step);
             foreach (int kind in new[] { data.getAddEnemyStep0(0), data.getAddEnemyStep1(0) })
-                if (kind is > 0 and < 10 && kind != first.getAddEnemyStep0(0) && kind != first.getAddEnemyStep1(0)) return kind;
+                if (kind is > 0 and < 10 && kind != first.getAddEnemyStep0(0) && kind != first.getAddEnemyStep1(0) && !kinds.Contains(kind)) kinds.Add(kind);
         }
-        throw new InvalidOperationException($"map {map}'s table brings in no new kind after its first minute");
+        Assert.True(kinds.Count > 0, $"map {map}'s table brings in no new kind after its first minute");
+        return kinds;
     }
 
     // A fight in full swing: a crowd kept topped up round a hero who circles, shoots four-star darts and a bolt

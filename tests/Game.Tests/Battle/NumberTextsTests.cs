@@ -23,12 +23,14 @@ public sealed class NumberTextsTests
     [Fact]
     public void A_count_climbing_past_the_texts_made_finds_them_made_and_a_lone_huge_value_makes_only_its_own()
     {
+        static void Climb(int from)
+        {
+            for (int v = from; v < from + 5000; v++) NumberTexts.Plain(v);
+        }
+        Climb(0); // the climb's own code has run once, over texts made already
         int start = NumberTexts.CountsMade;
         NumberTexts.Plain(start - 1);
-        Assert.Equal(0, Shelterfall.Platform.Tests.SteadyAllocation.Of(() =>
-        {
-            for (int v = start; v < start + 5000; v++) NumberTexts.Plain(v);
-        }, tries: 1));
+        Assert.Equal(0, Shelterfall.Platform.Tests.SteadyAllocation.Of(() => Climb(start), tries: 1));
         Assert.Equal((start + 4999).ToString(System.Globalization.CultureInfo.InvariantCulture), NumberTexts.Plain(start + 4999));
 
         int made = NumberTexts.CountsMade;

@@ -37,6 +37,7 @@ public class PooledTemplateTests
         picture.LocalPosition = new Vector3(3, 3, 0);
         gem.Transform.GetChild(1).GameObject.SetActive(false);
         gem.Transform.DoMove(new Vector3(9, 9, 0), 5f);
+        picture.DoLocalMoveX(7f, 5f); // a tween on a child only: parking must find it too
         gem.GetComponent<Probe>()!.StartCoroutine(Forever());
         host.Step();
         return gem;
@@ -78,6 +79,23 @@ public class PooledTemplateTests
         Assert.Equal(0, World.Tweens.ActiveCount);
         host.Step(3);
         Assert.Equal(new Vector3(4, 5, 0), again.Transform.LocalPosition); // the old glide did not come back
+        Assert.Equal(new Vector3(0, 0.5f, 0), picture.LocalPosition);
+    }
+
+    // Parked and handed out again before any tween moved on: the tweens of its last life (on the root and on a child
+    // only) are gone, not merely waiting to notice their object was destroyed.
+    [Fact]
+    public void AnInstanceHandedOutAgainInTheFrameItWasParkedKeepsNoTweenOfItsLastLife()
+    {
+        var template = Gem();
+        var gem = Used(template);
+        World.Destroy(gem);
+        World.FlushDestroys();
+        var again = World.Instantiate(template, new Vector3(4, 5, 0));
+        Assert.Same(gem, again);
+        Assert.Equal(0, World.Tweens.ActiveCount);
+        host.Step(3);
+        Assert.Equal((new Vector3(4, 5, 0), new Vector3(0, 0.5f, 0)), (again.Transform.LocalPosition, again.Transform.GetChild(0).LocalPosition));
     }
 
     [Fact]

@@ -7,6 +7,17 @@ public class BodyTests
 {
     private readonly PhysicsScene scene = new();
 
+    [Fact]
+    public void ABodyDestroyedBeforeTheStepIsLeftWhereItWas()
+    {
+        // Destroyed by a behaviour earlier in the step: already gone for the physics, though removed only at the flush.
+        var c = scene.Circle("shot", new Vector2(3, 4), body: RigidbodyType2D.Dynamic);
+        c.AttachedRigidbody!.Velocity = new Vector2(10, 0);
+        scene.World.Destroy(c.GameObject);
+        scene.Physics.Step(0.02f);
+        Assert.Equal(new Vector3(3, 4, 0), c.Transform.Position);
+    }
+
     [Theory]
     [InlineData(100f, 1f, 0f)]
     [InlineData(300f, 3f, 0f)]

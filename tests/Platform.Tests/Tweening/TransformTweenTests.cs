@@ -151,7 +151,7 @@ public class TransformTweenTests
     [InlineData("vector")]
     public void AWaveOfRecyclableTweensAboveTheMostEverInFlightAllocatesNothing(string kind)
     {
-        var movers = new Transform[700];
+        var movers = new Transform[900];
         for (int i = 0; i < movers.Length; i++) movers[i] = World.CreateObject("number " + i).Transform;
         void Wave(int count)
         {
@@ -165,8 +165,11 @@ public class TransformTweenTests
         Wave(600);
         Assert.Equal(0, World.Tweens.ActiveCount);
 
-        Assert.Equal(0, SteadyAllocation.Of(() => Wave(700), tries: 1));
-        Assert.Equal(kind == "float" ? 699f : 2f, kind == "float" ? movers[699].Position.Y : movers[699].LocalScale.X);
+        // Each try is a new high: 700, then 800, then 900 in flight.
+        int size = 600;
+        Assert.Equal(0, SteadyAllocation.Of(() => Wave(size += 100)));
+        int last = size - 1;
+        Assert.Equal(kind == "float" ? last : 2f, kind == "float" ? movers[last].Position.Y : movers[last].LocalScale.X);
     }
 
     [Fact]
