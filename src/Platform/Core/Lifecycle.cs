@@ -15,9 +15,10 @@ internal sealed class Lifecycle
     // only think in FixedUpdate costs nothing in the other two passes.
     private readonly UpdatePass[] passes = [new(), new(), new()];
     private int listings; // stamps handed out
-    private readonly List<Behaviour> pendingStart = [];
-    private List<GameObject> pendingDestroy = [];
-    private List<GameObject> destroyBatch = []; // swapped with the pending list at each flush, so flushing allocates nothing
+    // Room for a crowd battle's busiest steps from the start (a volley's kills, a merge of gems), kept growing ahead past that.
+    private readonly List<Behaviour> pendingStart = new(Headroom.From * 4);
+    private List<GameObject> pendingDestroy = new(Headroom.From * 4);
+    private List<GameObject> destroyBatch = new(Headroom.From * 4); // swapped with the pending list at each flush, so flushing allocates nothing
     private int staleEntries; // flushed objects and relisted behaviours since the last sweep began, each leaving stale entries behind
     private bool inPass; // a flush asked for by a hook must not sweep the list that is being walked
 
@@ -80,6 +81,7 @@ internal sealed class Lifecycle
     {
         if (go.DestroyRequested) return;
         go.DestroyRequested = true;
+        Headroom.KeepFor(pendingDestroy, pendingDestroy.Count); // a step of many deaths
         pendingDestroy.Add(go);
         RefreshDoomed(go);
     }
@@ -395,6 +397,7 @@ internal sealed class Lifecycle
         if (!b.Started && !b.StartQueued)
         {
             b.StartQueued = true;
+            Headroom.KeepFor(pendingStart, pendingStart.Count); // a step of many arrivals
             pendingStart.Add(b);
         }
     }

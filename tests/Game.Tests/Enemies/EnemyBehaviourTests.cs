@@ -110,6 +110,27 @@ public sealed class EnemyBehaviourTests
         Assert.True(f.HeroHits >= 1); // the dash ran through the hero
     }
 
+    // Killed while its arrow shows: the next charger gets that arrow back from the pool, hidden until its own
+    // wind-up places and turns it.
+    [Fact]
+    public void A_dead_chargers_arrow_goes_to_the_next_charger_hidden_until_its_own_wind_up()
+    {
+        using var f = new EnemyFixture(map: 2);
+        var first = f.Spawn(EnemyGame.EnemyType.Enemy2, new Vector3(3, 3, 0));
+        f.Step();
+        var arrow = first.en_toawrd!;
+        Assert.True(arrow.ActiveSelf);
+        first.addHit(first.enemy_hp + 1, 0);
+        f.Step();
+
+        var next = f.Spawn(EnemyGame.EnemyType.Enemy2, new Vector3(-3, 3, 0));
+        Assert.Same(arrow, next.en_toawrd);
+        Assert.False(arrow.ActiveSelf);
+        f.Step();
+        Assert.True(arrow.ActiveSelf);
+        Assert.Equal((new Vector3(-3, 3, 0), -135f), (arrow.Transform.Position, MathF.Round(arrow.Transform.Rotation, 3)));
+    }
+
     [Fact]
     public void A_dash_toward_the_edge_ends_inside_the_field()
     {

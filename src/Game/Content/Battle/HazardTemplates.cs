@@ -27,7 +27,7 @@ public static class HazardTemplates
         sprite.Picture = "fx/enemy/charge_arrow";
         sprite.SortingLayer = SortingLayers.GroundEffects;
         sprite.SortingOrder = 5;
-    });
+    }, pooled: true); // one per charger: a dead charger's arrow is handed to the next one
 
     /// <summary>The shooter's aimed shot (kind 103): a spit blob on a light body that a single push sends flying.</summary>
     public static Template Spit() => new("enemy_bullet3", root =>
