@@ -15,10 +15,12 @@ internal sealed class Lifecycle
     // only think in FixedUpdate costs nothing in the other two passes.
     private readonly UpdatePass[] passes = [new(), new(), new()];
     private int listings; // stamps handed out
-    // Room for a crowd battle's busiest steps from the start (a volley's kills, a merge of gems), kept growing ahead past that.
-    private readonly List<Behaviour> pendingStart = new(Headroom.From * 4);
-    private List<GameObject> pendingDestroy = new(Headroom.From * 4);
-    private List<GameObject> destroyBatch = new(Headroom.From * 4); // swapped with the pending list at each flush, so flushing allocates nothing
+    // Room for a crowd battle's busiest steps from the start (a laser sweep or a bomb through the crowd, a merge of
+    // gems: a few hundred at once), kept growing ahead past that.
+    private const int BusyStep = 1024;
+    private readonly List<Behaviour> pendingStart = new(BusyStep);
+    private List<GameObject> pendingDestroy = new(BusyStep);
+    private List<GameObject> destroyBatch = new(BusyStep); // swapped with the pending list at each flush, so flushing allocates nothing
     private int staleEntries; // flushed objects and relisted behaviours since the last sweep began, each leaving stale entries behind
     private bool inPass; // a flush asked for by a hook must not sweep the list that is being walked
 
