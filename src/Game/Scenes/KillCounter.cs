@@ -19,6 +19,6 @@ public sealed class KillCounter : Behaviour
         int kills = game.kill_total;
         if (kills == shown) return;
         shown = kills;
-        txt_kills.Text = NumberTexts.Plain(kills); // made once per count: a crowd of kills costs no new strings
+        txt_kills.ShowCount(kills); // digit by digit: a crowd of kills costs no new strings
     }
 }

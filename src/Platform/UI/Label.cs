@@ -14,8 +14,29 @@ public sealed class Label : Graphic
     /// <summary>Creates a label that lets the pointer through.</summary>
     public Label() => RaycastTarget = false;
 
-    /// <summary>The text with optional colour mark-up.</summary>
-    public string Text { get; set; } = "";
+    private string text = "";
+    private long count = -1;
+
+    /// <summary>The text with optional colour mark-up (a count shown by <see cref="ShowCount"/> reads as its digits).</summary>
+    public string Text
+    {
+        get => count >= 0 ? count.ToString(System.Globalization.CultureInfo.InvariantCulture) : text;
+        set
+        {
+            text = value ?? "";
+            count = -1;
+        }
+    }
+
+    /// <summary>
+    /// Shows a whole number of zero or more in the plain colour without making a string for it: a count that climbs
+    /// every frame (kills in a crowd) stays free of garbage. Setting <see cref="Text"/> ends it.
+    /// </summary>
+    public void ShowCount(long value)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(value);
+        count = value;
+    }
 
     /// <summary>Font size in canvas units (reference pixels).</summary>
     public float FontSize { get; set; } = 36f;
@@ -34,7 +55,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            cache.Update(Text, Color);
+            Refresh();
             return cache.Runs.AsSpan(0, cache.Count);
         }
     }
@@ -42,10 +63,10 @@ public sealed class Label : Graphic
     /// <inheritdoc />
     public override void Emit(DrawList list, Color tint, UiSystem ui)
     {
-        if (string.IsNullOrEmpty(Text)) return;
+        if (count < 0 && string.IsNullOrEmpty(text)) return;
         var color = Color.White.WithAlpha(Color.A) * tint;
         if (color.A <= 0) return;
-        cache.Update(Text, Color);
+        Refresh();
         var cmd = BoxCommand(DrawKind.Text, color);
         cmd.Runs = cache.Runs;
         cmd.RunCount = cache.Count;
@@ -54,5 +75,11 @@ public sealed class Label : Graphic
         cmd.Style = Style;
         cmd.Wrap = Wrap;
         list.Add(cmd);
+    }
+
+    private void Refresh()
+    {
+        if (count >= 0) cache.UpdateCount(count, Color);
+        else cache.Update(text, Color);
     }
 }

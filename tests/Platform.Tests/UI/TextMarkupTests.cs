@@ -44,6 +44,30 @@ public class TextMarkupTests
         Assert.Equal(new Color(1, 0, 0), label.Runs[1].Color);
     }
 
+    [Fact]
+    public void ACountShowsAsItsDigitsWithoutMakingStringsAndTextTakesOver()
+    {
+        var world = new Shelterfall.Platform.Core.World();
+        var label = Canvas.Create(world, "c").RectTransform.CreateChild("l").Add<Label>();
+        label.Text = "<color=#ff0000>old</color>";
+        label.Color = new Color(0, 0, 1);
+        string Shown() => string.Concat(label.Runs.ToArray().Select(r => r.Text));
+
+        foreach (var (count, digits) in new (long, string)[] { (0, "0"), (7, "7"), (10, "10"), (180224, "180224"), (9, "9") })
+        {
+            label.ShowCount(count);
+            Assert.Equal((digits, digits), (Shown(), label.Text));
+            Assert.All(label.Runs.ToArray(), r => Assert.Equal(new Color(0, 0, 1), r.Color));
+        }
+
+        long next = 1_000_000;
+        Assert.Equal(0, SteadyAllocation.Of(() => { for (int i = 0; i < 1000; i++) { label.ShowCount(next++); _ = label.Runs; } }));
+        Assert.Throws<ArgumentOutOfRangeException>(() => label.ShowCount(-1));
+
+        label.Text = "a<color=#ff0000>b</color>";
+        Assert.Equal(("ab", new Color(1, 0, 0)), (Shown(), label.Runs[1].Color));
+    }
+
     private static string Hex(Color c) =>
         $"{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
 }
