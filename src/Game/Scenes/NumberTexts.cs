@@ -7,7 +7,7 @@ namespace Shelterfall.Game.Scenes;
 /// the coins, the clock "mm:ss"), made once per value: a crowded battle redraws them every frame.</summary>
 public static class NumberTexts
 {
-    // Counts that only grow (kills, coins) pass through every value once; their texts are made in blocks of 65,536, the
+    // Counts that only grow (coins) pass through every value once; their texts are made in blocks of 65,536, the
     // next block as soon as a count comes within a quarter block of the end of those made (a few milliseconds once per
     // block), so even a crowd battle of an hour never makes a new string per kill, and a short one makes one block.
     private const int CountBlockBits = 16;
