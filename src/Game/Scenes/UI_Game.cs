@@ -180,7 +180,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         battleData = new BattleData();
         dealBattleData();
         buildEnemiesAhead(index);
-        NumberTexts.MakeCountsUpTo(0); // the first kills and hits of the battle find their texts made
+        NumberTexts.MakeCountsUpTo(0); // the battle's first hits and coins find their texts made
         counter_game = 0;
         GameTime = BattleSeconds;
         counter_step_time = 0;
