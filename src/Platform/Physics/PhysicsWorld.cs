@@ -47,6 +47,7 @@ public sealed class PhysicsWorld
     private GameObject?[] bodyObject = new GameObject?[64];
     private Transform?[] bodyTransform = new Transform?[64];
     private RigidbodyType2D[] bodyKind = new RigidbodyType2D[64]; // as read this step
+    private bool[] bodyDoomed = new bool[64]; // its object destroyed, as read this step (nothing in a step destroys)
     // Where each body ends the step before the separation, the turn and scale of its world matrix, and who it is,
     // side by side: all an anchored trigger needs to know of its body.
     private BodyPlace[] bodyPlace = new BodyPlace[64];
@@ -85,6 +86,9 @@ public sealed class PhysicsWorld
     // changed since it was last placed the full way, so the next step places it from the copy and its transform
     // alone, without reading the collider or its body.
     private bool[] slotSettled = new bool[64];
+    // True when a settled mover lies on its body's own object: the body's place and turn, read at the start of the
+    // step, are its own, so it is placed without visiting its object or transform at all.
+    private bool[] slotOnBody = new bool[64];
     // A settled trigger that sits at a fixed place relative to its body (on the body's object, or a direct child of
     // it whose own placement is watched) keeps its box relative to the body's place: 1 + its layer while that holds,
     // else 0. On a layer whose partners are few (the crowd's hit boxes against the shots), such a trigger is placed
@@ -282,6 +286,7 @@ public sealed class PhysicsWorld
             Array.Resize(ref slotBodyKnown, n);
             Array.Resize(ref slotShape, n);
             Array.Resize(ref slotSettled, n);
+            Array.Resize(ref slotOnBody, n);
             Array.Resize(ref slotObject, n);
             Array.Resize(ref slotTransform, n);
             Array.Resize(ref slotAnchor, n);
@@ -313,6 +318,7 @@ public sealed class PhysicsWorld
             slotBodyKnown[slot] = slotBodyKnown[last];
             slotShape[slot] = slotShape[last];
             slotSettled[slot] = slotSettled[last];
+            slotOnBody[slot] = slotOnBody[last];
             slotObject[slot] = slotObject[last];
             slotTransform[slot] = slotTransform[last];
             slotAnchor[slot] = slotAnchor[last];
@@ -399,6 +405,7 @@ public sealed class PhysicsWorld
             bodyVelocity = new Vector2[size];
             bodyVelocityChanged = new bool[size];
             bodyKind = new RigidbodyType2D[size];
+            bodyDoomed = new bool[size];
             bodyPlace = new BodyPlace[size];
         }
         for (int i = 0; i < n; i++)
@@ -407,8 +414,10 @@ public sealed class PhysicsWorld
             {
                 CachePrefetch.Object(bodies[i + CachePrefetch.Distance]);
                 CachePrefetch.Object(bodyTransform[i + CachePrefetch.Distance]);
+                CachePrefetch.Object(bodyObject[i + CachePrefetch.Distance]);
             }
             var rb = bodies[i];
+            bodyDoomed[i] = bodyObject[i]!.IsDestroyed;
             var m = bodyTransform[i]!.LocalToWorldMatrix;
             bodyStart[i] = new Vector2(m.M31, m.M32);
             bodyPush[i] = Vector2.Zero;
@@ -480,13 +489,19 @@ public sealed class PhysicsWorld
             if (k + CachePrefetch.Distance < n && !(slotSettled[visitList[k + CachePrefetch.Distance]] && IsDeferred(visitList[k + CachePrefetch.Distance], deferLayers)))
             {
                 int a = visitList[k + CachePrefetch.Distance];
-                CachePrefetch.Object(slotObject[a]);
-                CachePrefetch.Object(slotTransform[a]);
-                CachePrefetch.Object(slotParent[a]);
                 if (!slotSettled[a]) // a settled mover is placed without reading its collider or body
                 {
+                    CachePrefetch.Object(slotObject[a]);
+                    CachePrefetch.Object(slotTransform[a]);
+                    CachePrefetch.Object(slotParent[a]);
                     CachePrefetch.Object(colliders[a]);
                     CachePrefetch.Object(slotBody[a]);
+                }
+                else if (!slotOnBody[a]) // nor one on its body's object its object or transform
+                {
+                    CachePrefetch.Object(slotObject[a]);
+                    CachePrefetch.Object(slotTransform[a]);
+                    CachePrefetch.Object(slotParent[a]);
                 }
             }
             int ci = visitList[k];
@@ -737,6 +752,7 @@ public sealed class PhysicsWorld
         shape.Layer = c.Layer;
         shape.Body = body;
         slotSettled[ci] = true;
+        slotOnBody[ci] = c.Transform == bodyTransform[body];
         return true;
     }
 
@@ -748,6 +764,7 @@ public sealed class PhysicsWorld
     /// </summary>
     private bool PlaceSettledMover(int ci)
     {
+        if (slotOnBody[ci]) return PlaceOnBody(ci);
         if (slotObject[ci]!.IsDestroyed) return false;
         var t = slotTransform[ci]!;
         if (t.Parent != slotParent[ci]) return false;
@@ -761,6 +778,19 @@ public sealed class PhysicsWorld
         byte flags = (byte)((shape.Trigger ? FlagTrigger : 0) | FlagMoving);
         if (kind == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
         return PlaceMover(ci, body, new Vector2(m.M31, m.M32), ref shape, flags, shape.Layer);
+    }
+
+    // A settled mover on its body's own object: its object, place and turn are the body's, as read this step.
+    private bool PlaceOnBody(int ci)
+    {
+        ref var shape = ref slotShape[ci];
+        int body = shape.Body;
+        if ((uint)body >= (uint)bodies.Count || bodies[body] != slotBody[ci]) return false;
+        var kind = bodyKind[body];
+        if (kind == RigidbodyType2D.Static || bodyDoomed[body] || bodyPlace[body].Linear != shape.Linear) return false;
+        byte flags = (byte)((shape.Trigger ? FlagTrigger : 0) | FlagMoving);
+        if (kind == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
+        return PlaceMover(ci, body, bodyStart[body], ref shape, flags, shape.Layer);
     }
 
     // Writes a one-piece mover's proxy: its origin shape at the position, shifted by the step's move. False (and
@@ -1281,7 +1311,6 @@ public sealed class PhysicsWorld
             if (i + CachePrefetch.Distance < n)
             {
                 CachePrefetch.Object(bodies[i + CachePrefetch.Distance]);
-                CachePrefetch.Object(bodyObject[i + CachePrefetch.Distance]);
                 CachePrefetch.Object(bodyTransform[i + CachePrefetch.Distance]);
             }
             if (bodyVelocityChanged[i])
@@ -1290,7 +1319,7 @@ public sealed class PhysicsWorld
                 bodyVelocityChanged[i] = false;
             }
             // The kind as read at the start of the step: nothing that runs in between can change it.
-            if (bodyKind[i] == RigidbodyType2D.Static || bodyObject[i]!.IsDestroyed) continue;
+            if (bodyKind[i] == RigidbodyType2D.Static || bodyDoomed[i]) continue;
             var total = bodyMove[i] + bodyPush[i];
             if (total == Vector2.Zero) continue;
             var t = bodyTransform[i]!;
