@@ -95,6 +95,11 @@ public sealed class PhysicsWorld
     // only when that box, put where its body is now, comes near one of them; otherwise it could not touch anything.
     private byte[] slotAnchor = new byte[64];
     private AnchorBox[] slotAnchorBox = new AnchorBox[64];
+    private ulong[] anchoredBits = new ulong[1]; // slots whose anchor is set, so a step sets the waiting ones aside a word at a time
+    // An anchored trigger on a child of its body, not turned on it: its own scale and place as a matrix, checked
+    // against the transform when taken, so it is placed from the body's matrix without visiting its transform.
+    // M11 is NaN when it cannot be placed so.
+    private Matrix3x2[] slotLocal = new Matrix3x2[64];
     private readonly List<Transform> editedTransforms = [];
     private int[] deferredSlots = new int[64], placeSlots = new int[64];
     private readonly int[] layerSkipped = new int[32]; // anchored triggers that were near nothing this step
@@ -291,13 +296,18 @@ public sealed class PhysicsWorld
             Array.Resize(ref slotTransform, n);
             Array.Resize(ref slotAnchor, n);
             Array.Resize(ref slotAnchorBox, n);
+            Array.Resize(ref slotLocal, n);
         }
-        if (visitBits.Length * 64 < colliders.Count) Array.Resize(ref visitBits, visitBits.Length * 2);
+        if (visitBits.Length * 64 < colliders.Count)
+        {
+            Array.Resize(ref visitBits, visitBits.Length * 2);
+            Array.Resize(ref anchoredBits, visitBits.Length);
+        }
         slotEntry[c.Slot] = -1;
         slotBodyKnown[c.Slot] = false;
         slotShape[c.Slot].Id = 0;
         slotSettled[c.Slot] = false;
-        slotAnchor[c.Slot] = 0;
+        SetAnchor(c.Slot, 0);
         slotObject[c.Slot] = c.GameObject;
         slotTransform[c.Slot] = c.Transform;
         Visit(c.Slot);
@@ -321,12 +331,14 @@ public sealed class PhysicsWorld
             slotOnBody[slot] = slotOnBody[last];
             slotObject[slot] = slotObject[last];
             slotTransform[slot] = slotTransform[last];
-            slotAnchor[slot] = slotAnchor[last];
+            SetAnchor(slot, slotAnchor[last]);
             slotAnchorBox[slot] = slotAnchorBox[last];
+            slotLocal[slot] = slotLocal[last];
             if (IsVisited(last)) Visit(slot);
             else visitBits[slot >> 6] &= ~(1UL << slot);
         }
         visitBits[last >> 6] &= ~(1UL << last);
+        SetAnchor(last, 0);
         slotBody[last] = null;
         slotParent[last] = null;
         slotObject[last] = null;
@@ -471,22 +483,34 @@ public sealed class PhysicsWorld
         ForgetBodiesUnderJoinedBodies();
         VisitMovedResting();
         ForgetAnchorsOfEditedTransforms();
-        // Slot order, as if every collider were looked at, so proxies keep the same numbering.
-        int n = 0;
+        // Slot order, as if every collider were looked at, so proxies keep the same numbering. The anchored triggers
+        // of the waiting layers are set aside here, a word of slots at a time, and looked at after the rest.
+        int n = 0, deferred = 0;
         if (visitList.Length < colliders.Count) visitList = new int[Math.Max(colliders.Count, visitList.Length * 2)];
-        for (int w = 0; w < visitBits.Length; w++)
-            for (ulong bits = visitBits[w]; bits != 0; bits &= bits - 1)
-                visitList[n++] = (w << 6) | System.Numerics.BitOperations.TrailingZeroCount(bits);
-        int deferred = 0;
-        if (deferLayers != 0 && deferredSlots.Length < n)
+        if (deferLayers != 0 && deferredSlots.Length < colliders.Count)
         {
-            deferredSlots = new int[Math.Max(n, deferredSlots.Length * 2)];
+            deferredSlots = new int[Math.Max(colliders.Count, deferredSlots.Length * 2)];
             placeSlots = new int[deferredSlots.Length];
+        }
+        for (int w = 0; w < visitBits.Length; w++)
+        {
+            ulong bits = visitBits[w];
+            if (deferLayers != 0)
+            {
+                for (ulong wait = bits & anchoredBits[w]; wait != 0; wait &= wait - 1)
+                {
+                    int slot = (w << 6) | System.Numerics.BitOperations.TrailingZeroCount(wait);
+                    if ((deferLayers & (1u << (slotAnchor[slot] - 1))) == 0) continue;
+                    deferredSlots[deferred++] = slot;
+                    bits &= ~(1UL << slot);
+                }
+            }
+            for (; bits != 0; bits &= bits - 1)
+                visitList[n++] = (w << 6) | System.Numerics.BitOperations.TrailingZeroCount(bits);
         }
         for (int k = 0; k < n; k++)
         {
-            // A waiting trigger is looked at after the rest (and maybe never read): nothing of it is asked for here.
-            if (k + CachePrefetch.Distance < n && !(slotSettled[visitList[k + CachePrefetch.Distance]] && IsDeferred(visitList[k + CachePrefetch.Distance], deferLayers)))
+            if (k + CachePrefetch.Distance < n)
             {
                 int a = visitList[k + CachePrefetch.Distance];
                 if (!slotSettled[a]) // a settled mover is placed without reading its collider or body
@@ -505,15 +529,7 @@ public sealed class PhysicsWorld
                 }
             }
             int ci = visitList[k];
-            if (slotSettled[ci])
-            {
-                if (IsDeferred(ci, deferLayers))
-                {
-                    deferredSlots[deferred++] = ci;
-                    continue;
-                }
-                if (PlaceSettledMover(ci)) continue;
-            }
+            if (slotSettled[ci] && PlaceSettledMover(ci)) continue;
             BuildProxiesOf(colliders[ci], ci);
         }
         if (deferred > 0) PlaceDeferred(deferred, deferLayers);
@@ -526,8 +542,14 @@ public sealed class PhysicsWorld
         movingProxyCount = proxyCount;
     }
 
+    // Sets a slot's anchor (0 for none) and its bit among the anchored.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool IsDeferred(int slot, uint deferLayers) => slotAnchor[slot] != 0 && (deferLayers & (1u << (slotAnchor[slot] - 1))) != 0;
+    private void SetAnchor(int slot, byte anchor)
+    {
+        slotAnchor[slot] = anchor;
+        if (anchor != 0) anchoredBits[slot >> 6] |= 1UL << slot;
+        else anchoredBits[slot >> 6] &= ~(1UL << slot);
+    }
 
     /// <summary>
     /// The layers whose anchored triggers wait until everything else is placed: a layer that does not meet itself and
@@ -590,21 +612,23 @@ public sealed class PhysicsWorld
                 if (slotAnchor[ci] - 1 != l) continue;
                 ref readonly var anchor = ref slotAnchorBox[ci];
                 int body = anchor.Body;
-                bool near = true;
+                bool near = true, held = false;
                 if ((uint)body < (uint)bodyCount)
                 {
                     ref readonly var place = ref bodyPlace[body];
                     // Still the same body (not static), turned and scaled as when the box was taken.
                     if (place.Serial == anchor.Serial && place.Linear == anchor.Linear)
                     {
+                        held = true;
                         var at = place.At;
                         // Room for the rounding of a placement made from the collider's own transform.
                         var slack = new Vector2(1e-3f + 1e-4f * MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Y)));
                         near = MayMeetPartner(at + anchor.Min - slack, at + anchor.Max + slack, inv, largeCount);
                     }
                 }
-                // Kept without a branch: which boxes come near the shots is anyone's guess.
-                placeSlots[placing] = ci;
+                // Kept without a branch: which boxes come near the shots is anyone's guess. One whose body is no
+                // longer as it was is kept flipped, for the usual way.
+                placeSlots[placing] = held ? ci : ~ci;
                 int keep = near ? 1 : 0;
                 placing += keep;
                 skipped += 1 - keep;
@@ -615,14 +639,40 @@ public sealed class PhysicsWorld
                 if (k + CachePrefetch.Distance < placing)
                 {
                     int a = placeSlots[k + CachePrefetch.Distance];
-                    CachePrefetch.Object(slotObject[a]);
-                    CachePrefetch.Object(slotTransform[a]);
-                    CachePrefetch.Object(slotParent[a]);
+                    if (a >= 0 && !float.IsNaN(slotLocal[a].M11))
+                        CachePrefetch.Object(slotObject[a]);
+                    else
+                    {
+                        a = a < 0 ? ~a : a;
+                        CachePrefetch.Object(slotObject[a]);
+                        CachePrefetch.Object(slotTransform[a]);
+                        CachePrefetch.Object(slotParent[a]);
+                    }
                 }
-                int ci = placeSlots[k];
+                int slot = placeSlots[k], ci = slot < 0 ? ~slot : slot;
+                if (slot >= 0 && PlaceOnHeldBody(ci)) continue;
                 if (!PlaceSettledMover(ci)) BuildProxiesOf(colliders[ci], ci);
             }
         }
+    }
+
+    /// <summary>
+    /// Places an anchored trigger on a child of its body, whose body is still as it was when the anchor was taken, from
+    /// the body's matrix read this step and the child's own kept placement: the very product its transform works
+    /// out, without visiting the transform. False when it has no kept placement or its object was destroyed.
+    /// </summary>
+    private bool PlaceOnHeldBody(int ci)
+    {
+        ref readonly var local = ref slotLocal[ci];
+        if (slotOnBody[ci] || float.IsNaN(local.M11) || slotObject[ci]!.IsDestroyed) return false;
+        ref var shape = ref slotShape[ci];
+        int body = slotAnchorBox[ci].Body;
+        ref readonly var place = ref bodyPlace[body];
+        var start = bodyStart[body];
+        var m = local * new Matrix3x2(place.Linear.X, place.Linear.Y, place.Linear.Z, place.Linear.W, start.X, start.Y);
+        byte flags = (byte)((shape.Trigger ? FlagTrigger : 0) | FlagMoving);
+        if (bodyKind[body] == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
+        return PlaceMover(ci, body, new Vector2(m.M31, m.M32), ref shape, flags, shape.Layer);
     }
 
     // Marks the cells (modulo 64 each way) covered by the moving proxies of the given layers.
@@ -688,7 +738,7 @@ public sealed class PhysicsWorld
     private void BuildProxiesOf(Collider2D c, int ci)
     {
         slotSettled[ci] = false;
-        slotAnchor[ci] = 0;
+        SetAnchor(ci, 0);
         if (c.IsDestroyed)
         {
             // Destroyed this frame: already gone for the physics, which ends its contacts.
@@ -833,14 +883,36 @@ public sealed class PhysicsWorld
         {
             if (slotParent[ci] != holder)
             {
-                slotAnchor[ci] = 0;
+                SetAnchor(ci, 0);
                 return;
             }
-            t.PhysicsLocalWatch = true;
+            // Still anchored: the watch set then has not fired, and the kept placement holds.
+            if (slotAnchor[ci] == 0)
+            {
+                t.PhysicsLocalWatch = true;
+                slotLocal[ci] = LocalPlacement(t, holder!, slotShape[ci].Linear);
+            }
         }
         ref readonly var place = ref bodyPlace[body];
-        slotAnchor[ci] = (byte)(layer + 1);
+        SetAnchor(ci, (byte)(layer + 1));
         slotAnchorBox[ci] = new AnchorBox(body, place.Serial, min - place.At, max - place.At, place.Linear);
+    }
+
+    // A child's own scale and place as its transform works them out, kept only when it is not turned on its body and
+    // the product with the body's matrix gives, to the bit, the place and the turn its transform gives; else M11 is NaN.
+    private static Matrix3x2 LocalPlacement(Transform t, Transform holder, Vector4 linear)
+    {
+        var none = new Matrix3x2(float.NaN, 0f, 0f, 0f, 0f, 0f);
+        if (t.LocalRotation != 0f) return none;
+        var position = t.LocalPosition;
+        var scale = t.LocalScale;
+        var local = new Matrix3x2(scale.X, 0f, 0f, scale.Y, position.X, position.Y);
+        var world = t.LocalToWorldMatrix;
+        var placed = local * holder.LocalToWorldMatrix;
+        bool same = BitConverter.SingleToInt32Bits(placed.M31) == BitConverter.SingleToInt32Bits(world.M31)
+            && BitConverter.SingleToInt32Bits(placed.M32) == BitConverter.SingleToInt32Bits(world.M32)
+            && new Vector4(world.M11, world.M12, world.M21, world.M22) == linear;
+        return same ? local : none;
     }
 
     // Copies a collider's origin shape when it is one piece of at most four vertices; otherwise marks it as not copied.
@@ -874,7 +946,7 @@ public sealed class PhysicsWorld
         if (!c.Registered) return;
         Visit(c.Slot);
         slotSettled[c.Slot] = false;
-        slotAnchor[c.Slot] = 0;
+        SetAnchor(c.Slot, 0);
     }
 
     /// <summary>A watched transform's own placement or parent was set: colliders on it no longer sit where their box was taken.</summary>
@@ -886,7 +958,7 @@ public sealed class PhysicsWorld
         {
             var components = editedTransforms[i].GameObject.Components;
             for (int k = 0; k < components.Count; k++)
-                if (components[k] is Collider2D { Registered: true } c) slotAnchor[c.Slot] = 0;
+                if (components[k] is Collider2D { Registered: true } c) SetAnchor(c.Slot, 0);
         }
         editedTransforms.Clear();
     }
@@ -946,7 +1018,7 @@ public sealed class PhysicsWorld
                 if (!c.Registered) continue;
                 slotBodyKnown[c.Slot] = false;
                 slotSettled[c.Slot] = false;
-                slotAnchor[c.Slot] = 0;
+                SetAnchor(c.Slot, 0);
                 Visit(c.Slot);
             }
         }

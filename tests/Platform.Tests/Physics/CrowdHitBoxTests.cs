@@ -75,6 +75,27 @@ public class CrowdHitBoxTests
         Assert.Equal(expected, log.Entries);
     }
 
+    // Destroyed between two steps of one frame, before the object leaves the scene: the physics lets it go at once.
+    [Theory]
+    [InlineData("hit box")]
+    [InlineData("holder")]
+    public void AHitBoxDestroyedBetweenStepsEndsItsTouchInTheNextStep(string destroyed)
+    {
+        var crowd = new Crowd(count: 100, spacing: 10f);
+        var hit = crowd.HitBoxes[Target];
+        var probe = crowd.Shot("probe", PhysicsScene.Pos(hit) + new Vector2(0f, 0.6f), new Vector2(0.2f), body: true);
+        var log = PhysicsScene.Log(probe);
+        crowd.Scene.Host.Step(); // wakes the log
+        for (int i = 0; i < 3; i++) crowd.Scene.Physics.Step(Dt);
+        Assert.Equal($"TriggerStay:hit{Target}", log.Entries[^1]);
+        int before = log.Entries.Count;
+
+        crowd.Scene.World.Destroy(destroyed == "hit box" ? hit.GameObject : crowd.Holders[Target]);
+        crowd.Scene.Physics.Step(Dt);
+
+        Assert.Equal([$"TriggerExit:hit{Target}"], log.Entries.Skip(before));
+    }
+
     [Fact]
     public void ACrowdSweptByShotsTouchesExactlyWhereTheBoxesOverlapEveryStep()
     {
