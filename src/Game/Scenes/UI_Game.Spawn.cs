@@ -30,7 +30,7 @@ public sealed partial class UI_Game
     /// <summary>Enemies of each kind the map's battle table can ask for that are built when the battle starts.</summary>
     public const int EnemiesBuiltAhead = Platform.Core.Template.MinSpares;
 
-    /// <summary>Builds a few enemies of every ordinary kind that the battle table of map <paramref name="map"/> spawns (its streams of every step and the big waves' kind 0), and the chargers' arrows when it spawns chargers, so the first enemy of a kind the battle has not met yet is handed out instead of built in the middle of a step.</summary>
+    /// <summary>Builds a few enemies of every ordinary kind that the battle table of map <paramref name="map"/> spawns (its streams of every step and the big waves' kind 0), and the chargers' arrows, the shooters' shots and the carriers' clouds when it spawns those, so the first enemy of a kind the battle has not met yet is handed out instead of built in the middle of a step.</summary>
     public void buildEnemiesAhead(int map)
     {
         var table = CsvManager.Instance!.BattleTable(map);
@@ -44,6 +44,20 @@ public sealed partial class UI_Game
         for (int kind = 0; kind < kinds.Length; kind++)
             if (kinds[kind]) sp_enemy[kind].BuildAhead(World, EnemiesBuiltAhead);
         if (kinds[(int)EnemyGame.EnemyType.Enemy2]) enemy_toward?.BuildAhead(World, EnemiesBuiltAhead); // each charger shows an arrow
+        if (kinds[(int)EnemyGame.EnemyType.Enemy3]) enemy_bullet3?.BuildAhead(World, EnemiesBuiltAhead);
+        if (kinds[(int)EnemyGame.EnemyType.Enemy5]) enemy_bullet5?.BuildAhead(World, EnemiesBuiltAhead);
+    }
+
+    // A boss's own hazards are built when it arrives (its arrival builds the boss anyway), so its first summon or
+    // pool is handed out: the hand boss's markers and hands, a summon's worth of each, and the pool boss's pools.
+    private void buildBossHazardsAhead(int index)
+    {
+        if (index == (int)EnemyGame.EnemyType.Boss0)
+        {
+            show_js_hand?.BuildAhead(World, HandsPerSummon);
+            sp_js_hand?.BuildAhead(World, HandsPerSummon);
+        }
+        else if (index == (int)EnemyGame.EnemyType.Boss2) enemy_bullet12?.BuildAhead(World, EnemiesBuiltAhead);
     }
 
     /// <summary>Runs both spawn streams for one fixed step, stream 0 first.</summary>
@@ -98,6 +112,7 @@ public sealed partial class UI_Game
         var go = World.Instantiate(template, pos, 0, sp_layer.Transform);
         var enemy = go.GetComponent<EnemyGame>()!;
         enemy.init();
+        if (index >= 10) buildBossHazardsAhead(index);
         return enemy;
     }
 

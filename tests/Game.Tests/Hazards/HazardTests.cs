@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shelterfall.Game.Scenes;
+using Shelterfall.Platform.Core;
 using Shelterfall.Game.Tests.Battle;
 using Shelterfall.Game.Tests.Enemies;
 using Shelterfall.Game.Tests.Profile;
@@ -92,6 +93,78 @@ public sealed class HazardTests
         var bullets = f.Game.bullet_layer.Transform;
         Assert.Equal(1, bullets.ChildCount);
         Assert.Equal(BulletGame.KindPool, bullets.GetChild(0).GameObject.GetComponent<BulletGame>()!.bullet_index);
+    }
+
+    // Each hazard's first life is cut short far from the hero, mid-flight, mid-count or mid-clip; the one handed out
+    // next must be that same object and then live exactly as a new one does at the hero's feet (or, for the spit,
+    // from a few steps away): same path, same timer, same clips, same hits on the hero.
+    [Theory]
+    [InlineData("spit", 10)]
+    [InlineData("cloud", 75)]
+    [InlineData("pool", 100)]
+    [InlineData("markers", 50)]
+    [InlineData("hand", 40)]
+    public void A_hazard_handed_out_again_lives_as_a_new_one_does(string kind, int firstLifeSteps)
+    {
+        var fresh = LifeOf(kind, firstLifeSteps: 0, out _);
+        var again = LifeOf(kind, firstLifeSteps, out bool reused);
+        Assert.True(reused);
+        Assert.Equal(fresh, again);
+    }
+
+    // Makes one hazard of a kind (after a first life of the given length, if any) and writes down what it does, step by step.
+    private static List<string> LifeOf(string kind, int firstLifeSteps, out bool reused)
+    {
+        using var f = new EnemyFixture(map: 2);
+        var far = new Vector3(-7, 6, 0);
+        List<GameObject> first = [];
+        if (firstLifeSteps > 0)
+        {
+            first = Make(f, kind, far);
+            f.Step(firstLifeSteps);
+            Assert.All(first, go => Assert.False(go.IsDestroyed));
+            foreach (var go in first) f.World.Destroy(go);
+            f.Step();
+        }
+        int hitsBefore = f.HeroHits;
+        var made = Make(f, kind, kind == "spit" ? new Vector3(2, 0, 0) : Vector3.Zero);
+        reused = first.Count > 0 && made.ToHashSet().SetEquals(first);
+        var start = made[0].Transform.Position;
+        var life = new List<string>();
+        for (int i = 0; i < 120; i++)
+        {
+            var go = made[0];
+            string own = kind switch
+            {
+                "markers" => $"{go.GetComponent<ShowJsHand>()!.counter_show:F3} {go.GetComponent<ShowJsHand>()!.show_state} hands={f.Battle.Count(f.Game.sp_layer, "js_hand")}",
+                "hand" => $"{go.GetComponent<SpJsHand>()!.sp_efx.CurrentClipName} {go.GetComponent<SpJsHand>()!.sp_efx.State!.Time:F3}",
+                _ => $"{go.GetComponent<BulletGame>()!.counter_bullet:F3} {go.GetComponent<BulletGame>()!.can_deal}",
+            };
+            // The markers lie at random places, so whether their hands reach the hero is left out.
+            string hits = kind == "markers" ? "" : $" hits={f.HeroHits - hitsBefore}";
+            life.Add($"{i}: {go.Transform.Position - start} {go.Transform.Rotation:F2} gone={go.IsDestroyed} {own}{hits}");
+            if (go.IsDestroyed) break;
+            f.Step();
+        }
+        return life;
+    }
+
+    private static List<GameObject> Make(EnemyFixture f, string kind, Vector3 at)
+    {
+        var g = f.Game;
+        switch (kind)
+        {
+            case "spit": return [g.addBullet_enemy3(at, 2).GameObject];
+            case "cloud": return [g.addBullet_enemy5(at, 2).GameObject];
+            case "pool": return [g.addBullet_enemy12(at, 2).GameObject];
+            case "hand": return [g.addSpsHand(at, 2).GameObject];
+            default:
+                var hun = g.hun_layer.Transform;
+                var before = Enumerable.Range(0, hun.ChildCount).Select(i => hun.GetChild(i).GameObject).ToHashSet();
+                g.addShowJsHand(2);
+                return Enumerable.Range(0, hun.ChildCount).Select(i => hun.GetChild(i).GameObject)
+                    .Where(go => !before.Contains(go) && go.GetComponent<ShowJsHand>() is not null).ToList();
+        }
     }
 
     [Fact]

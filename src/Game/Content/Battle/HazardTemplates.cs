@@ -42,7 +42,7 @@ public static class HazardTemplates
         circle.Layer = PhysicsLayers.EnemyShot;
         AddPicture(root, "fx/enemy/spit", SortingLayers.Effects);
         AddShot(root, BulletGame.KindSpit);
-    });
+    }, pooled: true); // a shooter spits every few seconds: spent shots are handed out again
 
     /// <summary>The poison carrier's cloud (kind 105, 3 s): a standing trigger where the carrier stood.</summary>
     public static Template PoisonCloud() => new("enemy_bullet5", root =>
@@ -54,7 +54,7 @@ public static class HazardTemplates
         circle.Layer = PhysicsLayers.EnemyShot;
         AddPicture(root, "fx/enemy/poison_cloud", SortingLayers.GroundEffects);
         AddShot(root, BulletGame.KindCloud);
-    });
+    }, pooled: true); // every carrier leaves one every two seconds and one more when it dies
 
     /// <summary>The poison pool of the boss of map 2 (kind 112, 4 s): a flat trigger on the ground.</summary>
     public static Template PoisonPool() => new("enemy_bullet12", root =>
@@ -67,7 +67,7 @@ public static class HazardTemplates
         box.Layer = PhysicsLayers.EnemyShot;
         AddPicture(root, "characters/boss2/pool", SortingLayers.GroundEffects);
         AddShot(root, BulletGame.KindPool);
-    });
+    }, pooled: true); // one a second while the boss lives
 
     /// <summary>The warning marker where a boss hand will burst out (tag "js_hand"); harmless.</summary>
     public static Template HandMarker() => new("show_js_hand", root =>
@@ -75,7 +75,7 @@ public static class HazardTemplates
         root.Tag = "js_hand";
         AddPicture(root, "characters/boss0/hand_marker", SortingLayers.GroundEffects);
         root.AddComponent<ShowJsHand>();
-    });
+    }, pooled: true); // eight per summon, every six seconds
 
     /// <summary>The boss hand (tag "js_hand"): its rig with "chx" and "dj" and a trigger that hurts the hero's body on each entry.</summary>
     public static Template Hand(SkeletonData rig) => new("sp_js_hand", root =>
@@ -92,7 +92,7 @@ public static class HazardTemplates
         anim.SortByHeight = true;
         var hand = root.AddComponent<SpJsHand>();
         hand.sp_efx = anim;
-    });
+    }, pooled: true); // one per marker: a gone hand comes back for the next summon
 
     /// <summary>Arms one of the boss of map 2's carried shots: a spit sac at <paramref name="offset"/> that bursts on the hero (kind 103).</summary>
     public static GameObject BossShot(GameObject boss, Vector2 offset)
