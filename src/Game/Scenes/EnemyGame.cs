@@ -227,6 +227,7 @@ public sealed class EnemyGame : Behaviour
         {
             sp_efx.Complete += onClipComplete;
             builtFlipX = sp_efx.FlipX;
+            shownFlipX = builtFlipX;
             builtBodyOn = body_collider?.Enabled ?? false;
             builtHitBoxOn = hit_box?.Enabled ?? false;
             built = true;
@@ -239,6 +240,7 @@ public sealed class EnemyGame : Behaviour
     {
         sp_efx.State?.Stop();
         sp_efx.FlipX = builtFlipX;
+        shownFlipX = builtFlipX;
         sp_efx.Tint = Color.White;
         IsDormant = false;
         if (body_collider is not null) body_collider.Enabled = builtBodyOn;
@@ -586,7 +588,16 @@ public sealed class EnemyGame : Behaviour
 
     /// <summary>Faces the enemy: <c>turnLeft(true)</c> turns it toward a hero on its right.</summary>
     /// <remarks>Our rigs are drawn facing right, so "mirrored" in the game's sense (true) is the unflipped rig.</remarks>
-    public void turnLeft(bool is_left) => sp_efx.FlipX = !is_left;
+    public void turnLeft(bool is_left)
+    {
+        bool flip = !is_left;
+        if (flip == shownFlipX) return; // a crowd faces the hero again every step: its rigs are left alone for that
+        shownFlipX = flip;
+        sp_efx.FlipX = flip;
+    }
+
+    // The rig's mirroring as this enemy last set it (only it and its rebuild from the pool set it).
+    private bool shownFlipX;
 
     /// <summary>Animation changes: 0 idle "dj", 1 walk "xz", 10 attack "gj" once (and the attack pause), 20 attack "gj" repeating; nothing when already in that state.</summary>
     public void makeEfxAct(int index)

@@ -59,13 +59,20 @@ public sealed class KillGems
         near.Clear();
         int cx = CellOf(at.X), cy = CellOf(at.Y);
         float reach2 = reach * reach, radius2 = radius * radius;
+        Vector2 flatHero = Flat(hero), flatAt = Flat(at);
         for (int x = cx - 1; x <= cx + 1; x++)
         {
             for (int y = cy - 1; y <= cy + 1; y++)
             {
                 for (var gem = heads[Bucket(x, y)]; gem is not null; gem = gem.killNext)
                 {
-                    if (gem.killCellX != x || gem.killCellY != y || IsStale(gem, fresh)) continue;
+                    if (gem.killCellX != x || gem.killCellY != y || gem.gliding) continue;
+                    // Where the gem lay when it was last looked at rules most of the cell out without reading its
+                    // object or transform: a lying gem moves only by a glide, and one that landed (or was set up
+                    // again) is looked at anew before any choice. The exact tests below then read where it lies now.
+                    var was = new Vector2(gem.killX, gem.killY);
+                    if ((was - flatHero).LengthSquared() < reach2 || (was - flatAt).LengthSquared() >= radius2) continue;
+                    if (IsStale(gem, fresh)) continue;
                     var p = gem.Transform.Position;
                     if (gem.gliding || Flat(p - hero).LengthSquared() < reach2) continue;
                     if (Flat(p - at).LengthSquared() < radius2) near.Add((gem.killSlot, gem));
@@ -104,6 +111,8 @@ public sealed class KillGems
             else if (!gem.gliding)
             {
                 var p = gem.Transform.Position;
+                gem.killX = p.X;
+                gem.killY = p.Y;
                 if (gem.killCellX == CellOf(p.X) && gem.killCellY == CellOf(p.Y)) continue;
                 Unbin(gem);
                 Bin(gem);
@@ -137,6 +146,8 @@ public sealed class KillGems
     private void Bin(SpItem gem)
     {
         var p = gem.Transform.Position;
+        gem.killX = p.X;
+        gem.killY = p.Y;
         gem.killCellX = CellOf(p.X);
         gem.killCellY = CellOf(p.Y);
         int b = Bucket(gem.killCellX, gem.killCellY);

@@ -77,6 +77,7 @@ public sealed class SkeletonAnimation : Behaviour
         get => _flipX;
         set
         {
+            if (_flipX == value) return; // a crowd faces its way again every step: the skeleton is not touched for that
             _flipX = value;
             if (skeleton != null) skeleton.FlipX = value;
         }

@@ -29,6 +29,9 @@ public sealed class Transform : Component
     /// <summary>Set by the physics while a resting collider on this object is binned; the next move (own or an ancestor's) tells the physics once and clears it.</summary>
     internal bool PhysicsWatch { get; set; }
 
+    /// <summary>Set by the physics while it places a collider on this object from its parent's place alone; the next edit of this transform's own placement or parent (not an ancestor's move) tells the physics once and clears it.</summary>
+    internal bool PhysicsLocalWatch { get; set; }
+
     /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
 
@@ -46,6 +49,7 @@ public sealed class Transform : Component
         {
             if (!Finite(value)) { Refuse("a position", value); return; }
             localPosition = value;
+            LocalEdited();
             MarkDirty();
         }
     }
@@ -58,6 +62,7 @@ public sealed class Transform : Component
         {
             if (!float.IsFinite(value)) { Refuse("a rotation", value); return; }
             localRotation = value;
+            LocalEdited();
             MarkDirty();
         }
     }
@@ -70,6 +75,7 @@ public sealed class Transform : Component
         {
             if (!Finite(value)) { Refuse("a scale", value); return; }
             localScale = value;
+            LocalEdited();
             MarkDirty();
         }
     }
@@ -158,6 +164,7 @@ public sealed class Transform : Component
         if (parent is null) World.AddRoot(GameObject);
         else parent.children.Add(this);
         World.HierarchyChanged();
+        LocalEdited();
         MarkDirty();
 
         if (worldPositionStays)
@@ -178,6 +185,7 @@ public sealed class Transform : Component
         localPosition = position;
         localRotation = rotation;
         localScale = scale;
+        LocalEdited();
         MarkDirty();
     }
 
@@ -198,6 +206,13 @@ public sealed class Transform : Component
             World.Physics.RestingMoved(this);
         }
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    private void LocalEdited()
+    {
+        if (!PhysicsLocalWatch) return;
+        PhysicsLocalWatch = false;
+        World.Physics.LocalPlacementEdited(this);
     }
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

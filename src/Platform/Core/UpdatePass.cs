@@ -2,8 +2,9 @@ namespace Shelterfall.Platform.Core;
 
 /// <summary>
 /// The behaviours one per-frame hook visits, in the order they were listed. A behaviour that leaves or is listed
-/// again leaves its old entry behind, skipped by the pass; the stale entries are swept out a slice at a time, so no
-/// single step pays for sweeping a crowd's whole list.
+/// again leaves its old entry behind, skipped by the pass and dropped by it on its way through; a list whose pass does
+/// not run (the fixed steps while the game is paused) is swept a slice at a time instead, so no single step pays for
+/// sweeping a crowd's whole list.
 /// </summary>
 /// <remarks>While a sweep is under way the list is three runs: the swept front (live entries, order kept), a gap
 /// that holds nothing live, and the part still to sweep (plus whatever was listed since). The pass skips the gap.</remarks>
@@ -25,11 +26,52 @@ internal sealed class UpdatePass
     /// <summary>Calls the hook on every started, active and enabled behaviour whose entry is its current one.</summary>
     public void Run(UpdatePhase phase)
     {
+        if (sweeping) RunAroundGap(phase);
+        else RunClosingUp(phase);
+    }
+
+    // A sweep is under way, or this is a pass run from a hook of the same pass: the gap holds nothing live.
+    private void RunAroundGap(UpdatePhase phase)
+    {
         int count = entries.Count; // behaviours listed during the pass start on the next one
         int front = Math.Min(gapStart, count);
         for (int i = 0; i < front; i++) Call(entries[i], phase);
         for (int i = gapEnd; i < count; i++) Call(entries[i], phase);
     }
+
+    // The pass reads every entry's behaviour anyway, so it drops the stale entries on its way through, in order, at
+    // next to no cost, instead of a separate sweep reading a crowd's behaviours all over again. Meanwhile the list is
+    // laid out as during a sweep (front, gap, rest), so a pass started from a hook skips the gap.
+    private void RunClosingUp(UpdatePhase phase)
+    {
+        int count = entries.Count; // behaviours listed during the pass start on the next one
+        sweeping = true;
+        gapStart = gapEnd = 0;
+        try
+        {
+            while (gapEnd < count)
+            {
+                var entry = entries[gapEnd++];
+                if (entry.Behaviour.Detached || entry.Behaviour.ListStamp != entry.Stamp) continue;
+                entries[gapStart++] = entry;
+                Call(entry, phase);
+            }
+        }
+        finally
+        {
+            // What was not reached (a hook threw) and what was listed during the pass close up behind.
+            int end = entries.Count;
+            for (int i = gapEnd; i < end; i++) entries[gapStart++] = entries[i];
+            entries.RemoveRange(gapStart, end - gapStart);
+            gapStart = gapEnd = 0;
+            sweeping = false;
+            closedUpSinceAsked = true;
+        }
+    }
+
+    // Whether a pass closed up the list since a sweep was last asked for: then the stale entries the sweep was asked
+    // for are gone already, and the ones made since go at the next pass.
+    private bool closedUpSinceAsked;
 
     private static void Call((Behaviour Behaviour, int Stamp) entry, UpdatePhase phase)
     {
@@ -43,10 +85,15 @@ internal sealed class UpdatePass
         }
     }
 
-    /// <summary>Starts a sweep from the front, unless one is under way.</summary>
+    /// <summary>Starts a sweep from the front, unless one is under way or a pass closed up the list since the last time one was asked for.</summary>
     public void BeginSweep()
     {
         if (sweeping) return;
+        if (closedUpSinceAsked)
+        {
+            closedUpSinceAsked = false;
+            return;
+        }
         sweeping = true;
         gapStart = gapEnd = 0;
     }

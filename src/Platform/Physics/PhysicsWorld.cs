@@ -47,6 +47,12 @@ public sealed class PhysicsWorld
     private GameObject?[] bodyObject = new GameObject?[64];
     private Transform?[] bodyTransform = new Transform?[64];
     private RigidbodyType2D[] bodyKind = new RigidbodyType2D[64]; // as read this step
+    private bool[] bodyDoomed = new bool[64]; // its object destroyed, as read this step (nothing in a step destroys)
+    // Where each body ends the step before the separation, the turn and scale of its world matrix, and who it is,
+    // side by side: all an anchored trigger needs to know of its body.
+    private BodyPlace[] bodyPlace = new BodyPlace[64];
+    private int[] bodySerial = new int[64]; // unique per body that ever joined; 0 is no body
+    private int nextBodySerial = 1;
 
     // Per proxy (one convex piece of a collider).
     private int proxyCount;
@@ -80,6 +86,20 @@ public sealed class PhysicsWorld
     // changed since it was last placed the full way, so the next step places it from the copy and its transform
     // alone, without reading the collider or its body.
     private bool[] slotSettled = new bool[64];
+    // True when a settled mover lies on its body's own object: the body's place and turn, read at the start of the
+    // step, are its own, so it is placed without visiting its object or transform at all.
+    private bool[] slotOnBody = new bool[64];
+    // A settled trigger that sits at a fixed place relative to its body (on the body's object, or a direct child of
+    // it whose own placement is watched) keeps its box relative to the body's place: 1 + its layer while that holds,
+    // else 0. On a layer whose partners are few (the crowd's hit boxes against the shots), such a trigger is placed
+    // only when that box, put where its body is now, comes near one of them; otherwise it could not touch anything.
+    private byte[] slotAnchor = new byte[64];
+    private AnchorBox[] slotAnchorBox = new AnchorBox[64];
+    private readonly List<Transform> editedTransforms = [];
+    private int[] deferredSlots = new int[64], placeSlots = new int[64];
+    private readonly int[] layerSkipped = new int[32]; // anchored triggers that were near nothing this step
+    private uint layersSeen; // layers that had movers last step, placed or skipped
+    private readonly ulong[] partnerCells = new ulong[64]; // 64 x 64 cells (wrapping) the partners may cover
     // Collider slots the next step must look at: every moving or new collider, and each resting one that changed
     // since it was binned (moved, reshaped, re-layered, its body came, went or changed kind). A resting collider
     // left alone costs nothing per step.
@@ -266,14 +286,18 @@ public sealed class PhysicsWorld
             Array.Resize(ref slotBodyKnown, n);
             Array.Resize(ref slotShape, n);
             Array.Resize(ref slotSettled, n);
+            Array.Resize(ref slotOnBody, n);
             Array.Resize(ref slotObject, n);
             Array.Resize(ref slotTransform, n);
+            Array.Resize(ref slotAnchor, n);
+            Array.Resize(ref slotAnchorBox, n);
         }
         if (visitBits.Length * 64 < colliders.Count) Array.Resize(ref visitBits, visitBits.Length * 2);
         slotEntry[c.Slot] = -1;
         slotBodyKnown[c.Slot] = false;
         slotShape[c.Slot].Id = 0;
         slotSettled[c.Slot] = false;
+        slotAnchor[c.Slot] = 0;
         slotObject[c.Slot] = c.GameObject;
         slotTransform[c.Slot] = c.Transform;
         Visit(c.Slot);
@@ -294,8 +318,11 @@ public sealed class PhysicsWorld
             slotBodyKnown[slot] = slotBodyKnown[last];
             slotShape[slot] = slotShape[last];
             slotSettled[slot] = slotSettled[last];
+            slotOnBody[slot] = slotOnBody[last];
             slotObject[slot] = slotObject[last];
             slotTransform[slot] = slotTransform[last];
+            slotAnchor[slot] = slotAnchor[last];
+            slotAnchorBox[slot] = slotAnchorBox[last];
             if (IsVisited(last)) Visit(slot);
             else visitBits[slot >> 6] &= ~(1UL << slot);
         }
@@ -317,7 +344,9 @@ public sealed class PhysicsWorld
         {
             Array.Resize(ref bodyObject, bodyObject.Length * 2);
             Array.Resize(ref bodyTransform, bodyObject.Length);
+            Array.Resize(ref bodySerial, bodyObject.Length);
         }
+        bodySerial[b.Slot] = nextBodySerial++;
         bodyObject[b.Slot] = b.GameObject;
         bodyTransform[b.Slot] = b.Transform;
         BodyEpoch++;
@@ -335,7 +364,9 @@ public sealed class PhysicsWorld
             bodies[slot].Slot = slot;
             bodyObject[slot] = bodyObject[last];
             bodyTransform[slot] = bodyTransform[last];
+            bodySerial[slot] = bodySerial[last];
         }
+        bodySerial[last] = 0;
         bodyObject[last] = null;
         bodyTransform[last] = null;
         bodies.RemoveAt(last);
@@ -374,6 +405,8 @@ public sealed class PhysicsWorld
             bodyVelocity = new Vector2[size];
             bodyVelocityChanged = new bool[size];
             bodyKind = new RigidbodyType2D[size];
+            bodyDoomed = new bool[size];
+            bodyPlace = new BodyPlace[size];
         }
         for (int i = 0; i < n; i++)
         {
@@ -381,10 +414,12 @@ public sealed class PhysicsWorld
             {
                 CachePrefetch.Object(bodies[i + CachePrefetch.Distance]);
                 CachePrefetch.Object(bodyTransform[i + CachePrefetch.Distance]);
+                CachePrefetch.Object(bodyObject[i + CachePrefetch.Distance]);
             }
             var rb = bodies[i];
-            var p = bodyTransform[i]!.Position;
-            bodyStart[i] = new Vector2(p.X, p.Y);
+            bodyDoomed[i] = bodyObject[i]!.IsDestroyed;
+            var m = bodyTransform[i]!.LocalToWorldMatrix;
+            bodyStart[i] = new Vector2(m.M31, m.M32);
             bodyPush[i] = Vector2.Zero;
             var kind = rb.BodyType;
             bodyKind[i] = kind;
@@ -410,6 +445,8 @@ public sealed class PhysicsWorld
             }
             rb.PendingForce = Vector2.Zero;
             bodyVelocity[i] = rb.Velocity;
+            bodyPlace[i] = new BodyPlace(bodyStart[i] + bodyMove[i], new Vector4(m.M11, m.M12, m.M21, m.M22),
+                kind == RigidbodyType2D.Static ? 0 : bodySerial[i]);
         }
         // The spare slot past the bodies: the side of a solid pair that has no body to push.
         bodyPush[n] = Vector2.Zero;
@@ -419,6 +456,9 @@ public sealed class PhysicsWorld
 
     private void BuildProxies()
     {
+        uint deferLayers = ChooseDeferredLayers();
+        layersSeen = 0;
+        Array.Clear(layerSkipped);
         for (uint bits = movingLayers; bits != 0; bits &= bits - 1)
         {
             int l = System.Numerics.BitOperations.TrailingZeroCount(bits);
@@ -430,36 +470,225 @@ public sealed class PhysicsWorld
         vertexCount = 0;
         ForgetBodiesUnderJoinedBodies();
         VisitMovedResting();
+        ForgetAnchorsOfEditedTransforms();
         // Slot order, as if every collider were looked at, so proxies keep the same numbering.
         int n = 0;
         if (visitList.Length < colliders.Count) visitList = new int[Math.Max(colliders.Count, visitList.Length * 2)];
         for (int w = 0; w < visitBits.Length; w++)
             for (ulong bits = visitBits[w]; bits != 0; bits &= bits - 1)
                 visitList[n++] = (w << 6) | System.Numerics.BitOperations.TrailingZeroCount(bits);
+        int deferred = 0;
+        if (deferLayers != 0 && deferredSlots.Length < n)
+        {
+            deferredSlots = new int[Math.Max(n, deferredSlots.Length * 2)];
+            placeSlots = new int[deferredSlots.Length];
+        }
         for (int k = 0; k < n; k++)
         {
-            if (k + CachePrefetch.Distance < n)
+            // A waiting trigger is looked at after the rest (and maybe never read): nothing of it is asked for here.
+            if (k + CachePrefetch.Distance < n && !(slotSettled[visitList[k + CachePrefetch.Distance]] && IsDeferred(visitList[k + CachePrefetch.Distance], deferLayers)))
             {
                 int a = visitList[k + CachePrefetch.Distance];
-                CachePrefetch.Object(slotObject[a]);
-                CachePrefetch.Object(slotTransform[a]);
-                CachePrefetch.Object(slotParent[a]);
                 if (!slotSettled[a]) // a settled mover is placed without reading its collider or body
                 {
+                    CachePrefetch.Object(slotObject[a]);
+                    CachePrefetch.Object(slotTransform[a]);
+                    CachePrefetch.Object(slotParent[a]);
                     CachePrefetch.Object(colliders[a]);
                     CachePrefetch.Object(slotBody[a]);
                 }
+                else if (!slotOnBody[a]) // nor one on its body's object its object or transform
+                {
+                    CachePrefetch.Object(slotObject[a]);
+                    CachePrefetch.Object(slotTransform[a]);
+                    CachePrefetch.Object(slotParent[a]);
+                }
             }
             int ci = visitList[k];
-            if (slotSettled[ci] && PlaceSettledMover(ci)) continue;
+            if (slotSettled[ci])
+            {
+                if (IsDeferred(ci, deferLayers))
+                {
+                    deferredSlots[deferred++] = ci;
+                    continue;
+                }
+                if (PlaceSettledMover(ci)) continue;
+            }
             BuildProxiesOf(colliders[ci], ci);
         }
+        if (deferred > 0) PlaceDeferred(deferred, deferLayers);
+        for (uint bits = deferLayers; bits != 0; bits &= bits - 1)
+        {
+            int l = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            if (layerSkipped[l] > 0) layersSeen |= 1u << l;
+        }
+        layersSeen |= movingLayers;
         movingProxyCount = proxyCount;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool IsDeferred(int slot, uint deferLayers) => slotAnchor[slot] != 0 && (deferLayers & (1u << (slotAnchor[slot] - 1))) != 0;
+
+    /// <summary>
+    /// The layers whose anchored triggers wait until everything else is placed: a layer that does not meet itself and
+    /// had at least twice as many movers last step as all the moving layers it meets together. Two such layers
+    /// never meet (each would wait for the other), so the partners of a waiting layer are all placed when it comes.
+    /// </summary>
+    private uint ChooseDeferredLayers()
+    {
+        uint candidates = 0;
+        for (uint bits = layersSeen; bits != 0; bits &= bits - 1)
+        {
+            int l = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            int count = layerMemberCount[l] + layerSkipped[l];
+            if (count < MinDeferredMovers || (layerMasks[l] & (1u << l)) != 0) continue;
+            long partners = 0;
+            for (uint others = layerMasks[l] & layersSeen; others != 0; others &= others - 1)
+            {
+                int m = System.Numerics.BitOperations.TrailingZeroCount(others);
+                partners += layerMemberCount[m] + layerSkipped[m];
+            }
+            if (partners * 2 <= count) candidates |= 1u << l;
+        }
+        uint chosen = candidates;
+        for (uint bits = candidates; bits != 0; bits &= bits - 1)
+        {
+            int l = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            if ((layerMasks[l] & candidates) != 0) chosen &= ~(1u << l);
+        }
+        return chosen;
+    }
+
+    private const int MinDeferredMovers = 64;
+
+    /// <summary>
+    /// Places the anchored triggers of the waiting layers that may touch something: the cells their partners cover
+    /// (movers just placed, resting colliders, big resting ones) are marked first, and a trigger whose box, put
+    /// where its body is now, lies in none of them is left out this step. It could have met nothing there, so
+    /// leaving it out changes no pair; one whose body is no longer as it was is placed the usual way.
+    /// </summary>
+    private void PlaceDeferred(int deferred, uint deferLayers)
+    {
+        for (uint bits = deferLayers; bits != 0; bits &= bits - 1)
+        {
+            int l = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            uint partners = layerMasks[l];
+            MarkPartnerCells(partners);
+            uint restingLayers = partners & resting.Layers;
+            int largeCount = restingLayers != 0 ? GatherLarge(restingLayers) : 0;
+            // The resting index marks its spots in the same pattern: cells there may hold a binned resting partner.
+            for (uint rest = restingLayers & resting.BinnedLayers; rest != 0; rest &= rest - 1)
+                resting.MarkSpots(System.Numerics.BitOperations.TrailingZeroCount(rest), partnerCells);
+            float inv = 1f / grid.CellSize;
+            // First sort out the ones that may touch something, from the anchors and the bodies alone; then place
+            // those few, asking for their objects ahead of use as the main pass does.
+            int placing = 0, bodyCount = bodies.Count;
+            int skipped = 0;
+            for (int k = 0; k < deferred; k++)
+            {
+                int ci = deferredSlots[k];
+                if (slotAnchor[ci] - 1 != l) continue;
+                ref readonly var anchor = ref slotAnchorBox[ci];
+                int body = anchor.Body;
+                bool near = true;
+                if ((uint)body < (uint)bodyCount)
+                {
+                    ref readonly var place = ref bodyPlace[body];
+                    // Still the same body (not static), turned and scaled as when the box was taken.
+                    if (place.Serial == anchor.Serial && place.Linear == anchor.Linear)
+                    {
+                        var at = place.At;
+                        // Room for the rounding of a placement made from the collider's own transform.
+                        var slack = new Vector2(1e-3f + 1e-4f * MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Y)));
+                        near = MayMeetPartner(at + anchor.Min - slack, at + anchor.Max + slack, inv, largeCount);
+                    }
+                }
+                // Kept without a branch: which boxes come near the shots is anyone's guess.
+                placeSlots[placing] = ci;
+                int keep = near ? 1 : 0;
+                placing += keep;
+                skipped += 1 - keep;
+            }
+            layerSkipped[l] += skipped;
+            for (int k = 0; k < placing; k++)
+            {
+                if (k + CachePrefetch.Distance < placing)
+                {
+                    int a = placeSlots[k + CachePrefetch.Distance];
+                    CachePrefetch.Object(slotObject[a]);
+                    CachePrefetch.Object(slotTransform[a]);
+                    CachePrefetch.Object(slotParent[a]);
+                }
+                int ci = placeSlots[k];
+                if (!PlaceSettledMover(ci)) BuildProxiesOf(colliders[ci], ci);
+            }
+        }
+    }
+
+    // Marks the cells (modulo 64 each way) covered by the moving proxies of the given layers.
+    private void MarkPartnerCells(uint layers)
+    {
+        Array.Clear(partnerCells);
+        float inv = 1f / grid.CellSize;
+        for (uint bits = layers & movingLayers; bits != 0; bits &= bits - 1)
+        {
+            int m = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            var members = layerMember[m];
+            for (int i = 0; i < layerMemberCount[m]; i++)
+            {
+                int p = members[i].Proxy;
+                var (row0, rows, rowBits) = CellSpan(proxyMin[p], proxyMax[p], inv);
+                for (int y = 0; y < rows; y++) partnerCells[(row0 + y) & 63] |= rowBits;
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool MayMeetPartner(Vector2 min, Vector2 max, float inv, int largeCount)
+    {
+        float fx0 = MathF.Floor(min.X * inv), fy0 = MathF.Floor(min.Y * inv);
+        float fx1 = MathF.Floor(max.X * inv), fy1 = MathF.Floor(max.Y * inv);
+        // A box this small (every hit box) covers one or two cells each way: both rows are read either way, so
+        // no branch waits on where the box falls.
+        bool hit;
+        if (fx1 - fx0 < 2f && fy1 - fy0 < 2f)
+        {
+            int x0 = (int)fx0, y0 = (int)fy0;
+            ulong bits = System.Numerics.BitOperations.RotateLeft(fx1 > fx0 ? 3UL : 1UL, x0 & 63);
+            int y1 = y0 + (fy1 > fy0 ? 1 : 0);
+            hit = ((partnerCells[y0 & 63] | partnerCells[y1 & 63]) & bits) != 0;
+        }
+        else
+        {
+            hit = false;
+            var (row0, rows, rowBits) = CellSpan(min, max, inv);
+            for (int y = 0; y < rows; y++) hit |= (partnerCells[(row0 + y) & 63] & rowBits) != 0;
+        }
+        if (largeCount == 0) return hit;
+        for (int k = 0; k < largeCount; k++)
+        {
+            var box = layerLargeBox[k]; // min x, min y, max x, max y
+            hit |= box.X <= max.X && min.X <= box.Z && box.Y <= max.Y && min.Y <= box.W;
+        }
+        return hit;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (int Row0, int Rows, ulong RowBits) CellSpan(Vector2 min, Vector2 max, float inv)
+    {
+        float fx0 = MathF.Floor(min.X * inv), fy0 = MathF.Floor(min.Y * inv);
+        float fx1 = MathF.Floor(max.X * inv), fy1 = MathF.Floor(max.Y * inv);
+        // Too wide to tell cells apart (or not a number): every cell of that way.
+        ulong rowBits = fx1 - fx0 < 63f
+            ? System.Numerics.BitOperations.RotateLeft((1UL << (int)(fx1 - fx0 + 1f)) - 1, (int)fx0 & 63)
+            : ulong.MaxValue;
+        return fy1 - fy0 < 63f ? ((int)fy0 & 63, (int)(fy1 - fy0 + 1f), rowBits) : (0, 64, rowBits);
     }
 
     private void BuildProxiesOf(Collider2D c, int ci)
     {
         slotSettled[ci] = false;
+        slotAnchor[ci] = 0;
         if (c.IsDestroyed)
         {
             // Destroyed this frame: already gone for the physics, which ends its contacts.
@@ -523,6 +752,7 @@ public sealed class PhysicsWorld
         shape.Layer = c.Layer;
         shape.Body = body;
         slotSettled[ci] = true;
+        slotOnBody[ci] = c.Transform == bodyTransform[body];
         return true;
     }
 
@@ -534,6 +764,7 @@ public sealed class PhysicsWorld
     /// </summary>
     private bool PlaceSettledMover(int ci)
     {
+        if (slotOnBody[ci]) return PlaceOnBody(ci);
         if (slotObject[ci]!.IsDestroyed) return false;
         var t = slotTransform[ci]!;
         if (t.Parent != slotParent[ci]) return false;
@@ -547,6 +778,19 @@ public sealed class PhysicsWorld
         byte flags = (byte)((shape.Trigger ? FlagTrigger : 0) | FlagMoving);
         if (kind == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
         return PlaceMover(ci, body, new Vector2(m.M31, m.M32), ref shape, flags, shape.Layer);
+    }
+
+    // A settled mover on its body's own object: its object, place and turn are the body's, as read this step.
+    private bool PlaceOnBody(int ci)
+    {
+        ref var shape = ref slotShape[ci];
+        int body = shape.Body;
+        if ((uint)body >= (uint)bodies.Count || bodies[body] != slotBody[ci]) return false;
+        var kind = bodyKind[body];
+        if (kind == RigidbodyType2D.Static || bodyDoomed[body] || bodyPlace[body].Linear != shape.Linear) return false;
+        byte flags = (byte)((shape.Trigger ? FlagTrigger : 0) | FlagMoving);
+        if (kind == RigidbodyType2D.Dynamic) flags |= FlagDynamic;
+        return PlaceMover(ci, body, bodyStart[body], ref shape, flags, shape.Layer);
     }
 
     // Writes a one-piece mover's proxy: its origin shape at the position, shifted by the step's move. False (and
@@ -575,7 +819,28 @@ public sealed class PhysicsWorld
         vertexCount = start + count;
         var r = new Vector2(radius);
         AddProxy(ci, shape.Id, layer, body, flags, start, count, radius, min - r, max + r, toGrid: true);
+        if ((flags & FlagTrigger) != 0) Anchor(ci, body, layer, min - r, max + r);
         return true;
+    }
+
+    // Keeps a moving trigger's box relative to its body's place for the next steps, when the trigger is on the body's
+    // own object (it moves as the body does) or on a direct child of it, whose own placement is then watched.
+    private void Anchor(int ci, int body, int layer, Vector2 min, Vector2 max)
+    {
+        var t = slotTransform[ci]!;
+        var holder = bodyTransform[body];
+        if (t != holder)
+        {
+            if (slotParent[ci] != holder)
+            {
+                slotAnchor[ci] = 0;
+                return;
+            }
+            t.PhysicsLocalWatch = true;
+        }
+        ref readonly var place = ref bodyPlace[body];
+        slotAnchor[ci] = (byte)(layer + 1);
+        slotAnchorBox[ci] = new AnchorBox(body, place.Serial, min - place.At, max - place.At, place.Linear);
     }
 
     // Copies a collider's origin shape when it is one piece of at most four vertices; otherwise marks it as not copied.
@@ -609,6 +874,21 @@ public sealed class PhysicsWorld
         if (!c.Registered) return;
         Visit(c.Slot);
         slotSettled[c.Slot] = false;
+        slotAnchor[c.Slot] = 0;
+    }
+
+    /// <summary>A watched transform's own placement or parent was set: colliders on it no longer sit where their box was taken.</summary>
+    internal void LocalPlacementEdited(Transform t) => editedTransforms.Add(t);
+
+    private void ForgetAnchorsOfEditedTransforms()
+    {
+        for (int i = 0; i < editedTransforms.Count; i++)
+        {
+            var components = editedTransforms[i].GameObject.Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Collider2D { Registered: true } c) slotAnchor[c.Slot] = 0;
+        }
+        editedTransforms.Clear();
     }
 
     /// <summary>A watched transform (holding a resting collider) moved, or a parent above it did.</summary>
@@ -666,6 +946,7 @@ public sealed class PhysicsWorld
                 if (!c.Registered) continue;
                 slotBodyKnown[c.Slot] = false;
                 slotSettled[c.Slot] = false;
+                slotAnchor[c.Slot] = 0;
                 Visit(c.Slot);
             }
         }
@@ -758,7 +1039,8 @@ public sealed class PhysicsWorld
             {
                 int m = System.Numerics.BitOperations.TrailingZeroCount(others);
                 // The smaller side comes first in each pair, whichever side looks into the other's grid.
-                bool lSmaller = layerMemberCount[l] <= layerMemberCount[m];
+                // Counted with the triggers left out as near nothing, so the sides are chosen as if they were placed.
+                bool lSmaller = layerMemberCount[l] + layerSkipped[l] <= layerMemberCount[m] + layerSkipped[m];
                 int small = lSmaller ? l : m, large = lSmaller ? m : l;
                 bool smallBuilt = (built & (1u << small)) != 0, largeBuilt = (built & (1u << large)) != 0;
                 bool smallQueries = largeBuilt;
@@ -1029,7 +1311,6 @@ public sealed class PhysicsWorld
             if (i + CachePrefetch.Distance < n)
             {
                 CachePrefetch.Object(bodies[i + CachePrefetch.Distance]);
-                CachePrefetch.Object(bodyObject[i + CachePrefetch.Distance]);
                 CachePrefetch.Object(bodyTransform[i + CachePrefetch.Distance]);
             }
             if (bodyVelocityChanged[i])
@@ -1038,7 +1319,7 @@ public sealed class PhysicsWorld
                 bodyVelocityChanged[i] = false;
             }
             // The kind as read at the start of the step: nothing that runs in between can change it.
-            if (bodyKind[i] == RigidbodyType2D.Static || bodyObject[i]!.IsDestroyed) continue;
+            if (bodyKind[i] == RigidbodyType2D.Static || bodyDoomed[i]) continue;
             var total = bodyMove[i] + bodyPush[i];
             if (total == Vector2.Zero) continue;
             var t = bodyTransform[i]!;
@@ -1204,6 +1485,12 @@ public sealed class PhysicsWorld
             else world.AddMovingPair(q, From);
         }
     }
+
+    /// <summary>An anchored trigger's box relative to its body's place this step, the body's slot and the body's turn and scale when it was taken.</summary>
+    private readonly record struct AnchorBox(int Body, int Serial, Vector2 Min, Vector2 Max, Vector4 Linear);
+
+    /// <summary>A body as this step found it: where it ends before the separation, its turn and scale, and its serial (0 when static).</summary>
+    private readonly record struct BodyPlace(Vector2 At, Vector4 Linear, int Serial);
 
     /// <summary>A touching solid pair to separate: the two bodies' slots, their inverse masses and sum, the normal from A to B and the depth.</summary>
     private readonly record struct Solid(int A, int B, float Wa, float Wb, float W, Vector2 Normal, float Depth);

@@ -165,6 +165,23 @@ internal sealed class RestingIndex
         return counts is not null && counts[Spot(x, y)] != 0;
     }
 
+    /// <summary>
+    /// Sets, in a pattern of 64 rows of 64 bits (cell x modulo 64 is the bit, y modulo 64 the row), every spot that
+    /// may hold something on a layer, so <see cref="MayHold"/> can be asked of many boxes at once.
+    /// </summary>
+    public void MarkSpots(int onLayer, Span<ulong> rows)
+    {
+        var counts = spots[onLayer];
+        if (counts is null) return;
+        for (int y = 0; y <= SpotMask; y++)
+        {
+            ulong bits = 0;
+            var row = counts.AsSpan(y << 6, SpotMask + 1);
+            for (int x = 0; x <= SpotMask; x++) bits |= (row[x] != 0 ? 1UL : 0UL) << x;
+            rows[y] |= bits;
+        }
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Spot(int x, int y) => (x & SpotMask) | ((y & SpotMask) << 6);
 

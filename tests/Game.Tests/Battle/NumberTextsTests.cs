@@ -28,9 +28,17 @@ public sealed class NumberTextsTests
             for (int v = from; v < from + 5000; v++) NumberTexts.Plain(v);
         }
         Climb(0); // the climb's own code has run once, over texts made already
-        int start = NumberTexts.CountsMade;
-        NumberTexts.Plain(start - 1);
-        Assert.Equal(0, Shelterfall.Platform.Tests.SteadyAllocation.Of(() => Climb(start), tries: 1));
+        // Each try climbs past a fresh block end, so the least of three stays free of a one-off runtime allocation
+        // (a hot method moved to its optimised form mid-climb) while a climb that makes its own texts fails every try.
+        long least = long.MaxValue;
+        int start = 0;
+        for (int attempt = 0; attempt < 3 && least > 0; attempt++)
+        {
+            start = NumberTexts.CountsMade;
+            NumberTexts.Plain(start - 1);
+            least = Math.Min(least, Shelterfall.Platform.Tests.SteadyAllocation.Of(() => Climb(start), tries: 1));
+        }
+        Assert.Equal(0, least);
         Assert.Equal((start + 4999).ToString(System.Globalization.CultureInfo.InvariantCulture), NumberTexts.Plain(start + 4999));
 
         int made = NumberTexts.CountsMade;

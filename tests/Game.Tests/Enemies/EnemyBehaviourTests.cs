@@ -243,4 +243,28 @@ public sealed class EnemyBehaviourTests
         Assert.Equal(fresh.sp_efx.FlipX, reused.sp_efx.FlipX);
         Assert.True(reused.Transform.Position.X < 2 && fresh.Transform.Position.X < 2); // both walk up to the hero
     }
+
+    // A walker killed while facing the hero from one side comes back from the pool and must face the hero from
+    // wherever it now stands, as a new one does there, whichever side it faced in its last life.
+    [Theory]
+    [InlineData(3f, 3f)]
+    [InlineData(3f, -3f)]
+    [InlineData(-3f, -3f)]
+    [InlineData(-3f, 3f)]
+    public void A_walker_handed_out_again_faces_the_hero_as_a_new_one_does(float firstX, float againX)
+    {
+        using var f = new EnemyFixture(map: 2);
+        var first = f.Spawn(EnemyGame.EnemyType.Enemy0, new Vector3(firstX, 4, 0));
+        f.Step(2);
+        bool firstFlip = first.sp_efx.FlipX;
+        first.addHit(first.enemy_hp + 1, 0);
+        f.Step();
+
+        var reused = f.Spawn(EnemyGame.EnemyType.Enemy0, new Vector3(againX, 4, 0));
+        Assert.Same(first, reused);
+        var fresh = f.Spawn(EnemyGame.EnemyType.Enemy0, new Vector3(againX, -4, 0));
+        f.Step(2);
+        Assert.Equal(fresh.sp_efx.FlipX, reused.sp_efx.FlipX);
+        Assert.Equal(firstX == againX, firstFlip == reused.sp_efx.FlipX);
+    }
 }

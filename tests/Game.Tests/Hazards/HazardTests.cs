@@ -96,8 +96,8 @@ public sealed class HazardTests
     }
 
     // Each hazard's first life is cut short far from the hero, mid-flight, mid-count or mid-clip; the one handed out
-    // next must be that same object and then live exactly as a new one does at the hero's feet (or, for the spit,
-    // from a few steps away): same path, same timer, same clips, same hits on the hero.
+    // next must be that same object, made without allocating, and then live exactly as a new one does at the hero's
+    // feet (or, for the spit, from a few steps away): same path, same timer, same clips, same hits on the hero.
     [Theory]
     [InlineData("spit", 10)]
     [InlineData("cloud", 75)]
@@ -106,28 +106,30 @@ public sealed class HazardTests
     [InlineData("hand", 40)]
     public void A_hazard_handed_out_again_lives_as_a_new_one_does(string kind, int firstLifeSteps)
     {
-        var fresh = LifeOf(kind, firstLifeSteps: 0, out _);
-        var again = LifeOf(kind, firstLifeSteps, out bool reused);
+        var fresh = LifeOf(kind, firstLifeSteps: 0, out _, out _);
+        var again = LifeOf(kind, firstLifeSteps, out bool reused, out long bytes);
         Assert.True(reused);
+        Assert.Equal(0, bytes); // handed out, not built
         Assert.Equal(fresh, again);
     }
 
-    // Makes one hazard of a kind (after a first life of the given length, if any) and writes down what it does, step by step.
-    private static List<string> LifeOf(string kind, int firstLifeSteps, out bool reused)
+    // Makes one hazard of a kind (after a first life of the given length, if any) and writes down what it does, step by
+    // step; bytes are what making it allocated.
+    private static List<string> LifeOf(string kind, int firstLifeSteps, out bool reused, out long bytes)
     {
         using var f = new EnemyFixture(map: 2);
         var far = new Vector3(-7, 6, 0);
         List<GameObject> first = [];
         if (firstLifeSteps > 0)
         {
-            first = Make(f, kind, far);
+            first = Make(f, kind, far, out _);
             f.Step(firstLifeSteps);
             Assert.All(first, go => Assert.False(go.IsDestroyed));
             foreach (var go in first) f.World.Destroy(go);
             f.Step();
         }
         int hitsBefore = f.HeroHits;
-        var made = Make(f, kind, kind == "spit" ? new Vector3(2, 0, 0) : Vector3.Zero);
+        var made = Make(f, kind, kind == "spit" ? new Vector3(2, 0, 0) : Vector3.Zero, out bytes);
         reused = first.Count > 0 && made.ToHashSet().SetEquals(first);
         var start = made[0].Transform.Position;
         var life = new List<string>();
@@ -149,22 +151,26 @@ public sealed class HazardTests
         return life;
     }
 
-    private static List<GameObject> Make(EnemyFixture f, string kind, Vector3 at)
+    // Makes a hazard of a kind through the battle's own operation; bytes are what that operation allocated.
+    private static List<GameObject> Make(EnemyFixture f, string kind, Vector3 at, out long bytes)
     {
         var g = f.Game;
-        switch (kind)
+        var hun = g.hun_layer.Transform;
+        var before = Enumerable.Range(0, hun.ChildCount).Select(i => hun.GetChild(i).GameObject).ToHashSet();
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        GameObject? made = kind switch
         {
-            case "spit": return [g.addBullet_enemy3(at, 2).GameObject];
-            case "cloud": return [g.addBullet_enemy5(at, 2).GameObject];
-            case "pool": return [g.addBullet_enemy12(at, 2).GameObject];
-            case "hand": return [g.addSpsHand(at, 2).GameObject];
-            default:
-                var hun = g.hun_layer.Transform;
-                var before = Enumerable.Range(0, hun.ChildCount).Select(i => hun.GetChild(i).GameObject).ToHashSet();
-                g.addShowJsHand(2);
-                return Enumerable.Range(0, hun.ChildCount).Select(i => hun.GetChild(i).GameObject)
-                    .Where(go => !before.Contains(go) && go.GetComponent<ShowJsHand>() is not null).ToList();
-        }
+            "spit" => g.addBullet_enemy3(at, 2).GameObject,
+            "cloud" => g.addBullet_enemy5(at, 2).GameObject,
+            "pool" => g.addBullet_enemy12(at, 2).GameObject,
+            "hand" => g.addSpsHand(at, 2).GameObject,
+            _ => null,
+        };
+        if (made is null) g.addShowJsHand(2);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        if (made is not null) return [made];
+        return Enumerable.Range(0, hun.ChildCount).Select(i => hun.GetChild(i).GameObject)
+            .Where(go => !before.Contains(go) && go.GetComponent<ShowJsHand>() is not null).ToList();
     }
 
     [Fact]

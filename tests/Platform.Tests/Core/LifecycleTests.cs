@@ -204,6 +204,52 @@ public class LifecycleTests
         }
     }
 
+    // A hook that runs one more fixed step from inside the pass (as a tool may) when asked to.
+    private sealed class StepsInside : Behaviour
+    {
+        public List<string> Log = [];
+        public HeadlessHost Host = null!;
+        public bool StepNext;
+        protected internal override void FixedUpdate()
+        {
+            Log.Add(GameObject.Name + ".Fixed");
+            if (!StepNext) return;
+            StepNext = false;
+            Host.Loop.RunFixedStep();
+        }
+    }
+
+    // The pass drops stale entries on its way through; a pass run from one of its own hooks meanwhile must still visit
+    // every live behaviour once, in order, neither twice nor skipping one.
+    [Fact]
+    public void AFixedStepRunFromAHookAmidStaleEntriesVisitsEveryLiveBehaviourOnceInOrder()
+    {
+        var log = new List<string>();
+        var dying = new Template("dying", root => root.AddComponent<FixedOnly>().Log = log, pooled: true);
+        var a = World.CreateObject("a");
+        a.AddComponent<FixedOnly>().Log = log;
+        var wave = Enumerable.Range(0, 5).Select(_ => World.Instantiate(dying, Vector3.Zero)).ToList();
+        var b = World.CreateObject("b");
+        b.AddComponent<FixedOnly>().Log = log;
+        host.Step();
+        wave.ForEach(World.Destroy);
+        var nester = World.CreateObject("n");
+        var inside = nester.AddComponent<StepsInside>();
+        inside.Log = log;
+        inside.Host = host;
+        host.Step();
+        var again = World.Instantiate(dying, Vector3.Zero); // listed last; its old entry lies stale before "b"
+        again.Name = "again";
+        host.Step();
+        log.Clear();
+        inside.StepNext = true;
+        host.Step();
+        Assert.Equal(["a.Fixed", "b.Fixed", "n.Fixed", "a.Fixed", "b.Fixed", "n.Fixed", "again.Fixed", "again.Fixed"], log);
+        log.Clear();
+        host.Step();
+        Assert.Equal(["a.Fixed", "b.Fixed", "n.Fixed", "again.Fixed"], log);
+    }
+
     // Behaviours that answer a touch, one through its base, beside one that has no touch hook at all.
     private class TouchOnly : Behaviour
     {

@@ -61,6 +61,7 @@ public sealed class SpItem : Behaviour, IDoomWatcher
     internal int killSlot = -1;
     internal bool killChanged;
     internal int killCellX, killCellY;
+    internal float killX, killY; // where it lay when the list last looked at it
     internal SpItem? killNext, killPrevious;
     private bool started;
     private readonly Action landed; // made with the pickup: the glide restarted every step in reach reuses it
@@ -135,7 +136,7 @@ public sealed class SpItem : Behaviour, IDoomWatcher
     /// <inheritdoc />
     protected override void OnDisable()
     {
-        gliding = false;
+        if (gliding) Landed(); // a glide cut short ends where it got to: the kill gems look at it again
         grid?.Remove(this);
     }
 
