@@ -133,10 +133,22 @@ public sealed partial class UI_Game
 
     private SpItem? lateGem;
 
+    /// <summary>Experience the stragglers dropped once the hero had all but one of the victory's level-ups since the boss's fall: the win's gathering pays it.</summary>
+    public int held_late_exp;
+
     /// <summary>After the boss's fall: the drop becomes the one gem holding its own experience and that of the gem dropped since the fall, which it replaces.</summary>
+    /// <remarks>Once the levels gained since the fall leave only the win's level-up of <see cref="VictoryGems"/>, the
+    /// drop is held for the win instead: a long hunt for the last stragglers would otherwise give a level a kill.</remarks>
     public void joinLateGem(SpItem item)
     {
         int points = item.exp_points >= 0 ? item.exp_points : RoleGetWide.Amount(item.item_index, App.base_exp_add);
+        if (game_level - boss_fall_level >= VictoryGems - 1)
+        {
+            held_late_exp += points;
+            item.from_kill = false;
+            World.Destroy(item.GameObject);
+            return;
+        }
         if (lateGem is { } late && !late.GameObject.IsDestroyed && late.from_kill && late.item_index == SpItem.ItemType.Exp10 && late.exp_points >= 0 && !ReferenceEquals(late, item))
         {
             points += late.exp_points;
@@ -213,7 +225,8 @@ public sealed partial class UI_Game
     public void gatherFieldExperience(int gems)
     {
         var layer = hun_layer.Transform;
-        int total = 0, count = 0;
+        int held = held_late_exp, total = held, count = held > 0 ? 1 : 0;
+        held_late_exp = 0;
         for (int i = 0; i < layer.ChildCount; i++)
         {
             var item = ExperienceItem(layer.GetChild(i).GameObject);
@@ -221,7 +234,12 @@ public sealed partial class UI_Game
             total += item.exp_points >= 0 ? item.exp_points : RoleGetWide.Amount(item.item_index, App.base_exp_add);
             count++;
         }
-        if (count <= gems) return;
+        if (count <= gems)
+        {
+            // The field stays as it lies; what the stragglers' hunt held back comes as a gem of its own.
+            if (held > 0) PlaceGatheredGem(held);
+            return;
+        }
         for (int i = 0; i < layer.ChildCount; i++)
         {
             var go = layer.GetChild(i).GameObject;
@@ -229,16 +247,21 @@ public sealed partial class UI_Game
         }
         killGems.Clear();
         lateGem = null;
-        var hero = sp_role.Transform.Position;
         for (int k = 0; k < gems; k++)
         {
             int share = total / gems + (k == 0 ? total % gems : 0);
-            if (share <= 0) continue;
-            var go = World.Instantiate(sp_item!, new Vector3(hero.X, hero.Y + SpItem.MoveLift, hero.Z), 0, hun_layer.Transform);
-            var gem = go.GetComponent<SpItem>()!;
-            gem.init(SpItem.ItemType.Exp10);
-            gem.exp_points = share;
+            if (share > 0) PlaceGatheredGem(share);
         }
+    }
+
+    // A gem of the gathering, laid at the hero so it is taken at once.
+    private void PlaceGatheredGem(int points)
+    {
+        var hero = sp_role.Transform.Position;
+        var go = World.Instantiate(sp_item!, new Vector3(hero.X, hero.Y + SpItem.MoveLift, hero.Z), 0, hun_layer.Transform);
+        var gem = go.GetComponent<SpItem>()!;
+        gem.init(SpItem.ItemType.Exp10);
+        gem.exp_points = points;
     }
 
     // A gem or a book on the ground, not yet taken.

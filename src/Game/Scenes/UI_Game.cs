@@ -158,6 +158,7 @@ public sealed partial class UI_Game : SingletonBehaviour<UI_Game>
         App.Instance?.playMusic(App.Instance.music_battle);
         boss_is_dead = 0;
         boss_fall_level = -1;
+        held_late_exp = 0;
         App.game_fight_index = index;
         var maps = new List<ImgMap>();
         GameObject.GetComponentsInChildren(maps, includeInactive: true);

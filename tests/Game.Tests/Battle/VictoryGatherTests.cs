@@ -107,6 +107,57 @@ public sealed class VictoryGatherTests
         Assert.Equal(2, opened); // the field's gem at the fall, the stragglers' gem
     }
 
+    // After the boss's fall the hunt for the last stragglers goes on and on: the hero takes what every group of them
+    // drops before the next group dies. The field's gem and one gem of the hunt give a level each; the rest of the
+    // hunt's experience waits for the win and gives the third.
+    [Fact]
+    public void A_long_hunt_for_the_stragglers_still_opens_at_most_three_level_up_screens()
+    {
+        using var f = new BattleFixture(battle: 0).StartUp();
+        f.Game.cleanGame();
+        f.World.FlushDestroys();
+        App.base_exp_add = 1f;
+        for (int i = 0; i < 100; i++) f.Game.addItem(Around(i, 100), SpItem.ItemType.Exp1);
+        f.Game.game_battle_step = UI_Game.StepCount;
+        var boss = f.Game.addGameEnemy(10, new Vector3(10, 6, 0));
+        boss.addHit(boss.enemy_hp + 1, 0);
+        var last = f.Game.addGameEnemy(0, new Vector3(18, 10, 0));
+        last.enemy_hp = 1_000_000; // the last straggler keeps the battle going through the hunt
+
+        int opened = 0, levelAtFall = f.Game.boss_fall_level;
+        void Play(int steps)
+        {
+            for (int step = 0; step < steps && !f.App.ui_end.GameObject.ActiveSelf; step++)
+            {
+                if (f.Game.ui_levelup.GameObject.ActiveSelf)
+                {
+                    opened++;
+                    f.Game.ui_levelup.btn_skill_select[0].btnPress();
+                }
+                f.Host.Step();
+            }
+        }
+        Play(100);
+        for (int group = 0; group < 5; group++)
+        {
+            var at = new Vector3(-14 + 5 * group, -8, 0);
+            for (int k = 0; k < 12; k++)
+            {
+                var e = f.Game.addGameEnemy(0, at);
+                e.addHit(e.enemy_hp + 1, 0);
+            }
+            f.World.FlushDestroys();
+            foreach (var gem in LyingNear(f, at)) f.Game.sp_role.Transform.Position = gem.Transform.Position;
+            Play(100);
+        }
+        Assert.Equal(2, opened);
+        last.addHit(last.enemy_hp + 1, 0);
+        Play(900);
+        Assert.True(f.App.ui_end.GameObject.ActiveSelf, "the result screen opened");
+        Assert.Equal(3, opened);
+        Assert.Equal(levelAtFall + 3, f.Game.game_level);
+    }
+
     private static int ExperienceLying(BattleFixture f) => LyingNear(f, null).Count;
 
     private static List<SpItem> LyingNear(BattleFixture f, Vector3? near)
