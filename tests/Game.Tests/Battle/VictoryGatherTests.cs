@@ -37,16 +37,7 @@ public sealed class VictoryGatherTests
         f.Game.dealWin();
         Assert.Equal(UI_Game.WinType.Win, f.Game.game_is_win);
 
-        int opened = 0;
-        for (int step = 0; step < 600 && !f.App.ui_end.GameObject.ActiveSelf; step++)
-        {
-            if (f.Game.ui_levelup.GameObject.ActiveSelf)
-            {
-                opened++;
-                f.Game.ui_levelup.btn_skill_select[0].btnPress();
-            }
-            f.Host.Step();
-        }
+        int opened = PlayTakingCards(f, 600);
         Assert.True(f.App.ui_end.GameObject.ActiveSelf, "the result screen opened");
         Assert.Equal(screens, opened);
         Assert.Equal(level + screens, f.Game.game_level);
@@ -87,22 +78,13 @@ public sealed class VictoryGatherTests
         var late = LyingNear(f, stragglers);
         Assert.Single(late); // everything they dropped is one gem
 
-        int opened = 0;
         bool walked = false;
-        for (int step = 0; step < 900 && !f.App.ui_end.GameObject.ActiveSelf; step++)
+        int opened = PlayTakingCards(f, 900, () =>
         {
-            if (f.Game.ui_levelup.GameObject.ActiveSelf)
-            {
-                opened++;
-                f.Game.ui_levelup.btn_skill_select[0].btnPress();
-            }
-            if (!walked && f.World.Time.TimeScale > 0)
-            {
-                f.Game.sp_role.Transform.Position = late[0].Transform.Position;
-                walked = true;
-            }
-            f.Host.Step();
-        }
+            if (walked || f.World.Time.TimeScale <= 0) return;
+            f.Game.sp_role.Transform.Position = late[0].Transform.Position;
+            walked = true;
+        });
         Assert.True(f.App.ui_end.GameObject.ActiveSelf, "the result screen opened");
         Assert.Equal(2, opened); // the field's gem at the fall, the stragglers' gem
     }
@@ -124,20 +106,8 @@ public sealed class VictoryGatherTests
         var last = f.Game.addGameEnemy(0, new Vector3(18, 10, 0));
         last.enemy_hp = 1_000_000; // the last straggler keeps the battle going through the hunt
 
-        int opened = 0, levelAtFall = f.Game.boss_fall_level;
-        void Play(int steps)
-        {
-            for (int step = 0; step < steps && !f.App.ui_end.GameObject.ActiveSelf; step++)
-            {
-                if (f.Game.ui_levelup.GameObject.ActiveSelf)
-                {
-                    opened++;
-                    f.Game.ui_levelup.btn_skill_select[0].btnPress();
-                }
-                f.Host.Step();
-            }
-        }
-        Play(100);
+        int levelAtFall = f.Game.boss_fall_level;
+        int opened = PlayTakingCards(f, 100);
         for (int group = 0; group < 5; group++)
         {
             var at = new Vector3(-14 + 5 * group, -8, 0);
@@ -148,14 +118,32 @@ public sealed class VictoryGatherTests
             }
             f.World.FlushDestroys();
             foreach (var gem in LyingNear(f, at)) f.Game.sp_role.Transform.Position = gem.Transform.Position;
-            Play(100);
+            opened += PlayTakingCards(f, 100);
         }
         Assert.Equal(2, opened);
         last.addHit(last.enemy_hp + 1, 0);
-        Play(900);
+        opened += PlayTakingCards(f, 900);
         Assert.True(f.App.ui_end.GameObject.ActiveSelf, "the result screen opened");
         Assert.Equal(3, opened);
         Assert.Equal(levelAtFall + 3, f.Game.game_level);
+    }
+
+    // Steps the battle until the result shows or the steps run out, taking the first card of every level-up screen
+    // that opens; returns how many opened.
+    private static int PlayTakingCards(BattleFixture f, int steps, Action? beforeStep = null)
+    {
+        int opened = 0;
+        for (int step = 0; step < steps && !f.App.ui_end.GameObject.ActiveSelf; step++)
+        {
+            if (f.Game.ui_levelup.GameObject.ActiveSelf)
+            {
+                opened++;
+                f.Game.ui_levelup.btn_skill_select[0].btnPress();
+            }
+            beforeStep?.Invoke();
+            f.Host.Step();
+        }
+        return opened;
     }
 
     private static int ExperienceLying(BattleFixture f) => LyingNear(f, null).Count;
