@@ -57,14 +57,7 @@ public sealed class VictoryGatherTests
     [Fact]
     public void From_the_boss_fall_to_the_result_at_most_three_level_up_screens_open()
     {
-        using var f = new BattleFixture(battle: 0).StartUp();
-        f.Game.cleanGame();
-        f.World.FlushDestroys();
-        App.base_exp_add = 1f;
-        for (int i = 0; i < 100; i++) f.Game.addItem(Around(i, 100), SpItem.ItemType.Exp1);
-        f.Game.game_battle_step = UI_Game.StepCount;
-        var boss = f.Game.addGameEnemy(10, new Vector3(10, 6, 0));
-        boss.addHit(boss.enemy_hp + 1, 0);
+        using var f = BossFallenOverAField();
         Assert.Equal(1, f.Game.boss_is_dead);
         Assert.Equal(1, ExperienceLying(f)); // the field's gems: one gem at the hero
 
@@ -95,14 +88,7 @@ public sealed class VictoryGatherTests
     [Fact]
     public void A_long_hunt_for_the_stragglers_still_opens_at_most_three_level_up_screens()
     {
-        using var f = new BattleFixture(battle: 0).StartUp();
-        f.Game.cleanGame();
-        f.World.FlushDestroys();
-        App.base_exp_add = 1f;
-        for (int i = 0; i < 100; i++) f.Game.addItem(Around(i, 100), SpItem.ItemType.Exp1);
-        f.Game.game_battle_step = UI_Game.StepCount;
-        var boss = f.Game.addGameEnemy(10, new Vector3(10, 6, 0));
-        boss.addHit(boss.enemy_hp + 1, 0);
+        using var f = BossFallenOverAField();
         var last = f.Game.addGameEnemy(0, new Vector3(18, 10, 0));
         last.enemy_hp = 1_000_000; // the last straggler keeps the battle going through the hunt
 
@@ -126,6 +112,20 @@ public sealed class VictoryGatherTests
         Assert.True(f.App.ui_end.GameObject.ActiveSelf, "the result screen opened");
         Assert.Equal(3, opened);
         Assert.Equal(levelAtFall + 3, f.Game.game_level);
+    }
+
+    // A battle in its last step whose boss has just fallen over a field of 100 one-point gems.
+    private static BattleFixture BossFallenOverAField()
+    {
+        var f = new BattleFixture(battle: 0).StartUp();
+        f.Game.cleanGame();
+        f.World.FlushDestroys();
+        App.base_exp_add = 1f;
+        for (int i = 0; i < 100; i++) f.Game.addItem(Around(i, 100), SpItem.ItemType.Exp1);
+        f.Game.game_battle_step = UI_Game.StepCount;
+        var boss = f.Game.addGameEnemy(10, new Vector3(10, 6, 0));
+        boss.addHit(boss.enemy_hp + 1, 0);
+        return f;
     }
 
     // Steps the battle until the result shows or the steps run out, taking the first card of every level-up screen
