@@ -260,9 +260,11 @@ public sealed class EnemyGame : Behaviour
         float dt = World.Time.FixedDeltaTime;
         RunTimers(dt);
 
-        var e = Transform.Position;
+        var t = Transform;
+        bool onWorldLayer = LayerPlace.IsWorld(t.Parent);
+        var e = onWorldLayer ? t.LocalPosition : t.Position;
         var h = game.sp_role.Transform.Position;
-        if (in_attack == 0) FreeStep(game, e, h, dt);
+        if (in_attack == 0) FreeStep(game, e, h, dt, onWorldLayer);
         if (in_attack == 2)
         {
             counter_delay -= dt;
@@ -326,7 +328,8 @@ public sealed class EnemyGame : Behaviour
         }
     }
 
-    private void FreeStep(UI_Game game, Vector3 e, Vector3 h, float dt)
+    // The walk reads and writes the place through the local place where that is the world place (see LayerPlace).
+    private void FreeStep(UI_Game game, Vector3 e, Vector3 h, float dt, bool onWorldLayer)
     {
         float d = PlanarDistance(e, h);
         bool walk = true;
@@ -390,7 +393,9 @@ public sealed class EnemyGame : Behaviour
         float length = toward.Length();
         var u = length > 0.00001f ? toward / length : Vector2.Zero;
         var step = push_index == 1 ? -u * 2 * speed * dt : u * speed * dt;
-        Transform.Position = new Vector3(e.X + step.X, e.Y + step.Y, e.Z);
+        var next = new Vector3(e.X + step.X, e.Y + step.Y, e.Z);
+        if (onWorldLayer) Transform.LocalPosition = next;
+        else Transform.Position = next;
         turnLeft(e.X < h.X);
     }
 

@@ -9,17 +9,28 @@ namespace Shelterfall.Game.Scenes;
 /// <remarks>An entry goes stale when its gem is destroyed (or handed out again, or changes kind); the gem says so at
 /// once (<see cref="Changed"/>), and the next merge drops the stale entries just as a walk from the back that
 /// replaces each stale entry by the last one would. The gems chosen are the same ones that walk would choose: the first
-/// within reach in that order.</remarks>
+/// within reach in that order. Where each entry lay and its cell's chain are kept in one array beside the list, so a
+/// merge walks its cells without visiting the gems that lie too far away.</remarks>
 public sealed class KillGems
 {
     private const int Buckets = 4096; // a power of two
+    private const int None = -1;
     private readonly List<SpItem> gems = [];
+    // By slot, beside the gems: where each lay when the list last looked at it, its cell, and its cell chain's neighbours.
+    private Place[] places = new Place[Platform.Core.Headroom.From];
     private readonly List<SpItem> changed = new(256);
     private readonly List<int> staleSlots = new(256);
     private readonly List<(int Slot, SpItem Gem)> near = new(64);
-    private readonly SpItem?[] heads = new SpItem?[Buckets];
+    private readonly int[] heads = NewHeads();
     private readonly float cell;
     private static readonly Comparison<(int Slot, SpItem Gem)> fromTheBack = static (a, b) => b.Slot.CompareTo(a.Slot);
+
+    private struct Place
+    {
+        public float X, Y;
+        public int CellX, CellY;
+        public int Next, Previous;
+    }
 
     /// <summary>Creates the list; its grid's cells are <paramref name="cellSize"/> wide, the widest reach a merge asks about.</summary>
     public KillGems(float cellSize) => cell = cellSize;
@@ -30,10 +41,17 @@ public sealed class KillGems
     /// <summary>Appends a gem at its place now.</summary>
     public void Add(SpItem gem)
     {
-        gem.killSlot = gems.Count;
+        int slot = gems.Count;
+        gem.killSlot = slot;
         Platform.Core.Headroom.KeepFor(gems, gems.Count);
         gems.Add(gem);
-        Bin(gem);
+        if (places.Length < gems.Capacity) Array.Resize(ref places, gems.Capacity);
+        var p = gem.Transform.Position;
+        places[slot].X = p.X;
+        places[slot].Y = p.Y;
+        places[slot].CellX = CellOf(p.X);
+        places[slot].CellY = CellOf(p.Y);
+        Bin(slot);
     }
 
     /// <summary>A gem of the list was destroyed, handed out, set up again or landed after a glide: it is looked at by the next merge.</summary>
@@ -64,18 +82,20 @@ public sealed class KillGems
         {
             for (int y = cy - 1; y <= cy + 1; y++)
             {
-                for (var gem = heads[Bucket(x, y)]; gem is not null; gem = gem.killNext)
+                for (int slot = heads[Bucket(x, y)]; slot != None; slot = places[slot].Next)
                 {
-                    if (gem.killCellX != x || gem.killCellY != y || gem.gliding) continue;
-                    // Where the gem lay when it was last looked at rules most of the cell out without reading its
+                    ref readonly var place = ref places[slot];
+                    if (place.CellX != x || place.CellY != y) continue;
+                    // Where the gem lay when it was last looked at rules most of the cells out without reading its
                     // object or transform: a lying gem moves only by a glide, and one that landed (or was set up
                     // again) is looked at anew before any choice. The exact tests below then read where it lies now.
-                    var was = new Vector2(gem.killX, gem.killY);
+                    var was = new Vector2(place.X, place.Y);
                     if ((was - flatHero).LengthSquared() < reach2 || (was - flatAt).LengthSquared() >= radius2) continue;
-                    if (IsStale(gem, fresh)) continue;
+                    var gem = gems[slot];
+                    if (gem.gliding || IsStale(gem, fresh)) continue;
                     var p = gem.Transform.Position;
-                    if (gem.gliding || Flat(p - hero).LengthSquared() < reach2) continue;
-                    if (Flat(p - at).LengthSquared() < radius2) near.Add((gem.killSlot, gem));
+                    if (Flat(p - hero).LengthSquared() < reach2) continue;
+                    if (Flat(p - at).LengthSquared() < radius2) near.Add((slot, gem));
                 }
             }
         }
@@ -89,13 +109,13 @@ public sealed class KillGems
     {
         foreach (var gem in gems)
         {
-            Unbin(gem);
             gem.killSlot = -1;
             gem.killChanged = false;
         }
         foreach (var gem in changed) gem.killChanged = false;
         gems.Clear();
         changed.Clear();
+        Array.Fill(heads, None);
     }
 
     // The gems that changed since the last merge: a stale one is noted for dropping, one that landed elsewhere moves
@@ -106,16 +126,21 @@ public sealed class KillGems
         foreach (var gem in changed)
         {
             gem.killChanged = false;
-            if (gem.killSlot < 0) continue;
-            if (IsStale(gem, fresh)) staleSlots.Add(gem.killSlot);
+            int slot = gem.killSlot;
+            if (slot < 0) continue;
+            if (IsStale(gem, fresh)) staleSlots.Add(slot);
             else if (!gem.gliding)
             {
                 var p = gem.Transform.Position;
-                gem.killX = p.X;
-                gem.killY = p.Y;
-                if (gem.killCellX == CellOf(p.X) && gem.killCellY == CellOf(p.Y)) continue;
-                Unbin(gem);
-                Bin(gem);
+                ref var place = ref places[slot];
+                place.X = p.X;
+                place.Y = p.Y;
+                int x = CellOf(p.X), y = CellOf(p.Y);
+                if (place.CellX == x && place.CellY == y) continue;
+                Unbin(slot);
+                place.CellX = x;
+                place.CellY = y;
+                Bin(slot);
             }
         }
         changed.Clear();
@@ -130,12 +155,17 @@ public sealed class KillGems
         {
             int slot = staleSlots[k];
             if (k < staleSlots.Count - 1 && staleSlots[k + 1] == slot) continue; // noted twice
-            var gone = gems[slot];
-            Unbin(gone);
-            gone.killSlot = -1;
+            Unbin(slot);
+            gems[slot].killSlot = -1;
             int last = gems.Count - 1;
             if (slot != last)
             {
+                // The last entry moves into the freed slot, and its cell chain follows it there.
+                var moved = places[last];
+                places[slot] = moved;
+                if (moved.Previous != None) places[moved.Previous].Next = slot;
+                else heads[Bucket(moved.CellX, moved.CellY)] = slot;
+                if (moved.Next != None) places[moved.Next].Previous = slot;
                 gems[slot] = gems[last];
                 gems[slot].killSlot = slot;
             }
@@ -143,26 +173,31 @@ public sealed class KillGems
         }
     }
 
-    private void Bin(SpItem gem)
+    // Puts a slot at the head of its cell's chain.
+    private void Bin(int slot)
     {
-        var p = gem.Transform.Position;
-        gem.killX = p.X;
-        gem.killY = p.Y;
-        gem.killCellX = CellOf(p.X);
-        gem.killCellY = CellOf(p.Y);
-        int b = Bucket(gem.killCellX, gem.killCellY);
-        gem.killPrevious = null;
-        gem.killNext = heads[b];
-        if (heads[b] is { } head) head.killPrevious = gem;
-        heads[b] = gem;
+        ref var place = ref places[slot];
+        int b = Bucket(place.CellX, place.CellY);
+        place.Previous = None;
+        place.Next = heads[b];
+        if (heads[b] != None) places[heads[b]].Previous = slot;
+        heads[b] = slot;
     }
 
-    private void Unbin(SpItem gem)
+    private void Unbin(int slot)
     {
-        if (gem.killPrevious is { } previous) previous.killNext = gem.killNext;
-        else heads[Bucket(gem.killCellX, gem.killCellY)] = gem.killNext;
-        if (gem.killNext is { } next) next.killPrevious = gem.killPrevious;
-        gem.killNext = gem.killPrevious = null;
+        ref var place = ref places[slot];
+        if (place.Previous != None) places[place.Previous].Next = place.Next;
+        else heads[Bucket(place.CellX, place.CellY)] = place.Next;
+        if (place.Next != None) places[place.Next].Previous = place.Previous;
+        place.Next = place.Previous = None;
+    }
+
+    private static int[] NewHeads()
+    {
+        var heads = new int[Buckets];
+        Array.Fill(heads, None);
+        return heads;
     }
 
     private int CellOf(float v) => (int)MathF.Floor(v / cell);

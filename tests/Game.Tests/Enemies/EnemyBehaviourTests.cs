@@ -267,4 +267,35 @@ public sealed class EnemyBehaviourTests
         Assert.Equal(fresh.sp_efx.FlipX, reused.sp_efx.FlipX);
         Assert.Equal(firstX == againX, firstFlip == reused.sp_efx.FlipX);
     }
+
+    // A walker reads and moves its place through its local place only where that is its world place: under a moved,
+    // turned or scaled layer it must still walk straight at the hero, at its speed in world units.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f)]
+    [InlineData(5f, -2f, 0f, 1f)]
+    [InlineData(0f, 0f, 90f, 1f)]
+    [InlineData(0f, 0f, 0f, 2f)]
+    public void A_walker_steps_straight_at_the_hero_in_world_units_wherever_its_layer_lies(float x, float y, float turn, float scale)
+    {
+        using var f = new EnemyFixture(map: 2);
+        var layer = f.Game.sp_layer.Transform;
+        layer.LocalPosition = new Vector3(x, y, 0);
+        layer.LocalRotation = turn;
+        layer.LocalScale = new Vector3(scale, scale, 1);
+        f.Hero.Transform.Position = new Vector3(-2, 1, 0); // off the layer's own origin, so a turn alone shows too
+        var e = f.Spawn(EnemyGame.EnemyType.Enemy0, Vector3.Zero);
+        e.Transform.Position = new Vector3(3, 4, 0);
+        f.Step();
+        var hero = f.Hero.Transform.Position;
+        for (int i = 0; i < 3; i++)
+        {
+            var before = e.Transform.Position;
+            f.Step();
+            var toHero = Vector2.Normalize(new Vector2(hero.X - before.X, hero.Y - before.Y));
+            var expected = new Vector2(before.X, before.Y) + toHero * e.move_speed * EnemyFixture.Dt;
+            var now = e.Transform.Position;
+            Assert.Equal(expected.X, now.X, 3);
+            Assert.Equal(expected.Y, now.Y, 3);
+        }
+    }
 }

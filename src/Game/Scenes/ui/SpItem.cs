@@ -57,12 +57,9 @@ public sealed class SpItem : Behaviour, IDoomWatcher
     internal SpItem? gridNext, gridPrevious;
     internal int gridMovingSlot = -1;
     internal bool gliding;
-    // Its entry among the battle's kill gems (see KillGems): slot, cell and bucket neighbours, and whether it changed since the last merge.
+    // Its entry among the battle's kill gems (see KillGems), and whether it changed since the last merge.
     internal int killSlot = -1;
     internal bool killChanged;
-    internal int killCellX, killCellY;
-    internal float killX, killY; // where it lay when the list last looked at it
-    internal SpItem? killNext, killPrevious;
     private bool started;
     private readonly Action landed; // made with the pickup: the glide restarted every step in reach reuses it
 
