@@ -23,4 +23,15 @@ internal static class CachePrefetch
         Sse.Prefetch0(at);
         Sse.Prefetch0(at + 64);
     }
+
+    /// <summary>Hints at every cache line an array element covers (a record may straddle two or three).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Element<T>(ref T element)
+    {
+        if (!Sse.IsSupported) return;
+        byte* at = (byte*)Unsafe.AsPointer(ref element);
+        Sse.Prefetch0(at);
+        if (Unsafe.SizeOf<T>() > 1) Sse.Prefetch0(at + (Unsafe.SizeOf<T>() - 1));
+        if (Unsafe.SizeOf<T>() > 64) Sse.Prefetch0(at + 64);
+    }
 }

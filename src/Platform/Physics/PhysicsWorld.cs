@@ -527,6 +527,8 @@ public sealed class PhysicsWorld
                     CachePrefetch.Object(slotTransform[a]);
                     CachePrefetch.Object(slotParent[a]);
                 }
+                // The copied shape too: after the game's own work in between, it is rarely still in the cache.
+                CachePrefetch.Element(ref slotShape[a]);
             }
             int ci = visitList[k];
             if (slotSettled[ci] && PlaceSettledMover(ci)) continue;
@@ -608,6 +610,7 @@ public sealed class PhysicsWorld
             int skipped = 0;
             for (int k = 0; k < deferred; k++)
             {
+                if (k + CachePrefetch.Distance < deferred) CachePrefetch.Element(ref slotAnchorBox[deferredSlots[k + CachePrefetch.Distance]]);
                 int ci = deferredSlots[k];
                 if (slotAnchor[ci] - 1 != l) continue;
                 ref readonly var anchor = ref slotAnchorBox[ci];
@@ -636,6 +639,14 @@ public sealed class PhysicsWorld
             layerSkipped[l] += skipped;
             for (int k = 0; k < placing; k++)
             {
+                // Further ahead, the records the look below reads before it can ask for the objects.
+                if (k + 2 * CachePrefetch.Distance < placing)
+                {
+                    int a = placeSlots[k + 2 * CachePrefetch.Distance];
+                    a = a < 0 ? ~a : a;
+                    CachePrefetch.Element(ref slotLocal[a]);
+                    CachePrefetch.Element(ref slotShape[a]);
+                }
                 if (k + CachePrefetch.Distance < placing)
                 {
                     int a = placeSlots[k + CachePrefetch.Distance];
