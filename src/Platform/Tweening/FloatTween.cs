@@ -28,8 +28,8 @@ public sealed class FloatTween : ValueTween<float>
         var t = TargetTransform!;
         return Channel switch
         {
-            TransformChannel.PositionX => t.Position.X,
-            TransformChannel.PositionY => t.Position.Y,
+            TransformChannel.PositionX => WorldFrame.LocalIsWorld(t) ? t.LocalPosition.X : t.Position.X,
+            TransformChannel.PositionY => WorldFrame.LocalIsWorld(t) ? t.LocalPosition.Y : t.Position.Y,
             TransformChannel.LocalPositionX => t.LocalPosition.X,
             TransformChannel.LocalPositionY => t.LocalPosition.Y,
             TransformChannel.LocalRotation => t.LocalRotation,
@@ -42,6 +42,8 @@ public sealed class FloatTween : ValueTween<float>
         var t = TargetTransform!;
         switch (Channel)
         {
+            case TransformChannel.PositionX when WorldFrame.LocalIsWorld(t): t.LocalPosition = t.LocalPosition with { X = value }; break;
+            case TransformChannel.PositionY when WorldFrame.LocalIsWorld(t): t.LocalPosition = t.LocalPosition with { Y = value }; break;
             case TransformChannel.PositionX: { Vector3 p = t.Position; t.Position = p with { X = value }; break; }
             case TransformChannel.PositionY: { Vector3 p = t.Position; t.Position = p with { Y = value }; break; }
             case TransformChannel.LocalPositionX: t.LocalPosition = t.LocalPosition with { X = value }; break;

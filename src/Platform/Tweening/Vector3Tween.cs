@@ -25,7 +25,7 @@ public sealed class Vector3Tween : ValueTween<Vector3>
 
     private protected override Vector3 ReadChannel() => Channel switch
     {
-        TransformChannel.Position => TargetTransform!.Position,
+        TransformChannel.Position => WorldFrame.LocalIsWorld(TargetTransform!) ? TargetTransform!.LocalPosition : TargetTransform!.Position,
         TransformChannel.LocalPosition => TargetTransform!.LocalPosition,
         TransformChannel.LocalScale => TargetTransform!.LocalScale,
         _ => throw CannotMove(),
@@ -35,6 +35,7 @@ public sealed class Vector3Tween : ValueTween<Vector3>
     {
         switch (Channel)
         {
+            case TransformChannel.Position when WorldFrame.LocalIsWorld(TargetTransform!): TargetTransform!.LocalPosition = value; break;
             case TransformChannel.Position: TargetTransform!.Position = value; break;
             case TransformChannel.LocalPosition: TargetTransform!.LocalPosition = value; break;
             case TransformChannel.LocalScale: TargetTransform!.LocalScale = value; break;

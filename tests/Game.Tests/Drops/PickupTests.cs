@@ -103,6 +103,27 @@ public sealed class PickupTests
         Assert.True(coin.IsDestroyed);
     }
 
+    // Pickups leave the grid from anywhere among the others (the last one laid then takes the freed place in it): every
+    // one still lying must be found by a reach over the whole field, and none of those taken off.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void Pickups_still_lying_after_others_left_from_among_them_are_all_pulled_in(int every)
+    {
+        using var f = Battle();
+        var hero = f.Game.sp_role.Transform.Position;
+        var laid = new List<SpItem>();
+        for (int k = 0; k < 40; k++) laid.Add(Drop(f, hero + new Vector3(6 + k % 5 * 0.7f, 4 + k / 5 * 0.5f, 0), SpItem.ItemType.Money1));
+        f.Host.Step();
+        var off = laid.Where((_, k) => k % every == 1).ToList();
+        foreach (var item in off) item.GameObject.SetActive(false);
+        App.base_wide_add = 40f;
+        f.Host.Step(60);
+        Assert.All(laid.Except(off), i => Assert.True(i.IsDestroyed));
+        Assert.All(off, i => Assert.False(i.IsDestroyed));
+    }
+
     [Fact]
     public void A_magnet_sends_every_pickup_to_where_the_hero_stood_and_they_stay_there()
     {

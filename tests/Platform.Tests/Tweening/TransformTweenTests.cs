@@ -26,6 +26,44 @@ public class TransformTweenTests
         Assert.Equal(1, calls);
     }
 
+    // A world-position tween moves through the local place where that is the world place: under a root at the origin,
+    // and only there. Under a moved, scaled or turned parent, or a parent that is not a root, it must still move in
+    // world units, halfway there at half time on a linear ease.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, false)]
+    [InlineData(10f, 5f, 0f, 1f, false)]
+    [InlineData(0f, 0f, 0f, 2f, false)]
+    [InlineData(0f, 0f, 90f, 1f, false)]
+    [InlineData(0f, 0f, 0f, 1f, true)] // the parent at the origin of a moved root
+    public void WorldPositionTweensMoveInWorldUnitsUnderAnyParent(float x, float y, float turn, float scale, bool nested)
+    {
+        Transform? root = null;
+        if (nested)
+        {
+            root = World.CreateObject("root").Transform;
+            root.LocalPosition = new Vector3(-4f, 7f, 0f);
+        }
+        var parent = World.CreateObject("parent", root).Transform;
+        parent.LocalPosition = new Vector3(x, y, 0f);
+        parent.LocalRotation = turn;
+        parent.LocalScale = new Vector3(scale, scale, 1f);
+        var whole = World.CreateObject("whole", parent).Transform;
+        var upward = World.CreateObject("upward", parent).Transform;
+        whole.Position = upward.Position = new Vector3(1f, 2f, 0f);
+        whole.DoMove(new Vector3(5f, -2f, 0f), 1f).SetEase(Ease.Linear);
+        upward.DoMoveY(4f, 1f).SetEase(Ease.Linear);
+
+        host.RunSeconds(0.5);
+        AssertNear(new Vector2(3f, 0f), whole.Position, 0.05f);
+        AssertNear(new Vector2(1f, 3f), upward.Position, 0.05f);
+        host.RunSeconds(1);
+        AssertNear(new Vector2(5f, -2f), whole.Position, 1e-4f);
+        AssertNear(new Vector2(1f, 4f), upward.Position, 1e-4f);
+    }
+
+    private static void AssertNear(Vector2 expected, Vector3 actual, float tolerance) =>
+        Assert.True(Vector2.Distance(expected, new Vector2(actual.X, actual.Y)) <= tolerance, $"expected {expected}, was {actual}");
+
     [Fact]
     public void LocalAxisTweensChangeOnlyTheirAxis()
     {

@@ -10,7 +10,9 @@ namespace Shelterfall.Game.Scenes.ui;
 /// to it, so the look still finds it (the distance test decides, the cells only narrow the search). A pickup joins
 /// when it starts and leaves when it is switched off. Pickups move only while they glide
 /// (<see cref="SpItem.moveTo"/>); those are re-binned before each look until their glide has landed. Pickups in reach
-/// glide in the order they joined, the order in which each used to test itself.</remarks>
+/// glide in the order they joined, the order in which each used to test itself. Where each pickup lies and its cell's
+/// chain are kept in one array, taken when it joins and at each re-binning: a pickup lies where it was last binned, so
+/// a look tests those places without visiting the pickups, only the few in reach.</remarks>
 public sealed class PickupGrid
 {
     /// <summary>Side of a cell in world units.</summary>
@@ -19,14 +21,26 @@ public sealed class PickupGrid
     /// <summary>Cells across and up; the grid is centred on the field's centre (the world origin).</summary>
     public const int Columns = 64, Rows = 40;
 
-    // Each cell is a chain through its pickups (SpItem.gridNext / gridPrevious), so binning never allocates.
-    private readonly SpItem?[] cells = new SpItem?[Columns * Rows];
+    private const int None = -1;
+
+    // By slot: the pickup, where it lies (as last binned), its cell and its cell chain's neighbours. A chain runs
+    // through the slots, so binning never allocates.
+    private readonly List<SpItem> items = [];
+    private Place[] places = new Place[Platform.Core.Headroom.From];
+    private readonly int[] cells = NewCells();
     private readonly List<SpItem> moving = [];
     private readonly List<SpItem> inReach = [];
     private long joined;
 
+    private struct Place
+    {
+        public float X, Y;
+        public int Key;
+        public int Next, Previous;
+    }
+
     /// <summary>Pickups on the field.</summary>
-    public int Count { get; private set; }
+    public int Count => items.Count;
 
     /// <summary>A pickup starts lying on the field.</summary>
     public void Add(SpItem item)
@@ -34,18 +48,39 @@ public sealed class PickupGrid
         if (item.grid is not null) return;
         item.grid = this;
         item.gridOrder = joined++;
-        Bin(item, KeyOf(item.Transform.Position));
-        Count++;
+        int slot = items.Count;
+        item.gridSlot = slot;
+        Platform.Core.Headroom.KeepFor(items, items.Count);
+        items.Add(item);
+        if (places.Length < items.Capacity) Array.Resize(ref places, items.Capacity);
+        var p = item.Transform.Position;
+        places[slot].X = p.X;
+        places[slot].Y = p.Y;
+        Bin(slot, KeyOf(p));
     }
 
     /// <summary>A pickup leaves the field (collected, cleared or switched off).</summary>
     public void Remove(SpItem item)
     {
         if (item.grid != this) return;
-        Unbin(item);
+        int slot = item.gridSlot;
+        Unbin(slot);
         if (item.gridMovingSlot >= 0) RemoveMoving(item);
         item.grid = null;
-        Count--;
+        item.gridSlot = None;
+        int last = items.Count - 1;
+        if (slot != last)
+        {
+            // The last pickup moves into the freed slot, and its cell chain follows it there.
+            var moved = places[last];
+            places[slot] = moved;
+            if (moved.Previous != None) places[moved.Previous].Next = slot;
+            else cells[moved.Key] = slot;
+            if (moved.Next != None) places[moved.Next].Previous = slot;
+            items[slot] = items[last];
+            items[slot].gridSlot = slot;
+        }
+        items.RemoveAt(last);
     }
 
     /// <summary>A pickup on the field started to glide: it is re-binned before each look until it has landed.</summary>
@@ -75,48 +110,55 @@ public sealed class PickupGrid
         inReach.Clear();
     }
 
-    private void Gather(SpItem? first, Vector3 h, float reach)
+    private void Gather(int first, Vector3 h, float reach)
     {
-        for (var item = first; item is not null; item = item.gridNext)
+        for (int slot = first; slot != None; slot = places[slot].Next)
         {
-            var p = item.Transform.Position;
+            ref readonly var p = ref places[slot];
             float dx = h.X - p.X, dy = h.Y - p.Y;
-            if (MathF.Sqrt(dx * dx + dy * dy) < reach) inReach.Add(item);
+            if (MathF.Sqrt(dx * dx + dy * dy) < reach) inReach.Add(items[slot]);
         }
     }
 
-    // Gliding pickups go to the cell they are in now; those that have landed stop being watched.
+    // Gliding pickups go to the cell they are in now, and their place is taken again; those that have landed stop
+    // being watched, at the place where they landed.
     private void Rebin()
     {
         for (int i = moving.Count - 1; i >= 0; i--)
         {
             var item = moving[i];
-            int key = KeyOf(item.Transform.Position);
-            if (key != item.gridKey)
+            int slot = item.gridSlot;
+            var p = item.Transform.Position;
+            places[slot].X = p.X;
+            places[slot].Y = p.Y;
+            int key = KeyOf(p);
+            if (key != places[slot].Key)
             {
-                Unbin(item);
-                Bin(item, key);
+                Unbin(slot);
+                Bin(slot, key);
             }
             if (!item.gliding) RemoveMoving(item);
         }
     }
 
-    private void Bin(SpItem item, int key)
+    private void Bin(int slot, int key)
     {
-        var first = cells[key];
-        item.gridKey = key;
-        item.gridPrevious = null;
-        item.gridNext = first;
-        if (first is not null) first.gridPrevious = item;
-        cells[key] = item;
+        ref var place = ref places[slot];
+        int first = cells[key];
+        place.Key = key;
+        place.Previous = None;
+        place.Next = first;
+        if (first != None) places[first].Previous = slot;
+        cells[key] = slot;
     }
 
-    private void Unbin(SpItem item)
+    private void Unbin(int slot)
     {
-        if (item.gridPrevious is { } previous) previous.gridNext = item.gridNext;
-        else cells[item.gridKey] = item.gridNext;
-        if (item.gridNext is { } next) next.gridPrevious = item.gridPrevious;
-        item.gridNext = item.gridPrevious = null;
+        ref var place = ref places[slot];
+        if (place.Previous != None) places[place.Previous].Next = place.Next;
+        else cells[place.Key] = place.Next;
+        if (place.Next != None) places[place.Next].Previous = place.Previous;
+        place.Next = place.Previous = None;
     }
 
     private void RemoveMoving(SpItem item)
@@ -129,6 +171,13 @@ public sealed class PickupGrid
         }
         moving.RemoveAt(last);
         item.gridMovingSlot = -1;
+    }
+
+    private static int[] NewCells()
+    {
+        var cells = new int[Columns * Rows];
+        Array.Fill(cells, None);
+        return cells;
     }
 
     // The column and row of a place, those beyond the grid (or not a number) in the nearest edge cell.

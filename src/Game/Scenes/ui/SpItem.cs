@@ -52,9 +52,8 @@ public sealed class SpItem : Behaviour, IDoomWatcher
 
     // Its place in the battle's pickup grid (see PickupGrid), and whether its last glide is still under way.
     internal PickupGrid? grid;
-    internal int gridKey;
+    internal int gridSlot = -1;
     internal long gridOrder;
-    internal SpItem? gridNext, gridPrevious;
     internal int gridMovingSlot = -1;
     internal bool gliding;
     // Its entry among the battle's kill gems (see KillGems), and whether it changed since the last merge.
