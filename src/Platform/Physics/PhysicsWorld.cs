@@ -1292,6 +1292,10 @@ public sealed class PhysicsWorld
 
     private void FindContacts(ReadOnlySpan<int> pairs)
     {
+        // Capsule pairs (the crowd's bodies) wait in the lanes and are worked out eight at a time; any other pair first
+        // settles the ones waiting, so contacts and pushes keep the order of the pairs.
+        bool lanes = CapsuleLanes.Enabled;
+        int waiting = 0;
         for (int k = 0; k < pairs.Length; k += 2)
         {
             int a = pairs[k], b = pairs[k + 1];
@@ -1301,14 +1305,67 @@ public sealed class PhysicsWorld
             bool reported = (noticeMasks[proxyLayer[a]] & (1u << proxyLayer[b])) != 0;
             if (trigger && !reported) continue;
             float margin = trigger ? 0f : contactOffset;
-            if (!ShapeCollision.Collide(vertices, normals, proxyShape[a], proxyShape[b], margin, out var normal, out float depth))
+            ref readonly var shapeA = ref proxyShape[a];
+            ref readonly var shapeB = ref proxyShape[b];
+            if (lanes && shapeA.Count == 2 && shapeB.Count == 2)
+            {
+                int sa = shapeA.Start, sb = shapeB.Start;
+                capsuleLanes.Add(vertices[sa], vertices[sa + 1], shapeA.Radius, vertices[sb], vertices[sb + 1], shapeB.Radius, margin);
+                lanePairs[waiting++] = k;
+                if (waiting == CapsuleLanes.Width)
+                {
+                    SettleLanes(pairs, waiting);
+                    waiting = 0;
+                }
                 continue;
-            if (trigger && depth <= 0f) continue;
-
-            if (reported) AddContact(a, b, trigger);
-            if (trigger) continue;
-            AddSolid(proxyBody[a], proxyBody[b], normal, depth);
+            }
+            if (waiting > 0)
+            {
+                SettleLanes(pairs, waiting);
+                waiting = 0;
+            }
+            if (!ShapeCollision.Collide(vertices, normals, shapeA, shapeB, margin, out var normal, out float depth))
+                continue;
+            Touch(a, b, trigger, reported, normal, depth);
         }
+        if (waiting > 0) SettleLanes(pairs, waiting);
+    }
+
+    private readonly CapsuleLanes capsuleLanes = new();
+    private readonly int[] lanePairs = new int[CapsuleLanes.Width];
+
+    // The capsule pairs waiting in the lanes, tested side by side; then the touching ones (and the few the lanes leave
+    // alone, tested one at a time) are handed on in their order.
+    private void SettleLanes(ReadOnlySpan<int> pairs, int count)
+    {
+        uint touching = capsuleLanes.Solve(out uint alone);
+        for (uint lanes = touching | alone; lanes != 0; lanes &= lanes - 1)
+        {
+            int i = System.Numerics.BitOperations.TrailingZeroCount(lanes);
+            int k = lanePairs[i];
+            int a = pairs[k], b = pairs[k + 1];
+            bool trigger = ((proxyFlags[a] | proxyFlags[b]) & FlagTrigger) != 0;
+            bool reported = (noticeMasks[proxyLayer[a]] & (1u << proxyLayer[b])) != 0;
+            Vector2 normal;
+            float depth;
+            if ((alone & (1u << i)) == 0)
+            {
+                normal = capsuleLanes.Normal(i);
+                depth = capsuleLanes.Depth(i);
+            }
+            else if (!ShapeCollision.Collide(vertices, normals, proxyShape[a], proxyShape[b], trigger ? 0f : contactOffset, out normal, out depth))
+                continue;
+            Touch(a, b, trigger, reported, normal, depth);
+        }
+    }
+
+    // A pair whose shapes touch: its contact when reported, its push when both are solid.
+    private void Touch(int a, int b, bool trigger, bool reported, Vector2 normal, float depth)
+    {
+        if (trigger && depth <= 0f) return;
+        if (reported) AddContact(a, b, trigger);
+        if (trigger) return;
+        AddSolid(proxyBody[a], proxyBody[b], normal, depth);
     }
 
     private void AddContact(int a, int b, bool trigger)

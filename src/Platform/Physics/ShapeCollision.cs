@@ -37,10 +37,20 @@ internal static class ShapeCollision
     static bool Capsules(Vector2[] vertices, Vector2[] normals, in ShapeRef a, in ShapeRef b, float margin,
         out Vector2 normal, out float depth)
     {
+        ClosestPoints(vertices[a.Start], vertices[a.Start + 1], vertices[b.Start], vertices[b.Start + 1], out Vector2 pa, out Vector2 pb);
+        return CapsulesApart(vertices, normals, a, b, margin, pb - pa, out normal, out depth);
+    }
+
+    /// <summary>
+    /// Two capsules whose cores are <paramref name="gap"/> apart (from the closest point of A's core to B's): the
+    /// contact <see cref="Capsules"/> reports, for a gap worked out elsewhere (<see cref="CapsuleLanes"/>).
+    /// </summary>
+    public static bool CapsulesApart(Vector2[] vertices, Vector2[] normals, in ShapeRef a, in ShapeRef b, float margin,
+        Vector2 gap, out Vector2 normal, out float depth)
+    {
         float radii = a.Radius + b.Radius;
         float reach = radii + margin;
-        ClosestPoints(vertices[a.Start], vertices[a.Start + 1], vertices[b.Start], vertices[b.Start + 1], out Vector2 pa, out Vector2 pb);
-        float distSq = (pb - pa).LengthSquared();
+        float distSq = gap.LengthSquared();
         if (distSq >= reach * reach)
         {
             normal = default;
@@ -48,7 +58,7 @@ internal static class ShapeCollision
             return false;
         }
         float dist = MathF.Sqrt(distSq);
-        if (dist > 1e-6f) normal = (pb - pa) / dist;
+        if (dist > 1e-6f) normal = gap / dist;
         else if (!General(vertices, normals, a, b, margin, out normal, out _)) normal = Vector2.UnitX; // crossing cores: the edge normals pick the way out
         depth = radii - dist;
         return true;
