@@ -9,14 +9,16 @@ namespace Shelterfall.Game.Scenes;
 /// <remarks>An entry goes stale when its gem is destroyed (or handed out again, or changes kind); the gem says so at
 /// once (<see cref="Changed"/>), and the next merge drops the stale entries just as a walk from the back that
 /// replaces each stale entry by the last one would. The gems chosen are the same ones that walk would choose: the first
-/// within reach in that order. Where each entry lay and its cell's chain are kept in one array beside the list, so a
-/// merge walks its cells without visiting the gems that lie too far away.</remarks>
+/// within reach in that order. Where each entry lay, whether it glides or went stale, and its cell's chain are kept in
+/// one array beside the list, as of the last change its gem told (a gem tells every change that matters: a glide
+/// started or landed, a new kind, its destruction), so a merge walks its cells without visiting any gem.</remarks>
 public sealed class KillGems
 {
     private const int Buckets = 4096; // a power of two
     private const int None = -1;
     private readonly List<SpItem> gems = [];
-    // By slot, beside the gems: where each lay when the list last looked at it, its cell, and its cell chain's neighbours.
+    // By slot, beside the gems: where each lay when the list last looked at it, whether it glided or went stale then, its
+    // cell, and its cell chain's neighbours.
     private Place[] places = new Place[Platform.Core.Headroom.From];
     private readonly List<SpItem> changed = new(256);
     private readonly List<int> staleSlots = new(256);
@@ -30,6 +32,7 @@ public sealed class KillGems
         public float X, Y;
         public int CellX, CellY;
         public int Next, Previous;
+        public bool Gliding, Stale;
     }
 
     /// <summary>Creates the list; its grid's cells are <paramref name="cellSize"/> wide, the widest reach a merge asks about.</summary>
@@ -51,10 +54,12 @@ public sealed class KillGems
         places[slot].Y = p.Y;
         places[slot].CellX = CellOf(p.X);
         places[slot].CellY = CellOf(p.Y);
+        places[slot].Gliding = gem.gliding;
+        places[slot].Stale = false;
         Bin(slot);
     }
 
-    /// <summary>A gem of the list was destroyed, handed out, set up again or landed after a glide: it is looked at by the next merge.</summary>
+    /// <summary>A gem of the list was destroyed, handed out, set up again, or started or ended a glide: it is looked at by the next merge.</summary>
     public void Changed(SpItem gem)
     {
         if (gem.killSlot < 0 || gem.killChanged) return;
@@ -85,17 +90,12 @@ public sealed class KillGems
                 for (int slot = heads[Bucket(x, y)]; slot != None; slot = places[slot].Next)
                 {
                     ref readonly var place = ref places[slot];
-                    if (place.CellX != x || place.CellY != y) continue;
-                    // Where the gem lay when it was last looked at rules most of the cells out without reading its
-                    // object or transform: a lying gem moves only by a glide, and one that landed (or was set up
-                    // again) is looked at anew before any choice. The exact tests below then read where it lies now.
-                    var was = new Vector2(place.X, place.Y);
-                    if ((was - flatHero).LengthSquared() < reach2 || (was - flatAt).LengthSquared() >= radius2) continue;
-                    var gem = gems[slot];
-                    if (gem.gliding || IsStale(gem, fresh)) continue;
-                    var p = gem.Transform.Position;
-                    if (Flat(p - hero).LengthSquared() < reach2) continue;
-                    if (Flat(p - at).LengthSquared() < radius2) near.Add((slot, gem));
+                    if (place.CellX != x || place.CellY != y || place.Gliding || place.Stale) continue;
+                    // A lying gem lies where the list last looked at it: it moves only by a glide, which it tells
+                    // of, and its landing too, and every change is looked at before any choice.
+                    var lies = new Vector2(place.X, place.Y);
+                    if ((lies - flatHero).LengthSquared() < reach2 || (lies - flatAt).LengthSquared() >= radius2) continue;
+                    near.Add((slot, gems[slot]));
                 }
             }
         }
@@ -128,11 +128,17 @@ public sealed class KillGems
             gem.killChanged = false;
             int slot = gem.killSlot;
             if (slot < 0) continue;
-            if (IsStale(gem, fresh)) staleSlots.Add(slot);
-            else if (!gem.gliding)
+            ref var place = ref places[slot];
+            if (IsStale(gem, fresh))
+            {
+                staleSlots.Add(slot);
+                place.Stale = true;
+            }
+            else if (gem.gliding) place.Gliding = true;
+            else
             {
                 var p = gem.Transform.Position;
-                ref var place = ref places[slot];
+                place.Gliding = false;
                 place.X = p.X;
                 place.Y = p.Y;
                 int x = CellOf(p.X), y = CellOf(p.Y);
@@ -144,7 +150,11 @@ public sealed class KillGems
             }
         }
         changed.Clear();
-        if (fresh.killSlot >= 0) staleSlots.Add(fresh.killSlot);
+        if (fresh.killSlot >= 0)
+        {
+            staleSlots.Add(fresh.killSlot);
+            places[fresh.killSlot].Stale = true;
+        }
     }
 
     // The stale entries go from the back, each slot taking the last entry, as the walk from the back did.
