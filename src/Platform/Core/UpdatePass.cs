@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Shelterfall.Platform.Core;
 
 /// <summary>
@@ -51,6 +54,7 @@ internal sealed class UpdatePass
         {
             while (gapEnd < count)
             {
+                AskAhead(gapEnd, count);
                 var entry = entries[gapEnd++];
                 if (entry.Behaviour.Detached || entry.Behaviour.ListStamp != entry.Stamp) continue;
                 entries[gapStart++] = entry;
@@ -67,6 +71,29 @@ internal sealed class UpdatePass
             sweeping = false;
             closedUpSinceAsked = true;
         }
+    }
+
+    // A crowd's behaviours, their objects and transforms lie scattered over the heap, and the game's work between two
+    // passes leaves none of them in the caches: each is asked for a few entries before the pass reaches it, in the
+    // order the reads depend on (an entry's behaviour first, its object once the behaviour is near, then the transform).
+    private void AskAhead(int at, int count)
+    {
+        if (at + BehaviourAhead < count) AskFor(entries[at + BehaviourAhead].Behaviour, BehaviourLines);
+        if (at + ObjectAhead < count) AskFor(entries[at + ObjectAhead].Behaviour.AttachedObject, 1);
+        if (at + TransformAhead < count) AskFor(entries[at + TransformAhead].Behaviour.AttachedObject?.Transform, 2);
+    }
+
+    private const int BehaviourAhead = 16, ObjectAhead = 8, TransformAhead = 4;
+    // A game behaviour keeps its state in a few hundred bytes; the hook reads most of them.
+    private const int BehaviourLines = 4;
+
+    // Hints at the first cache lines of an object; no result depends on it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void AskFor(object? o, int lines)
+    {
+        if (!Sse.IsSupported || o is null) return;
+        byte* at = (byte*)Unsafe.As<object, nint>(ref o);
+        for (int line = 0; line < lines; line++) Sse.Prefetch0(at + line * 64);
     }
 
     // Whether a pass closed up the list since a sweep was last asked for: then the stale entries the sweep was asked
