@@ -189,4 +189,18 @@ public class TransformTests
         Assert.Throws<ArgumentOutOfRangeException>(() => layer.GetChild(layer.ChildCount));
         Assert.Throws<ArgumentOutOfRangeException>(() => layer.GetChild(-1));
     }
+
+    // A leaf has no list of children until it gets one; a view of its children taken before then still shows them.
+    [Fact]
+    public void AViewOfALeafsChildrenShowsTheChildrenItGetsLater()
+    {
+        var leaf = world.CreateObject("leaf").Transform;
+        var view = leaf.Children;
+        Assert.Empty(view);
+        var child = world.CreateObject("child", leaf).Transform;
+        Assert.Equal([child], view);
+        child.SetParent(null);
+        Assert.Empty(view);
+        Assert.Equal(0, leaf.ChildCount);
+    }
 }
