@@ -9,19 +9,19 @@ namespace Shelterfall.Game.Scenes;
 /// <remarks>An entry goes stale when its gem is destroyed (or handed out again, or changes kind); the gem says so at
 /// once (<see cref="Changed"/>), and the next merge drops the stale entries just as a walk from the back that
 /// replaces each stale entry by the last one would. The gems chosen are the same ones that walk would choose: the first
-/// within reach in that order. Where each entry lay and its cell's chain are kept in one array beside the list, so a
-/// merge walks its cells without visiting the gems that lie too far away.</remarks>
+/// within reach in that order. Where each entry lay, whether it glides or went stale, and its cell's chain are kept in
+/// one array beside the list, as of the last change its gem told (a gem tells every change that matters: a glide
+/// started or landed, a new kind, its destruction), so a merge walks its cells without visiting any gem.</remarks>
 public sealed class KillGems
 {
     private const int Buckets = 4096; // a power of two
-    private const int None = -1;
-    private readonly List<SpItem> gems = [];
-    // By slot, beside the gems: where each lay when the list last looked at it, its cell, and its cell chain's neighbours.
-    private Place[] places = new Place[Platform.Core.Headroom.From];
+    private const int None = SlotChains<SpItem, Place>.None;
+    // The gems by slot, each with where it lay when the list last looked at it, whether it glided or went stale then,
+    // and its cell; the cells' chains run through the slots.
+    private readonly SlotChains<SpItem, Place> gems = new(Buckets);
     private readonly List<SpItem> changed = new(256);
     private readonly List<int> staleSlots = new(256);
     private readonly List<(int Slot, SpItem Gem)> near = new(64);
-    private readonly int[] heads = NewHeads();
     private readonly float cell;
     private static readonly Comparison<(int Slot, SpItem Gem)> fromTheBack = static (a, b) => b.Slot.CompareTo(a.Slot);
 
@@ -29,7 +29,7 @@ public sealed class KillGems
     {
         public float X, Y;
         public int CellX, CellY;
-        public int Next, Previous;
+        public bool Gliding, Stale;
     }
 
     /// <summary>Creates the list; its grid's cells are <paramref name="cellSize"/> wide, the widest reach a merge asks about.</summary>
@@ -41,20 +41,12 @@ public sealed class KillGems
     /// <summary>Appends a gem at its place now.</summary>
     public void Add(SpItem gem)
     {
-        int slot = gems.Count;
-        gem.killSlot = slot;
-        Platform.Core.Headroom.KeepFor(gems, gems.Count);
-        gems.Add(gem);
-        if (places.Length < gems.Capacity) Array.Resize(ref places, gems.Capacity);
         var p = gem.Transform.Position;
-        places[slot].X = p.X;
-        places[slot].Y = p.Y;
-        places[slot].CellX = CellOf(p.X);
-        places[slot].CellY = CellOf(p.Y);
-        Bin(slot);
+        var place = new Place { X = p.X, Y = p.Y, CellX = CellOf(p.X), CellY = CellOf(p.Y), Gliding = gem.gliding };
+        gem.killSlot = gems.Add(gem, place, Bucket(place.CellX, place.CellY));
     }
 
-    /// <summary>A gem of the list was destroyed, handed out, set up again or landed after a glide: it is looked at by the next merge.</summary>
+    /// <summary>A gem of the list was destroyed, handed out, set up again, or started or ended a glide: it is looked at by the next merge.</summary>
     public void Changed(SpItem gem)
     {
         if (gem.killSlot < 0 || gem.killChanged) return;
@@ -82,20 +74,15 @@ public sealed class KillGems
         {
             for (int y = cy - 1; y <= cy + 1; y++)
             {
-                for (int slot = heads[Bucket(x, y)]; slot != None; slot = places[slot].Next)
+                for (int slot = gems.First(Bucket(x, y)); slot != None; slot = gems.Next(slot))
                 {
-                    ref readonly var place = ref places[slot];
-                    if (place.CellX != x || place.CellY != y) continue;
-                    // Where the gem lay when it was last looked at rules most of the cells out without reading its
-                    // object or transform: a lying gem moves only by a glide, and one that landed (or was set up
-                    // again) is looked at anew before any choice. The exact tests below then read where it lies now.
-                    var was = new Vector2(place.X, place.Y);
-                    if ((was - flatHero).LengthSquared() < reach2 || (was - flatAt).LengthSquared() >= radius2) continue;
-                    var gem = gems[slot];
-                    if (gem.gliding || IsStale(gem, fresh)) continue;
-                    var p = gem.Transform.Position;
-                    if (Flat(p - hero).LengthSquared() < reach2) continue;
-                    if (Flat(p - at).LengthSquared() < radius2) near.Add((slot, gem));
+                    ref readonly var place = ref gems.Place(slot);
+                    if (place.CellX != x || place.CellY != y || place.Gliding || place.Stale) continue;
+                    // A lying gem lies where the list last looked at it: it moves only by a glide, which it tells
+                    // of, and its landing too, and every change is looked at before any choice.
+                    var lies = new Vector2(place.X, place.Y);
+                    if ((lies - flatHero).LengthSquared() < reach2 || (lies - flatAt).LengthSquared() >= radius2) continue;
+                    near.Add((slot, gems.Item(slot)));
                 }
             }
         }
@@ -115,7 +102,6 @@ public sealed class KillGems
         foreach (var gem in changed) gem.killChanged = false;
         gems.Clear();
         changed.Clear();
-        Array.Fill(heads, None);
     }
 
     // The gems that changed since the last merge: a stale one is noted for dropping, one that landed elsewhere moves
@@ -128,23 +114,32 @@ public sealed class KillGems
             gem.killChanged = false;
             int slot = gem.killSlot;
             if (slot < 0) continue;
-            if (IsStale(gem, fresh)) staleSlots.Add(slot);
-            else if (!gem.gliding)
+            ref var place = ref gems.Place(slot);
+            if (IsStale(gem, fresh))
+            {
+                staleSlots.Add(slot);
+                place.Stale = true;
+            }
+            else if (gem.gliding) place.Gliding = true;
+            else
             {
                 var p = gem.Transform.Position;
-                ref var place = ref places[slot];
+                place.Gliding = false;
                 place.X = p.X;
                 place.Y = p.Y;
                 int x = CellOf(p.X), y = CellOf(p.Y);
                 if (place.CellX == x && place.CellY == y) continue;
-                Unbin(slot);
                 place.CellX = x;
                 place.CellY = y;
-                Bin(slot);
+                gems.Rebucket(slot, Bucket(x, y));
             }
         }
         changed.Clear();
-        if (fresh.killSlot >= 0) staleSlots.Add(fresh.killSlot);
+        if (fresh.killSlot >= 0)
+        {
+            staleSlots.Add(fresh.killSlot);
+            gems.Place(fresh.killSlot).Stale = true;
+        }
     }
 
     // The stale entries go from the back, each slot taking the last entry, as the walk from the back did.
@@ -155,49 +150,9 @@ public sealed class KillGems
         {
             int slot = staleSlots[k];
             if (k < staleSlots.Count - 1 && staleSlots[k + 1] == slot) continue; // noted twice
-            Unbin(slot);
-            gems[slot].killSlot = -1;
-            int last = gems.Count - 1;
-            if (slot != last)
-            {
-                // The last entry moves into the freed slot, and its cell chain follows it there.
-                var moved = places[last];
-                places[slot] = moved;
-                if (moved.Previous != None) places[moved.Previous].Next = slot;
-                else heads[Bucket(moved.CellX, moved.CellY)] = slot;
-                if (moved.Next != None) places[moved.Next].Previous = slot;
-                gems[slot] = gems[last];
-                gems[slot].killSlot = slot;
-            }
-            gems.RemoveAt(last);
+            gems.Item(slot).killSlot = -1;
+            if (gems.RemoveAt(slot) is { } moved) moved.killSlot = slot;
         }
-    }
-
-    // Puts a slot at the head of its cell's chain.
-    private void Bin(int slot)
-    {
-        ref var place = ref places[slot];
-        int b = Bucket(place.CellX, place.CellY);
-        place.Previous = None;
-        place.Next = heads[b];
-        if (heads[b] != None) places[heads[b]].Previous = slot;
-        heads[b] = slot;
-    }
-
-    private void Unbin(int slot)
-    {
-        ref var place = ref places[slot];
-        if (place.Previous != None) places[place.Previous].Next = place.Next;
-        else heads[Bucket(place.CellX, place.CellY)] = place.Next;
-        if (place.Next != None) places[place.Next].Previous = place.Previous;
-        place.Next = place.Previous = None;
-    }
-
-    private static int[] NewHeads()
-    {
-        var heads = new int[Buckets];
-        Array.Fill(heads, None);
-        return heads;
     }
 
     private int CellOf(float v) => (int)MathF.Floor(v / cell);

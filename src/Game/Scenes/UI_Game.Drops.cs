@@ -322,9 +322,10 @@ public sealed partial class UI_Game
         for (int i = 0; i < freshNumbers.Count; i++)
         {
             var fresh = freshNumbers[i];
-            if (fresh.Template != template || fresh.Type != type || fresh.Num.GameObject.IsDestroyed) continue;
+            if (fresh.Template != template || fresh.Type != type) continue;
             float dx = fresh.At.X - pos.X, dy = fresh.At.Y - pos.Y;
-            if (dx * dx + dy * dy > NumberMergeRadius * NumberMergeRadius) continue;
+            // The place rules out most of a busy step's numbers before their objects are looked at.
+            if (dx * dx + dy * dy > NumberMergeRadius * NumberMergeRadius || fresh.Num.GameObject.IsDestroyed) continue;
             fresh.Value += t_num;
             freshNumbers[i] = fresh;
             fresh.Num.setNumber(fresh.Value, type);

@@ -1,3 +1,5 @@
+using Shelterfall.Platform.Physics;
+
 namespace Shelterfall.Platform.Animation;
 
 /// <summary>
@@ -24,6 +26,8 @@ public sealed class AnimationClock
         AnimationState?[] s = states;
         for (int i = 0; i < n; i++)
         {
+            // Thousands of clip players lie scattered over the heap: each is asked for a few ahead, so their loads overlap.
+            if (i + CachePrefetch.Distance < n) CachePrefetch.Object(s[i + CachePrefetch.Distance]);
             AnimationState? state = s[i];
             if (state == null || state.Coast(deltaTime)) continue;
             // Something happens this frame: the full update runs, for an animation still in play (not one whose

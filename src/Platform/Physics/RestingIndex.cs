@@ -23,13 +23,18 @@ internal sealed class RestingIndex
     private int[] x0 = new int[64], y0 = new int[64], x1 = new int[64], y1 = new int[64];
     private int[] largeAt = new int[64];
     private int[] nextFree = new int[64];
+    private int[] entryNode = new int[64]; // the entry's first cell node; the rest follow through nodeSibling
 
-    // Cell nodes: a chained hash table of (cell, layer) → entry.
+    // Cell nodes: a chained hash table of (cell, layer) → entry. Each node also knows the one before it in its chain
+    // and the entry's next node, so an entry leaves its cells without walking chains that a heap of pickups in one
+    // cell makes long.
     private int[] buckets = new int[256];
     private int bucketMask = 255;
     private int nodeCount;
     private int freeNode = -1;
     private int[] nodeX = new int[256], nodeY = new int[256], nodeLayer = new int[256], nodeEntry = new int[256], nodeNext = new int[256];
+    private int[] nodePrev = new int[256], nodeSibling = new int[256];
+    private int lastBinned; // the node made last, which the entry's next node follows
 
     private int largeCount;
     private int[] large = new int[16];
@@ -240,16 +245,29 @@ internal sealed class RestingIndex
             for (int x = cx0; x <= cx1; x++)
             {
                 counts[Spot(x, y)]++;
-                int n = NewNode();
-                nodeX[n] = x;
-                nodeY[n] = y;
-                nodeLayer[n] = l;
-                nodeEntry[n] = e;
-                int b = Hash(x, y, l) & bucketMask;
-                nodeNext[n] = buckets[b];
-                buckets[b] = n;
+                BinNode(e, x, y, l, first: y == cy0 && x == cx0);
             }
         }
+    }
+
+    // A new node for one cell of an entry, at the head of its chain and after the entry's other nodes, row by row.
+    private void BinNode(int e, int x, int y, int l, bool first)
+    {
+        int n = NewNode();
+        nodeX[n] = x;
+        nodeY[n] = y;
+        nodeLayer[n] = l;
+        nodeEntry[n] = e;
+        int b = Hash(x, y, l) & bucketMask;
+        int head = buckets[b];
+        nodeNext[n] = head;
+        nodePrev[n] = -1;
+        if (head >= 0) nodePrev[head] = n;
+        buckets[b] = n;
+        nodeSibling[n] = -1;
+        if (first) entryNode[e] = n;
+        else nodeSibling[lastBinned] = n;
+        lastBinned = n;
     }
 
     private void Unbin(int e)
@@ -265,24 +283,20 @@ internal sealed class RestingIndex
         int l = layer[e];
         if (--binnedPerLayer[l] == 0) BinnedLayers &= ~(1u << l);
         var counts = spots[l]!;
-        for (int y = y0[e]; y <= y1[e]; y++)
+        // Its own nodes in the order they were made (row by row), each taken out of its chain where it stands.
+        for (int n = entryNode[e]; n >= 0;)
         {
-            for (int x = x0[e]; x <= x1[e]; x++)
-            {
-                counts[Spot(x, y)]--;
-                int b = Hash(x, y, l) & bucketMask;
-                int prev = -1;
-                for (int n = buckets[b]; n >= 0; prev = n, n = nodeNext[n])
-                {
-                    if (nodeEntry[n] != e || nodeX[n] != x || nodeY[n] != y) continue;
-                    if (prev < 0) buckets[b] = nodeNext[n];
-                    else nodeNext[prev] = nodeNext[n];
-                    nodeNext[n] = freeNode;
-                    freeNode = n;
-                    nodeCount--;
-                    break;
-                }
-            }
+            int x = nodeX[n], y = nodeY[n];
+            counts[Spot(x, y)]--;
+            int prev = nodePrev[n], next = nodeNext[n];
+            if (prev < 0) buckets[Hash(x, y, l) & bucketMask] = next;
+            else nodeNext[prev] = next;
+            if (next >= 0) nodePrev[next] = prev;
+            int sibling = nodeSibling[n];
+            nodeNext[n] = freeNode;
+            freeNode = n;
+            nodeCount--;
+            n = sibling;
         }
     }
 
@@ -304,6 +318,8 @@ internal sealed class RestingIndex
             Array.Resize(ref nodeLayer, size);
             Array.Resize(ref nodeEntry, size);
             Array.Resize(ref nodeNext, size);
+            Array.Resize(ref nodePrev, size);
+            Array.Resize(ref nodeSibling, size);
         }
         return used;
     }
@@ -314,7 +330,7 @@ internal sealed class RestingIndex
         buckets = new int[size];
         Array.Fill(buckets, -1);
         bucketMask = size - 1;
-        var live = new bool[nodeX.Length];
+        var live = new bool[entryCapacity]; // by entry: a heap of one-cell pickups has more entries than the node table had room for
         for (int e = 0; e < entryCapacity; e++)
             if (collider[e] is not null && largeAt[e] < 0 && e != binning) live[e] = true;
         // Walk the live entries' cells again: simpler than tracking which nodes are free.
@@ -325,19 +341,8 @@ internal sealed class RestingIndex
             if (!live[e]) continue;
             int l = layer[e];
             for (int y = y0[e]; y <= y1[e]; y++)
-            {
                 for (int x = x0[e]; x <= x1[e]; x++)
-                {
-                    int n = NewNode();
-                    nodeX[n] = x;
-                    nodeY[n] = y;
-                    nodeLayer[n] = l;
-                    nodeEntry[n] = e;
-                    int b = Hash(x, y, l) & bucketMask;
-                    nodeNext[n] = buckets[b];
-                    buckets[b] = n;
-                }
-            }
+                    BinNode(e, x, y, l, first: y == y0[e] && x == x0[e]);
         }
     }
 
@@ -357,5 +362,6 @@ internal sealed class RestingIndex
         Array.Resize(ref y1, n);
         Array.Resize(ref largeAt, n);
         Array.Resize(ref nextFree, n);
+        Array.Resize(ref entryNode, n);
     }
 }

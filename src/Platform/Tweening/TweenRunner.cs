@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shelterfall.Platform.Core;
+using Shelterfall.Platform.Physics;
 
 namespace Shelterfall.Platform.Tweening;
 
@@ -166,12 +167,30 @@ public sealed class TweenRunner
         _tweens.Clear();
     }
 
+    // A busy runner's tweens, and the objects they move, lie scattered over the heap: the tween two hint distances on
+    // is asked for, and the objects of the one a distance on (asked for earlier, so its fields are at hand), so the
+    // loads overlap instead of each tween waiting on memory in turn.
+    private void AskAhead(int i, int count)
+    {
+        int far = i + 2 * CachePrefetch.Distance, near = i + CachePrefetch.Distance;
+        if (far < count && far < _tweens.Count) CachePrefetch.Object(_tweens[far]);
+        if (near < count && near < _tweens.Count)
+        {
+            var t = _tweens[near];
+            CachePrefetch.Object(t.Target);
+            CachePrefetch.Object(t.Link);
+        }
+    }
+
     /// <summary>Advances every tween: scaled ones by <paramref name="scaledDelta"/>, unscaled ones by <paramref name="unscaledDelta"/>.</summary>
     internal void Tick(float scaledDelta, float unscaledDelta)
     {
         int count = _tweens.Count;
         for (int i = 0; i < count && i < _tweens.Count; i++)
+        {
+            AskAhead(i, count);
             _tweens[i].Advance(scaledDelta, unscaledDelta);
+        }
 
         // Keep the survivors in creation order, including tweens added by callbacks during this tick.
         int kept = 0;

@@ -21,26 +21,17 @@ public sealed class PickupGrid
     /// <summary>Cells across and up; the grid is centred on the field's centre (the world origin).</summary>
     public const int Columns = 64, Rows = 40;
 
-    private const int None = -1;
+    private const int None = SlotChains<SpItem, Vector2>.None;
 
-    // By slot: the pickup, where it lies (as last binned), its cell and its cell chain's neighbours. A chain runs
-    // through the slots, so binning never allocates.
-    private readonly List<SpItem> items = [];
-    private Place[] places = new Place[Platform.Core.Headroom.From];
-    private readonly int[] cells = NewCells();
+    // The pickups by slot, each with where it lies (as last binned); each cell's chain runs through the slots, so
+    // binning never allocates.
+    private readonly SlotChains<SpItem, Vector2> cells = new(Columns * Rows);
     private readonly List<SpItem> moving = [];
     private readonly List<SpItem> inReach = [];
     private long joined;
 
-    private struct Place
-    {
-        public float X, Y;
-        public int Key;
-        public int Next, Previous;
-    }
-
     /// <summary>Pickups on the field.</summary>
-    public int Count => items.Count;
+    public int Count => cells.Count;
 
     /// <summary>A pickup starts lying on the field.</summary>
     public void Add(SpItem item)
@@ -48,15 +39,8 @@ public sealed class PickupGrid
         if (item.grid is not null) return;
         item.grid = this;
         item.gridOrder = joined++;
-        int slot = items.Count;
-        item.gridSlot = slot;
-        Platform.Core.Headroom.KeepFor(items, items.Count);
-        items.Add(item);
-        if (places.Length < items.Capacity) Array.Resize(ref places, items.Capacity);
         var p = item.Transform.Position;
-        places[slot].X = p.X;
-        places[slot].Y = p.Y;
-        Bin(slot, KeyOf(p));
+        item.gridSlot = cells.Add(item, new Vector2(p.X, p.Y), KeyOf(p));
     }
 
     /// <summary>A pickup leaves the field (collected, cleared or switched off).</summary>
@@ -64,23 +48,10 @@ public sealed class PickupGrid
     {
         if (item.grid != this) return;
         int slot = item.gridSlot;
-        Unbin(slot);
         if (item.gridMovingSlot >= 0) RemoveMoving(item);
         item.grid = null;
         item.gridSlot = None;
-        int last = items.Count - 1;
-        if (slot != last)
-        {
-            // The last pickup moves into the freed slot, and its cell chain follows it there.
-            var moved = places[last];
-            places[slot] = moved;
-            if (moved.Previous != None) places[moved.Previous].Next = slot;
-            else cells[moved.Key] = slot;
-            if (moved.Next != None) places[moved.Next].Previous = slot;
-            items[slot] = items[last];
-            items[slot].gridSlot = slot;
-        }
-        items.RemoveAt(last);
+        if (cells.RemoveAt(slot) is { } moved) moved.gridSlot = slot;
     }
 
     /// <summary>A pickup on the field started to glide: it is re-binned before each look until it has landed.</summary>
@@ -104,7 +75,7 @@ public sealed class PickupGrid
         x1 = Math.Min(x1, Columns - 1); y1 = Math.Min(y1, Rows - 1);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
-                Gather(cells[y * Columns + x], hero, reach);
+                Gather(cells.First(y * Columns + x), hero, reach);
         if (inReach.Count > 1) inReach.Sort(JoinOrder); // a comparison delegate: sorting through an IComparer makes one each time
         foreach (var item in inReach) item.moveTo(hero);
         inReach.Clear();
@@ -112,11 +83,11 @@ public sealed class PickupGrid
 
     private void Gather(int first, Vector3 h, float reach)
     {
-        for (int slot = first; slot != None; slot = places[slot].Next)
+        for (int slot = first; slot != None; slot = cells.Next(slot))
         {
-            ref readonly var p = ref places[slot];
+            ref readonly var p = ref cells.Place(slot);
             float dx = h.X - p.X, dy = h.Y - p.Y;
-            if (MathF.Sqrt(dx * dx + dy * dy) < reach) inReach.Add(items[slot]);
+            if (MathF.Sqrt(dx * dx + dy * dy) < reach) inReach.Add(cells.Item(slot));
         }
     }
 
@@ -129,36 +100,11 @@ public sealed class PickupGrid
             var item = moving[i];
             int slot = item.gridSlot;
             var p = item.Transform.Position;
-            places[slot].X = p.X;
-            places[slot].Y = p.Y;
+            cells.Place(slot) = new Vector2(p.X, p.Y);
             int key = KeyOf(p);
-            if (key != places[slot].Key)
-            {
-                Unbin(slot);
-                Bin(slot, key);
-            }
+            if (key != cells.BucketOf(slot)) cells.Rebucket(slot, key);
             if (!item.gliding) RemoveMoving(item);
         }
-    }
-
-    private void Bin(int slot, int key)
-    {
-        ref var place = ref places[slot];
-        int first = cells[key];
-        place.Key = key;
-        place.Previous = None;
-        place.Next = first;
-        if (first != None) places[first].Previous = slot;
-        cells[key] = slot;
-    }
-
-    private void Unbin(int slot)
-    {
-        ref var place = ref places[slot];
-        if (place.Previous != None) places[place.Previous].Next = place.Next;
-        else cells[place.Key] = place.Next;
-        if (place.Next != None) places[place.Next].Previous = place.Previous;
-        place.Next = place.Previous = None;
     }
 
     private void RemoveMoving(SpItem item)
@@ -171,13 +117,6 @@ public sealed class PickupGrid
         }
         moving.RemoveAt(last);
         item.gridMovingSlot = -1;
-    }
-
-    private static int[] NewCells()
-    {
-        var cells = new int[Columns * Rows];
-        Array.Fill(cells, None);
-        return cells;
     }
 
     // The column and row of a place, those beyond the grid (or not a number) in the nearest edge cell.

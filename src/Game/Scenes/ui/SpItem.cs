@@ -97,6 +97,7 @@ public sealed class SpItem : Behaviour, IDoomWatcher
         Transform.DoMove(new Vector3(pos.X, pos.Y + MoveLift, pos.Z), MoveSeconds).OnComplete(landed).SetRecyclable();
         gliding = true;
         grid?.Moving(this);
+        KillGemChanged();
     }
 
     private void Landed()
