@@ -27,7 +27,7 @@ internal static class MemoryHint
         for (int i = 0; i < states.Length; i++)
         {
             var t = states[i].Transform;
-            if (deep) Ask(t.GameObject, 2);
+            if (deep) Ask(t.AttachedObject, 2);
             else Ask(t, 2);
         }
     }
