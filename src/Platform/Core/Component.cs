@@ -11,6 +11,9 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
 
+    /// <summary>The object this component is attached to, or null before it is attached (a read that never throws).</summary>
+    internal GameObject? AttachedObject => gameObject;
+
     /// <summary>The transform of the owning object.</summary>
     public Transform Transform => GameObject.Transform;
 

@@ -191,6 +191,15 @@ public sealed class Transform : Component
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
+    /// <summary>Hints at this transform's child list; for a walk over many transforms that will mark them dirty a few steps on.</summary>
+    internal void PrefetchChildList() => Physics.CachePrefetch.Object(children);
+
+    /// <summary>Hints at the child list's slots; the list itself should have been hinted at earlier.</summary>
+    internal void PrefetchChildSlots() => children.PrefetchSlots();
+
+    /// <summary>Hints at the first few children; the slots should have been hinted at earlier.</summary>
+    internal void PrefetchChildren() => children.PrefetchChildren();
+
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
     // A dirty transform's subtree is dirty too (a child is only worked out after its parent), so marking stops

@@ -51,6 +51,7 @@ internal sealed class UpdatePass
         {
             while (gapEnd < count)
             {
+                AskAhead(gapEnd, count);
                 var entry = entries[gapEnd++];
                 if (entry.Behaviour.Detached || entry.Behaviour.ListStamp != entry.Stamp) continue;
                 entries[gapStart++] = entry;
@@ -68,6 +69,20 @@ internal sealed class UpdatePass
             closedUpSinceAsked = true;
         }
     }
+
+    // A crowd's behaviours, their objects and transforms lie scattered over the heap, and the game's work between two
+    // passes leaves none of them in the caches: each is asked for a few entries before the pass reaches it, in the
+    // order the reads depend on (an entry's behaviour first, its object once the behaviour is near, then the transform).
+    private void AskAhead(int at, int count)
+    {
+        if (at + BehaviourAhead < count) MemoryHint.Ask(entries[at + BehaviourAhead].Behaviour, BehaviourLines);
+        if (at + ObjectAhead < count) MemoryHint.Ask(entries[at + ObjectAhead].Behaviour.AttachedObject, 1);
+        if (at + TransformAhead < count) MemoryHint.Ask(entries[at + TransformAhead].Behaviour.AttachedObject?.Transform, 2);
+    }
+
+    private const int BehaviourAhead = 16, ObjectAhead = 8, TransformAhead = 4;
+    // A game behaviour keeps its state in a few hundred bytes; the hook reads most of them.
+    private const int BehaviourLines = 4;
 
     // Whether a pass closed up the list since a sweep was last asked for: then the stale entries the sweep was asked
     // for are gone already, and the ones made since go at the next pass.
