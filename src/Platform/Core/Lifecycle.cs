@@ -156,8 +156,10 @@ internal sealed class Lifecycle
             var batch = pendingDestroy;
             pendingDestroy = destroyBatch;
             destroyBatch = batch;
-            foreach (var go in batch)
+            for (int i = 0; i < batch.Count; i++)
             {
+                AskAhead(batch, i);
+                var go = batch[i];
                 if (go.TornDown) continue; // went with a destroyed ancestor earlier in this batch
                 if (go.PooledFrom is { } template && CanPark(go))
                 {
@@ -181,6 +183,16 @@ internal sealed class Lifecycle
             staleEntries = 0;
         }
         foreach (var pass in passes) pass.SweepSome(SweepSlice);
+    }
+
+    // Parking walks an instance's whole tree several times over (the move to the pool holder, the tween check, the
+    // retirement), and a step of many deaths parks dozens of scattered trees: each tree is asked for a few
+    // instances before its turn, the root first, then its transforms, then their objects.
+    private static void AskAhead(List<GameObject> batch, int at)
+    {
+        if (at + 4 < batch.Count) MemoryHint.Ask(batch[at + 4], 2);
+        if (at + 2 < batch.Count) MemoryHint.AskTree(batch[at + 2], deep: false);
+        if (at + 1 < batch.Count) MemoryHint.AskTree(batch[at + 1], deep: true);
     }
 
     // Stale entries (of objects gone or relisted) tolerated before the lists are swept.

@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
-
 namespace Shelterfall.Platform.Core;
 
 /// <summary>
@@ -78,23 +75,14 @@ internal sealed class UpdatePass
     // order the reads depend on (an entry's behaviour first, its object once the behaviour is near, then the transform).
     private void AskAhead(int at, int count)
     {
-        if (at + BehaviourAhead < count) AskFor(entries[at + BehaviourAhead].Behaviour, BehaviourLines);
-        if (at + ObjectAhead < count) AskFor(entries[at + ObjectAhead].Behaviour.AttachedObject, 1);
-        if (at + TransformAhead < count) AskFor(entries[at + TransformAhead].Behaviour.AttachedObject?.Transform, 2);
+        if (at + BehaviourAhead < count) MemoryHint.Ask(entries[at + BehaviourAhead].Behaviour, BehaviourLines);
+        if (at + ObjectAhead < count) MemoryHint.Ask(entries[at + ObjectAhead].Behaviour.AttachedObject, 1);
+        if (at + TransformAhead < count) MemoryHint.Ask(entries[at + TransformAhead].Behaviour.AttachedObject?.Transform, 2);
     }
 
     private const int BehaviourAhead = 16, ObjectAhead = 8, TransformAhead = 4;
     // A game behaviour keeps its state in a few hundred bytes; the hook reads most of them.
     private const int BehaviourLines = 4;
-
-    // Hints at the first cache lines of an object; no result depends on it.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe void AskFor(object? o, int lines)
-    {
-        if (!Sse.IsSupported || o is null) return;
-        byte* at = (byte*)Unsafe.As<object, nint>(ref o);
-        for (int line = 0; line < lines; line++) Sse.Prefetch0(at + line * 64);
-    }
 
     // Whether a pass closed up the list since a sweep was last asked for: then the stale entries the sweep was asked
     // for are gone already, and the ones made since go at the next pass.

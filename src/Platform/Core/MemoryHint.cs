@@ -1,0 +1,34 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Shelterfall.Platform.Core;
+
+/// <summary>Asks the processor for an object's memory ahead of its use; no result depends on it.</summary>
+/// <remarks>A crowd's objects lie scattered over a heap of a hundred megabytes, and whatever ran in between leaves
+/// none of them in the caches: a loop that asks for the objects a few items ahead waits on memory far less.</remarks>
+internal static class MemoryHint
+{
+    /// <summary>Hints at the first <paramref name="lines"/> 64-byte cache lines of an object (nothing for null or where the hint is not available).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Ask(object? o, int lines)
+    {
+        if (!Sse.IsSupported || o is null) return;
+        byte* at = (byte*)Unsafe.As<object, nint>(ref o);
+        for (int line = 0; line < lines; line++) Sse.Prefetch0(at + line * 64);
+    }
+
+    /// <summary>
+    /// Hints at the objects of a pooled instance's tree as its template built it: the transforms, and the objects
+    /// they carry once <paramref name="deep"/> (ask a few items ahead without, then once more with it, nearer).
+    /// </summary>
+    public static void AskTree(GameObject? root, bool deep)
+    {
+        if (root?.BuiltStates is not { } states) return;
+        for (int i = 0; i < states.Length; i++)
+        {
+            var t = states[i].Transform;
+            if (deep) Ask(t.AttachedObject, 2);
+            else Ask(t, 2);
+        }
+    }
+}
