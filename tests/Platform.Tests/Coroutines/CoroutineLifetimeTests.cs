@@ -36,11 +36,15 @@ public class CoroutineLifetimeTests
     public void TearingDownBehavioursDoesNotScanTheOtherCoroutines()
     {
         // Side by side: tearing down behaviours beside many unrelated running coroutines costs about as much as without them.
-        double quiet = Fastest(() => TearDown(0)), busy = Fastest(() => TearDown(20_000));
+        // The two are taken in turns, so a busy moment of the machine falls on both alike.
+        double quiet = double.MaxValue, busy = double.MaxValue;
+        for (int i = 0; i < 5; i++)
+        {
+            quiet = Math.Min(quiet, TearDown(0));
+            busy = Math.Min(busy, TearDown(20_000));
+        }
         Assert.True(busy < quiet * 5 + 5, $"teardown took {busy:F1} ms beside 20,000 coroutines, {quiet:F1} ms without");
     }
-
-    private static double Fastest(Func<double> run) => Enumerable.Range(0, 3).Min(_ => run());
 
     private static double TearDown(int unrelated)
     {
@@ -55,6 +59,9 @@ public class CoroutineLifetimeTests
             doomed.Add(go);
         }
         h.Step();
+        // A collection left over from building the field is not the teardown's cost.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         foreach (var go in doomed) h.World.Destroy(go);
         h.World.FlushDestroys();
