@@ -261,7 +261,7 @@ public sealed class EnemyGame : Behaviour
         RunTimers(dt);
 
         var t = Transform;
-        bool onWorldLayer = LayerPlace.IsWorld(t.Parent);
+        bool onWorldLayer = WorldFrame.LocalIsWorld(t);
         var e = onWorldLayer ? t.LocalPosition : t.Position;
         var h = game.sp_role.Transform.Position;
         if (in_attack == 0) FreeStep(game, e, h, dt, onWorldLayer);
@@ -328,7 +328,7 @@ public sealed class EnemyGame : Behaviour
         }
     }
 
-    // The walk reads and writes the place through the local place where that is the world place (see LayerPlace).
+    // The walk reads and writes the place through the local place where that is the world place (see WorldFrame).
     private void FreeStep(UI_Game game, Vector3 e, Vector3 h, float dt, bool onWorldLayer)
     {
         float d = PlanarDistance(e, h);

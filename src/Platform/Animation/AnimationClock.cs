@@ -1,4 +1,4 @@
-using Shelterfall.Platform.Physics;
+using Shelterfall.Platform.Core;
 
 namespace Shelterfall.Platform.Animation;
 
@@ -27,7 +27,7 @@ public sealed class AnimationClock
         for (int i = 0; i < n; i++)
         {
             // Thousands of clip players lie scattered over the heap: each is asked for a few ahead, so their loads overlap.
-            if (i + CachePrefetch.Distance < n) CachePrefetch.Object(s[i + CachePrefetch.Distance]);
+            if (i + MemoryHint.Distance < n) MemoryHint.Object(s[i + MemoryHint.Distance]);
             AnimationState? state = s[i];
             if (state == null || state.Coast(deltaTime)) continue;
             // Something happens this frame: the full update runs, for an animation still in play (not one whose

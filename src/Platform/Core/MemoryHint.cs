@@ -3,11 +3,19 @@ using System.Runtime.Intrinsics.X86;
 
 namespace Shelterfall.Platform.Core;
 
-/// <summary>Asks the processor for an object's memory ahead of its use; no result depends on it.</summary>
+/// <summary>Asks the processor for memory ahead of its use; no result depends on it.</summary>
 /// <remarks>A crowd's objects lie scattered over a heap of a hundred megabytes, and whatever ran in between leaves
-/// none of them in the caches: a loop that asks for the objects a few items ahead waits on memory far less.</remarks>
+/// none of them in the caches: a loop that asks for the objects a few items ahead waits on memory far less. An
+/// address the collector has moved since is simply fetched for nothing.</remarks>
 internal static class MemoryHint
 {
+    /// <summary>How many iterations ahead a loop asks for the objects it will read.</summary>
+    public const int Distance = 8;
+
+    /// <summary>Hints at the first two cache lines of an object (nothing for null or where the hint is not available).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Object(object? o) => Ask(o, 2);
+
     /// <summary>Hints at the first <paramref name="lines"/> 64-byte cache lines of an object (nothing for null or where the hint is not available).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Ask(object? o, int lines)
@@ -15,6 +23,17 @@ internal static class MemoryHint
         if (!Sse.IsSupported || o is null) return;
         byte* at = (byte*)Unsafe.As<object, nint>(ref o);
         for (int line = 0; line < lines; line++) Sse.Prefetch0(at + line * 64);
+    }
+
+    /// <summary>Hints at every cache line an array element covers (a record may straddle two or three).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Element<T>(ref T element)
+    {
+        if (!Sse.IsSupported) return;
+        byte* at = (byte*)Unsafe.AsPointer(ref element);
+        Sse.Prefetch0(at);
+        if (Unsafe.SizeOf<T>() > 1) Sse.Prefetch0(at + (Unsafe.SizeOf<T>() - 1));
+        if (Unsafe.SizeOf<T>() > 64) Sse.Prefetch0(at + 64);
     }
 
     /// <summary>

@@ -422,11 +422,11 @@ public sealed class PhysicsWorld
         }
         for (int i = 0; i < n; i++)
         {
-            if (i + CachePrefetch.Distance < n)
+            if (i + MemoryHint.Distance < n)
             {
-                CachePrefetch.Object(bodies[i + CachePrefetch.Distance]);
-                CachePrefetch.Object(bodyTransform[i + CachePrefetch.Distance]);
-                CachePrefetch.Object(bodyObject[i + CachePrefetch.Distance]);
+                MemoryHint.Object(bodies[i + MemoryHint.Distance]);
+                MemoryHint.Object(bodyTransform[i + MemoryHint.Distance]);
+                MemoryHint.Object(bodyObject[i + MemoryHint.Distance]);
             }
             var rb = bodies[i];
             bodyDoomed[i] = bodyObject[i]!.IsDestroyed;
@@ -510,25 +510,25 @@ public sealed class PhysicsWorld
         }
         for (int k = 0; k < n; k++)
         {
-            if (k + CachePrefetch.Distance < n)
+            if (k + MemoryHint.Distance < n)
             {
-                int a = visitList[k + CachePrefetch.Distance];
+                int a = visitList[k + MemoryHint.Distance];
                 if (!slotSettled[a]) // a settled mover is placed without reading its collider or body
                 {
-                    CachePrefetch.Object(slotObject[a]);
-                    CachePrefetch.Object(slotTransform[a]);
-                    CachePrefetch.Object(slotParent[a]);
-                    CachePrefetch.Object(colliders[a]);
-                    CachePrefetch.Object(slotBody[a]);
+                    MemoryHint.Object(slotObject[a]);
+                    MemoryHint.Object(slotTransform[a]);
+                    MemoryHint.Object(slotParent[a]);
+                    MemoryHint.Object(colliders[a]);
+                    MemoryHint.Object(slotBody[a]);
                 }
                 else if (!slotOnBody[a]) // nor one on its body's object its object or transform
                 {
-                    CachePrefetch.Object(slotObject[a]);
-                    CachePrefetch.Object(slotTransform[a]);
-                    CachePrefetch.Object(slotParent[a]);
+                    MemoryHint.Object(slotObject[a]);
+                    MemoryHint.Object(slotTransform[a]);
+                    MemoryHint.Object(slotParent[a]);
                 }
                 // The copied shape too: after the game's own work in between, it is rarely still in the cache.
-                CachePrefetch.Element(ref slotShape[a]);
+                MemoryHint.Element(ref slotShape[a]);
             }
             int ci = visitList[k];
             if (slotSettled[ci] && PlaceSettledMover(ci)) continue;
@@ -610,7 +610,7 @@ public sealed class PhysicsWorld
             int skipped = 0;
             for (int k = 0; k < deferred; k++)
             {
-                if (k + CachePrefetch.Distance < deferred) CachePrefetch.Element(ref slotAnchorBox[deferredSlots[k + CachePrefetch.Distance]]);
+                if (k + MemoryHint.Distance < deferred) MemoryHint.Element(ref slotAnchorBox[deferredSlots[k + MemoryHint.Distance]]);
                 int ci = deferredSlots[k];
                 if (slotAnchor[ci] - 1 != l) continue;
                 ref readonly var anchor = ref slotAnchorBox[ci];
@@ -640,24 +640,24 @@ public sealed class PhysicsWorld
             for (int k = 0; k < placing; k++)
             {
                 // Further ahead, the records the look below reads before it can ask for the objects.
-                if (k + 2 * CachePrefetch.Distance < placing)
+                if (k + 2 * MemoryHint.Distance < placing)
                 {
-                    int a = placeSlots[k + 2 * CachePrefetch.Distance];
+                    int a = placeSlots[k + 2 * MemoryHint.Distance];
                     a = a < 0 ? ~a : a;
-                    CachePrefetch.Element(ref slotLocal[a]);
-                    CachePrefetch.Element(ref slotShape[a]);
+                    MemoryHint.Element(ref slotLocal[a]);
+                    MemoryHint.Element(ref slotShape[a]);
                 }
-                if (k + CachePrefetch.Distance < placing)
+                if (k + MemoryHint.Distance < placing)
                 {
-                    int a = placeSlots[k + CachePrefetch.Distance];
+                    int a = placeSlots[k + MemoryHint.Distance];
                     if (a >= 0 && !float.IsNaN(slotLocal[a].M11))
-                        CachePrefetch.Object(slotObject[a]);
+                        MemoryHint.Object(slotObject[a]);
                     else
                     {
                         a = a < 0 ? ~a : a;
-                        CachePrefetch.Object(slotObject[a]);
-                        CachePrefetch.Object(slotTransform[a]);
-                        CachePrefetch.Object(slotParent[a]);
+                        MemoryHint.Object(slotObject[a]);
+                        MemoryHint.Object(slotTransform[a]);
+                        MemoryHint.Object(slotParent[a]);
                     }
                 }
                 int slot = placeSlots[k], ci = slot < 0 ? ~slot : slot;
@@ -1448,10 +1448,10 @@ public sealed class PhysicsWorld
         int n = bodies.Count;
         for (int i = 0; i < n; i++)
         {
-            if (i + CachePrefetch.Distance < n)
+            if (i + MemoryHint.Distance < n)
             {
-                CachePrefetch.Object(bodies[i + CachePrefetch.Distance]);
-                CachePrefetch.Object(bodyTransform[i + CachePrefetch.Distance]);
+                MemoryHint.Object(bodies[i + MemoryHint.Distance]);
+                MemoryHint.Object(bodyTransform[i + MemoryHint.Distance]);
             }
             if (bodyVelocityChanged[i])
             {

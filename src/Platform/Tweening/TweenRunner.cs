@@ -1,6 +1,5 @@
 using System.Numerics;
 using Shelterfall.Platform.Core;
-using Shelterfall.Platform.Physics;
 
 namespace Shelterfall.Platform.Tweening;
 
@@ -172,13 +171,13 @@ public sealed class TweenRunner
     // loads overlap instead of each tween waiting on memory in turn.
     private void AskAhead(int i, int count)
     {
-        int far = i + 2 * CachePrefetch.Distance, near = i + CachePrefetch.Distance;
-        if (far < count && far < _tweens.Count) CachePrefetch.Object(_tweens[far]);
+        int far = i + 2 * MemoryHint.Distance, near = i + MemoryHint.Distance;
+        if (far < count && far < _tweens.Count) MemoryHint.Object(_tweens[far]);
         if (near < count && near < _tweens.Count)
         {
             var t = _tweens[near];
-            CachePrefetch.Object(t.Target);
-            CachePrefetch.Object(t.Link);
+            MemoryHint.Object(t.Target);
+            MemoryHint.Object(t.Link);
         }
     }
 
