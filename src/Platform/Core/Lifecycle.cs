@@ -85,6 +85,7 @@ internal sealed class Lifecycle
         go.DestroyRequested = true;
         Headroom.KeepFor(pendingDestroy, pendingDestroy.Count); // a step of many deaths
         pendingDestroy.Add(go);
+        MemoryHint.AskWholeTree(go); // the doom below walks the whole tree
         RefreshDoomed(go);
     }
 
@@ -217,6 +218,7 @@ internal sealed class Lifecycle
     internal void Reuse(GameObject go, System.Numerics.Vector3 position, float rotation, Transform? parent, bool active)
     {
         var states = go.BuiltStates!;
+        MemoryHint.AskWholeTree(go);
         for (int i = 0; i < states.Length; i++)
         {
             var s = states[i];

@@ -36,6 +36,16 @@ internal static class MemoryHint
         if (Unsafe.SizeOf<T>() > 64) Sse.Prefetch0(at + 64);
     }
 
+    /// <summary>Hints at every transform of a pooled instance's tree as its template built it, then at the objects they carry (nothing for an instance that is not pooled).</summary>
+    /// <remarks>A death, a merge of gems or a hand-out walks the tree object by object, each read waiting for the one
+    /// before it; asked for all at once, the tree's lines come in side by side instead of one after another.</remarks>
+    public static void AskWholeTree(GameObject root)
+    {
+        if (root.BuiltStates is not { } states) return;
+        for (int i = 0; i < states.Length; i++) Ask(states[i].Transform, 2);
+        for (int i = 0; i < states.Length; i++) Ask(states[i].Transform.AttachedObject, 2);
+    }
+
     /// <summary>
     /// Hints at the objects of a pooled instance's tree as its template built it: the transforms, and the objects
     /// they carry once <paramref name="deep"/> (ask a few items ahead without, then once more with it, nearer).

@@ -53,6 +53,32 @@ internal sealed class SpatialGrid
     int _pairCount;
     int[] _pairs = new int[256];
 
+    // The vector search's hits (the two entry slots of each), before the filter sees them.
+    int[] _candS = new int[256], _candT = new int[256];
+
+    // For each set of hit lanes, their numbers packed to the front, in order.
+    static readonly int[] PackedLanes = PackLanes();
+
+    static int[] PackLanes()
+    {
+        var table = new int[256 * Lanes];
+        for (int bits = 0; bits < 256; bits++)
+        {
+            int n = 0;
+            for (int lane = 0; lane < Lanes; lane++)
+                if ((bits & (1 << lane)) != 0) table[bits * Lanes + n++] = lane;
+        }
+        return table;
+    }
+
+    void GrowCandidates(int needed)
+    {
+        int n = _candS.Length;
+        while (n < needed) n *= 2;
+        Array.Resize(ref _candS, n);
+        Array.Resize(ref _candT, n);
+    }
+
     /// <summary>Side of a square cell in world units.</summary>
     public float CellSize
     {
@@ -207,6 +233,7 @@ internal sealed class SpatialGrid
         ref float minX = ref MemoryMarshal.GetArrayDataReference(_sMinX), minY = ref MemoryMarshal.GetArrayDataReference(_sMinY);
         ref float maxX = ref MemoryMarshal.GetArrayDataReference(_sMaxX), maxY = ref MemoryMarshal.GetArrayDataReference(_sMaxY);
         int[] proxy = _sProxy;
+        int found = 0; // hits of the vector search, as entry slots, in the order they were found
         for (int b = 0; b < tableSize; b++)
         {
             int lo = starts[b + 1];
@@ -236,8 +263,12 @@ internal sealed class SpatialGrid
                     }
                     continue;
                 }
-                // Most neighbours in a crowded cell do not touch: eight are tested at once, without branches, and
-                // only the hits are walked, in entry order.
+                // Most neighbours in a crowded cell do not touch: eight are tested at once, and the hits are packed
+                // to the front of the lanes and written out without a branch on how many there were; the filter
+                // then walks them in entry order below.
+                if (found + (hi - s) + Lanes > _candS.Length) GrowCandidates(found + (hi - s) + Lanes);
+                ref int candS = ref MemoryMarshal.GetArrayDataReference(_candS), candT = ref MemoryMarshal.GetArrayDataReference(_candT);
+                var vs = Vector256.Create(s);
                 for (int t = s + 1; t < hi; t += Lanes)
                 {
                     nuint at = (nuint)t;
@@ -251,11 +282,15 @@ internal sealed class SpatialGrid
                         & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), pMaxY);
                     uint bits = (sameCell & here & touch.AsInt32()).ExtractMostSignificantBits();
                     int left = hi - t;
-                    if (left < Lanes) bits &= (1u << left) - 1;
-                    for (; bits != 0; bits &= bits - 1) TryAdd(ref filter, p, proxy[t + BitOperations.TrailingZeroCount(bits)]);
+                    bits &= left < Lanes ? (1u << left) - 1 : 0xFFu;
+                    var lanes = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(PackedLanes), (nuint)(bits * Lanes));
+                    vs.StoreUnsafe(ref candS, (nuint)found);
+                    (lanes + Vector256.Create(t)).StoreUnsafe(ref candT, (nuint)found);
+                    found += BitOperations.PopCount(bits);
                 }
             }
         }
+        for (int i = 0; i < found; i++) TryAdd(ref filter, proxy[_candS[i]], proxy[_candT[i]]);
 
         for (int l = 0; l < _largeCount; l++)
         {

@@ -26,7 +26,40 @@ public class BroadPhaseTests
         finally { SpatialGrid.UseVectors = was; }
     }
 
-    private static void CheckPairs(float cellSize, int seed, float spread)
+    [Theory]
+    [InlineData(2f, 2, 60f)]
+    [InlineData(2f, 4, 6f)] // a packed crowd: dozens of boxes share each cell
+    [InlineData(2f, 5, 1.5f)] // nearly everyone in one cell: tens of thousands of neighbours tested
+    [InlineData(0.5f, 6, 20f)] // boxes over several cells each
+    public void TheVectorSearchListsThePairsInTheOrderOfTheOneAtATimeSearch(float cellSize, int seed, float spread)
+    {
+        // The pair order decides the order the crowd is pushed apart in, so the two searches must agree on it exactly.
+        bool was = SpatialGrid.UseVectors;
+        try
+        {
+            SpatialGrid.UseVectors = true;
+            var vectors = FoundPairs(cellSize, seed, spread);
+            SpatialGrid.UseVectors = false;
+            var oneAtATime = FoundPairs(cellSize, seed, spread);
+            Assert.NotEmpty(oneAtATime);
+            Assert.Equal(oneAtATime, vectors);
+        }
+        finally { SpatialGrid.UseVectors = was; }
+    }
+
+    private static List<(int, int)> FoundPairs(float cellSize, int seed, float spread)
+    {
+        var grid = new SpatialGrid { CellSize = cellSize };
+        foreach (var b in Boxes(seed, spread)) grid.Add(b.Min, b.Max);
+        var filter = new Everything();
+        grid.FindPairs(ref filter);
+        var found = new List<(int, int)>();
+        var pairs = grid.Pairs;
+        for (int k = 0; k < pairs.Length; k += 2) found.Add((pairs[k], pairs[k + 1]));
+        return found;
+    }
+
+    private static List<Bounds2D> Boxes(int seed, float spread)
     {
         var rng = new Random(seed);
         var boxes = new List<Bounds2D>();
@@ -37,14 +70,13 @@ public class BroadPhaseTests
             var half = i % 50 == 0 ? new Vector2(25f, 0.5f) : new Vector2((float)rng.NextDouble() * 1.5f + 0.05f);
             boxes.Add(new Bounds2D(c - half, c + half));
         }
-        var grid = new SpatialGrid { CellSize = cellSize };
-        foreach (var b in boxes) grid.Add(b.Min, b.Max);
-        var filter = new Everything();
-        grid.FindPairs(ref filter);
+        return boxes;
+    }
 
-        var found = new List<(int, int)>();
-        var pairs = grid.Pairs;
-        for (int k = 0; k < pairs.Length; k += 2) found.Add((pairs[k], pairs[k + 1]));
+    private static void CheckPairs(float cellSize, int seed, float spread)
+    {
+        var boxes = Boxes(seed, spread);
+        var found = FoundPairs(cellSize, seed, spread);
         var expected = new List<(int, int)>();
         for (int i = 0; i < boxes.Count; i++)
             for (int j = i + 1; j < boxes.Count; j++)
