@@ -528,7 +528,9 @@ public sealed class PhysicsWorld
                     MemoryHint.Object(slotParent[a]);
                 }
                 // The copied shape too: after the game's own work in between, it is rarely still in the cache.
+                // And the body it was placed with, which a settled mover checks before it is placed.
                 MemoryHint.Element(ref slotShape[a]);
+                MemoryHint.Element(ref slotBody[a]);
             }
             int ci = visitList[k];
             if (slotSettled[ci] && PlaceSettledMover(ci)) continue;

@@ -53,6 +53,10 @@ internal sealed class SpatialGrid
     int _pairCount;
     int[] _pairs = new int[256];
 
+    // The buckets that hold two entries or more, in bucket order, as the last build found them.
+    int[] _crowded = new int[256];
+    int _crowdedCount;
+
     // The vector search's hits (the two entry slots of each), before the filter sees them.
     int[] _candS = new int[256], _candT = new int[256];
 
@@ -198,7 +202,16 @@ internal sealed class SpatialGrid
             _entryBucket[e] = b;
             starts[b + 1]++;
         }
-        for (int b = 0; b < tableSize; b++) starts[b + 1] += starts[b];
+        // The buckets holding two entries or more, in order: only they can hold a pair, and a crowd fills few of them.
+        if (_crowded.Length < tableSize) _crowded = new int[tableSize];
+        int crowded = 0;
+        for (int b = 0; b < tableSize; b++)
+        {
+            _crowded[crowded] = b;
+            crowded += starts[b + 1] > 1 ? 1 : 0;
+            starts[b + 1] += starts[b];
+        }
+        _crowdedCount = crowded;
         // Fill back to front so each bucket keeps ascending proxy order, then restore the starts.
         for (int e = _entryCount - 1; e >= 0; e--)
         {
@@ -234,8 +247,9 @@ internal sealed class SpatialGrid
         ref float maxX = ref MemoryMarshal.GetArrayDataReference(_sMaxX), maxY = ref MemoryMarshal.GetArrayDataReference(_sMaxY);
         int[] proxy = _sProxy;
         int found = 0; // hits of the vector search, as entry slots, in the order they were found
-        for (int b = 0; b < tableSize; b++)
+        for (int i = 0; i < _crowdedCount; i++)
         {
+            int b = _crowded[i];
             int lo = starts[b + 1];
             int hi = b + 1 < tableSize ? starts[b + 2] : _entryCount;
             for (int s = lo; s < hi - 1; s++)
