@@ -224,7 +224,7 @@ internal sealed class Lifecycle
             var s = states[i];
             if (i == 0) s.Transform.SetLocal(position, rotation, s.Scale);
             else s.Transform.SetLocal(s.Position, s.Rotation, s.Scale);
-            var owner = s.Transform.GameObject;
+            var owner = s.Owner;
             owner.RestoreActiveSelf(i != 0 && s.Active);
             if (s.Body is { } body)
             {

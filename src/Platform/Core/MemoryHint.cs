@@ -36,14 +36,17 @@ internal static class MemoryHint
         if (Unsafe.SizeOf<T>() > 64) Sse.Prefetch0(at + 64);
     }
 
-    /// <summary>Hints at every transform of a pooled instance's tree as its template built it, then at the objects they carry (nothing for an instance that is not pooled).</summary>
+    /// <summary>Hints at every transform of a pooled instance's tree as its template built it, and at the objects they carry (nothing for an instance that is not pooled).</summary>
     /// <remarks>A death, a merge of gems or a hand-out walks the tree object by object, each read waiting for the one
     /// before it; asked for all at once, the tree's lines come in side by side instead of one after another.</remarks>
     public static void AskWholeTree(GameObject root)
     {
         if (root.BuiltStates is not { } states) return;
-        for (int i = 0; i < states.Length; i++) Ask(states[i].Transform, 2);
-        for (int i = 0; i < states.Length; i++) Ask(states[i].Transform.AttachedObject, 2);
+        for (int i = 0; i < states.Length; i++)
+        {
+            Ask(states[i].Transform, 2);
+            Ask(states[i].Owner, 2);
+        }
     }
 
     /// <summary>
@@ -56,7 +59,7 @@ internal static class MemoryHint
         for (int i = 0; i < states.Length; i++)
         {
             var t = states[i].Transform;
-            if (deep) Ask(t.AttachedObject, 2);
+            if (deep) Ask(states[i].Owner, 2);
             else Ask(t, 2);
         }
     }

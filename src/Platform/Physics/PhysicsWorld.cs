@@ -1474,13 +1474,20 @@ public sealed class PhysicsWorld
     private void WriteBack()
     {
         int n = bodies.Count;
+        const int d = MemoryHint.Distance;
         for (int i = 0; i < n; i++)
         {
-            if (i + MemoryHint.Distance < n)
+            // Moving a body marks its children dirty through its child list: transform, list, slots, each child, a
+            // chain of waits on memory that the game's work since the last step has evicted. Each link is asked for
+            // a few bodies before the loop reaches it, the one before it having been asked for earlier still.
+            if (i + 3 * d < n) MemoryHint.Object(bodyTransform[i + 3 * d]);
+            if (i + 2 * d < n) bodyTransform[i + 2 * d]!.PrefetchChildList();
+            if (i + d < n)
             {
-                MemoryHint.Object(bodies[i + MemoryHint.Distance]);
-                MemoryHint.Object(bodyTransform[i + MemoryHint.Distance]);
+                MemoryHint.Object(bodies[i + d]);
+                bodyTransform[i + d]!.PrefetchChildSlots();
             }
+            if (i + d / 2 < n) bodyTransform[i + d / 2]!.PrefetchChildren();
             if (bodyVelocityChanged[i])
             {
                 bodies[i].Velocity = bodyVelocity[i];
