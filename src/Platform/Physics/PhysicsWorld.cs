@@ -1114,7 +1114,12 @@ public sealed class PhysicsWorld
             built |= 1u << l;
             var members = layerMember[l];
             var pairs = g.Pairs;
-            for (int k = 0; k < pairs.Length; k += 2) AddMovingPair(members[pairs[k]].Proxy, members[pairs[k + 1]].Proxy);
+            // The layer's pairs in its own numbers, handed on in the proxies' numbers, with room made once.
+            int needed = movingPairCount * 2 + pairs.Length;
+            if (movingPairs.Length < needed) Array.Resize(ref movingPairs, Math.Max(needed, movingPairs.Length * 2));
+            var into = movingPairs.AsSpan(movingPairCount * 2, pairs.Length);
+            for (int k = 0; k < pairs.Length; k++) into[k] = members[pairs[k]].Proxy;
+            movingPairCount += pairs.Length / 2;
         }
         for (uint bits = movingLayers; bits != 0; bits &= bits - 1)
         {
