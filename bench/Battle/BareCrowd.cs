@@ -18,45 +18,88 @@ internal sealed class BareCrowd
     private const float CollectorRadius = 0.4f, PullRadius = 1f;
     private const int Passes = 4;
 
-    private readonly Vector2[] pos, vel;
-    private readonly float[] speed;
-    private readonly Vector2[] shot, shotVel;
-    private readonly Vector2 fieldMin, fieldMax;
+    // Storage is made before the battle is filled and loaded in place at the snapshot: anything allocated between the
+    // warm-up and the measured steps (large arrays above all) can start a background collection whose last pause then
+    // lands in a measured step.
+    private Vector2[] pos, vel, push;
+    private float[] speed;
+    private Vector2[] shot, shotVel, items;
+    private int count, shots, itemCount;
+    private Vector2 fieldMin, fieldMax;
     private readonly CellGrid crowd, pickups;
-    private readonly Vector2[] push;
-    private int[] pairs = new int[1024];
+    private int[] pairs;
     private Vector2 hero;
     private long step;
 
     /// <summary>Hits and pickups touched so far, kept so the work cannot be optimised away.</summary>
     public long Touches { get; private set; }
 
-    public BareCrowd(Vector2[] enemies, float[] speeds, Vector2[] shots, Vector2[] shotVelocities, Vector2[] items,
-        Vector2 heroAt, long atStep, Vector2 min, Vector2 max)
+    /// <summary>Room for a crowd, shots and pickups of up to these sizes (more still fit, by growing).</summary>
+    public BareCrowd(int enemies, int shotRoom, int itemRoom)
     {
-        pos = enemies;
-        speed = speeds;
-        vel = new Vector2[enemies.Length];
-        push = new Vector2[enemies.Length];
-        shot = shots;
-        shotVel = shotVelocities;
+        pos = new Vector2[enemies];
+        vel = new Vector2[enemies];
+        push = new Vector2[enemies];
+        speed = new float[enemies];
+        shot = new Vector2[shotRoom];
+        shotVel = new Vector2[shotRoom];
+        items = new Vector2[itemRoom];
+        crowd = new CellGrid(Cell, enemies);
+        pickups = new CellGrid(Cell, itemRoom);
+        // Separated walkers of one radius touch at most six others: three pairs each, twice that for the overlap.
+        pairs = new int[Math.Max(1024, enemies * 12)];
+    }
+
+    /// <summary>Adds an enemy walking at a speed.</summary>
+    public void AddEnemy(Vector2 at, float walkSpeed)
+    {
+        if (count == pos.Length)
+        {
+            Array.Resize(ref pos, count * 2);
+            Array.Resize(ref vel, count * 2);
+            Array.Resize(ref push, count * 2);
+            Array.Resize(ref speed, count * 2);
+        }
+        pos[count] = at;
+        speed[count++] = walkSpeed;
+    }
+
+    /// <summary>Adds a projectile in flight.</summary>
+    public void AddShot(Vector2 at, Vector2 velocity)
+    {
+        if (shots == shot.Length)
+        {
+            Array.Resize(ref shot, shots * 2);
+            Array.Resize(ref shotVel, shots * 2);
+        }
+        shot[shots] = at;
+        shotVel[shots++] = velocity;
+    }
+
+    /// <summary>Adds a pickup lying still.</summary>
+    public void AddItem(Vector2 at)
+    {
+        if (itemCount == items.Length) Array.Resize(ref items, itemCount * 2);
+        items[itemCount++] = at;
+    }
+
+    /// <summary>Sets the hero, the step its steering goes on from and the field, once everything is added.</summary>
+    public void Start(Vector2 heroAt, long atStep, Vector2 min, Vector2 max)
+    {
         hero = heroAt;
         step = atStep;
         fieldMin = min;
         fieldMax = max;
-        crowd = new CellGrid(Cell, enemies.Length);
-        pickups = new CellGrid(Cell, items.Length);
-        pickups.Build(items, items.Length);
-        this.items = items;
+        pickups.Build(items, itemCount);
     }
-
-    private readonly Vector2[] items;
 
     /// <summary>One step of the whole crowd.</summary>
     public void Step()
     {
         var dir = BattleDriver.Steering(step++);
         hero += dir * (3.5f * Dt);
+        // A span of the live crowd, so the loops below check their bounds as they did on an array of exactly its size.
+        var pos = this.pos.AsSpan(0, count);
         int n = pos.Length;
         for (int i = 0; i < n; i++)
         {
@@ -105,7 +148,7 @@ internal sealed class BareCrowd
         }
         for (int i = 0; i < n; i++) pos[i] += push[i];
 
-        for (int s = 0; s < shot.Length; s++)
+        for (int s = 0; s < shots; s++)
         {
             var p = shot[s] + shotVel[s] * Dt;
             if (p.X < fieldMin.X || p.X > fieldMax.X || p.Y < fieldMin.Y || p.Y > fieldMax.Y) p = hero;

@@ -106,28 +106,14 @@ internal sealed class BattleDriver : IDisposable
         Host.Step();
     }
 
-    /// <summary>Copies the positions of this moment into flat arrays for the bare loop.</summary>
-    public BareCrowd Snapshot()
+    /// <summary>Copies the positions of this moment into the bare loop's flat arrays, made ahead: nothing is allocated here.</summary>
+    public void Snapshot(BareCrowd bare)
     {
-        var enemies = new List<Vector2>();
-        var speeds = new List<float>();
-        foreach (var e in Children(Game.sp_layer, "game_enemy"))
-        {
-            enemies.Add(Flat(e.Transform.Position));
-            speeds.Add(e.GetComponent<EnemyGame>()!.move_speed);
-        }
-        var shots = new List<Vector2>();
-        var shotVelocities = new List<Vector2>();
-        foreach (var b in Children(Game.bullet_layer, "bullet"))
-        {
-            shots.Add(Flat(b.Transform.Position));
-            shotVelocities.Add(b.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero);
-        }
-        var items = new List<Vector2>();
-        foreach (var i in Children(Game.hun_layer, "item")) items.Add(Flat(i.Transform.Position));
+        Each(Game.sp_layer, "game_enemy", bare, static (b, e) => b.AddEnemy(Flat(e.Transform.Position), e.GetComponent<EnemyGame>()!.move_speed));
+        Each(Game.bullet_layer, "bullet", bare, static (b, s) => b.AddShot(Flat(s.Transform.Position), s.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero));
+        Each(Game.hun_layer, "item", bare, static (b, i) => b.AddItem(Flat(i.Transform.Position)));
         var (min, max) = FieldBox();
-        return new BareCrowd(enemies.ToArray(), speeds.ToArray(), shots.ToArray(), shotVelocities.ToArray(), items.ToArray(),
-            Flat(Game.sp_role.Transform.Position), step, min, max);
+        bare.Start(Flat(Game.sp_role.Transform.Position), step, min, max);
     }
 
     // Drops of the fight land on top of the carpet; the oldest pickups leave so the count stays where it was asked.
@@ -154,13 +140,14 @@ internal sealed class BattleDriver : IDisposable
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
-    private static IEnumerable<GameObject> Children(GameObject layer, string tag)
+    // The live objects of a layer with a tag, each handed to the bare loop (the lambdas capture nothing, so no allocation).
+    private static void Each(GameObject layer, string tag, BareCrowd bare, Action<BareCrowd, GameObject> add)
     {
         var t = layer.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var go = t.GetChild(i).GameObject;
-            if (!go.IsDestroyed && go.Tag == tag) yield return go;
+            if (!go.IsDestroyed && go.Tag == tag) add(bare, go);
         }
     }
 

@@ -25,7 +25,7 @@ internal sealed class CellGrid
     }
 
     /// <summary>Sorts n points into their cells.</summary>
-    public void Build(Vector2[] points, int n)
+    public void Build(ReadOnlySpan<Vector2> points, int n)
     {
         if (cellOf.Length < n) { cellOf = new int[n]; sorted = new int[n]; }
         count = n;

@@ -37,6 +37,12 @@ public static class Program
 
     private static void Run(BattleDriver battle, int n, bool verbose)
     {
+        // Everything the measurement needs is made before the fill: an allocation between the warm-up and the measured
+        // steps (the bare loop's arrays are large objects) could start a background collection whose last pause, and
+        // the allocation count it disturbs, would land in the first measured steps.
+        var bare = new BareCrowd(2 * n, 2048, 2 * Pickups);
+        var stepMs = new double[MeasuredSteps];
+        var bareMs = new double[MeasuredSteps];
         // Fill up: enemies arrive through spawn effects that take a moment, so top up until the crowd stands.
         for (int i = 0; i < 2000 && battle.Enemies < n; i++)
         {
@@ -57,10 +63,8 @@ public static class Program
             spares = built;
         }
 
-        var bare = battle.Snapshot();
+        battle.Snapshot(bare);
         long sparesBefore = battle.World.PoolSparesBuilt;
-        var stepMs = new double[MeasuredSteps];
-        var bareMs = new double[MeasuredSteps];
         int collections = GC.CollectionCount(0);
         int gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         double pauseMax = 0, topUpPauseMax = 0;

@@ -9,7 +9,10 @@ namespace Shelterfall.Platform.Core;
 /// </summary>
 internal sealed class ChildList : IReadOnlyList<Transform>
 {
-    private readonly List<Transform?> slots = [];
+    // The slots are held here directly rather than in a List: marking a moved crowd dirty walks every mover's
+    // children, and each object between the transform and its children is one more wait on memory.
+    private Transform?[] slots = [];
+    private int used;
     private int holes;
 
     /// <inheritdoc />
@@ -18,7 +21,7 @@ internal sealed class ChildList : IReadOnlyList<Transform>
         get
         {
             Close();
-            return slots.Count;
+            return used;
         }
     }
 
@@ -28,6 +31,7 @@ internal sealed class ChildList : IReadOnlyList<Transform>
         get
         {
             Close();
+            if ((uint)index >= (uint)used) throw new ArgumentOutOfRangeException(nameof(index));
             return slots[index]!;
         }
     }
@@ -35,24 +39,38 @@ internal sealed class ChildList : IReadOnlyList<Transform>
     /// <summary>Appends a child as the last sibling.</summary>
     public void Add(Transform child)
     {
-        if (holes > 0 && slots.Count == slots.Capacity) Close(); // holes never make the list grow
-        Headroom.KeepFor(slots, slots.Count - holes); // a crowded layer
-        child.SiblingSlot = slots.Count;
-        slots.Add(child);
+        if (holes > 0 && used == slots.Length) Close(); // holes never make the list grow
+        int live = used - holes;
+        // A crowded layer keeps room for twice its children, grown in steps of four (as the battle's lists do).
+        if (used == slots.Length) Array.Resize(ref slots, slots.Length == 0 ? 4 : slots.Length * 2);
+        if (live >= Headroom.From && live * 2 >= slots.Length) Array.Resize(ref slots, slots.Length * 4);
+        child.SiblingSlot = used;
+        slots[used++] = child;
     }
 
     /// <summary>Takes a child out, keeping the others' order.</summary>
     public void Remove(Transform child)
     {
         int slot = child.SiblingSlot;
-        if ((uint)slot >= (uint)slots.Count || slots[slot] != child) return;
+        if ((uint)slot >= (uint)used || slots[slot] != child) return;
         child.SiblingSlot = -1;
-        if (slot == slots.Count - 1) slots.RemoveAt(slot); // the last one (the pool hands out what it parked last): nothing to close
+        if (slot == used - 1) slots[--used] = null; // the last one (the pool hands out what it parked last): nothing to close
         else
         {
             slots[slot] = null;
             holes++;
         }
+    }
+
+    /// <summary>Hints at the slot array, for a walk that will reach this list a few steps later.</summary>
+    internal void PrefetchSlots() => MemoryHint.Object(slots);
+
+    /// <summary>Hints at the children themselves; the slot array should have been hinted at earlier.</summary>
+    internal void PrefetchChildren()
+    {
+        var s = slots;
+        int n = Math.Min(used, Math.Min(s.Length, 4));
+        for (int i = 0; i < n; i++) MemoryHint.Object(s[i]);
     }
 
     /// <inheritdoc />
@@ -67,13 +85,14 @@ internal sealed class ChildList : IReadOnlyList<Transform>
     {
         if (holes == 0) return;
         int kept = 0;
-        for (int i = 0; i < slots.Count; i++)
+        for (int i = 0; i < used; i++)
         {
             if (slots[i] is not { } child) continue;
             child.SiblingSlot = kept;
             slots[kept++] = child;
         }
-        slots.RemoveRange(kept, slots.Count - kept);
+        Array.Clear(slots, kept, used - kept);
+        used = kept;
         holes = 0;
     }
 }

@@ -8,7 +8,9 @@ namespace Shelterfall.Platform.Core;
 /// </summary>
 public sealed class Transform : Component
 {
-    private readonly ChildList children = new();
+    // Made at the first child: most objects (a crowd's sprites and hit boxes) never have one, and marking a moved
+    // crowd dirty then stops at each leaf without a look at a list of its own.
+    private ChildList? children;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -33,13 +35,13 @@ public sealed class Transform : Component
     internal bool PhysicsLocalWatch { get; set; }
 
     /// <summary>Number of direct children.</summary>
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
     /// <summary>The direct child at an index, in sibling order.</summary>
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => children is null ? throw new ArgumentOutOfRangeException(nameof(index)) : children[index];
 
     /// <summary>The direct children in sibling order.</summary>
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => children ??= new ChildList();
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
@@ -159,10 +161,10 @@ public sealed class Transform : Component
         if (worldPositionStays) { worldPos = Position; worldRot = Rotation; worldScale = LossyScale; }
 
         if (Parent is null) World.RemoveRoot(GameObject);
-        else Parent.children.Remove(this);
+        else Parent.DetachChild(this);
         Parent = parent;
         if (parent is null) World.AddRoot(GameObject);
-        else parent.children.Add(this);
+        else (parent.children ??= new ChildList()).Add(this);
         World.HierarchyChanged();
         LocalEdited();
         MarkDirty();
@@ -189,7 +191,16 @@ public sealed class Transform : Component
         MarkDirty();
     }
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child) => children?.Remove(child);
+
+    /// <summary>Hints at this transform's child list; for a walk over many transforms that will mark them dirty a few steps on.</summary>
+    internal void PrefetchChildList() => MemoryHint.Object(children);
+
+    /// <summary>Hints at the child list's slots; the list itself should have been hinted at earlier.</summary>
+    internal void PrefetchChildSlots() => children?.PrefetchSlots();
+
+    /// <summary>Hints at the first few children; the slots should have been hinted at earlier.</summary>
+    internal void PrefetchChildren() => children?.PrefetchChildren();
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
@@ -205,7 +216,9 @@ public sealed class Transform : Component
             PhysicsWatch = false;
             World.Physics.RestingMoved(this);
         }
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        var list = children;
+        if (list is null) return;
+        for (int i = 0; i < list.Count; i++) list[i].MarkDirty();
     }
 
     private void LocalEdited()

@@ -1103,7 +1103,7 @@ public sealed class PhysicsWorld
     private void FindMovingPairs()
     {
         movingPairCount = 0;
-        uint built = 0;
+        uint built = 0, tableless = 0;
         for (uint bits = movingLayers; bits != 0; bits &= bits - 1)
         {
             int l = System.Numerics.BitOperations.TrailingZeroCount(bits);
@@ -1131,11 +1131,34 @@ public sealed class PhysicsWorld
                 bool smallQueries = largeBuilt;
                 if (!largeBuilt && !smallBuilt)
                 {
-                    layerGrid[small]!.Build();
                     built |= 1u << small;
+                    // Both sides few (the crowd's hit boxes near the shots, and the shots): each one looking up tests
+                    // the other side eight at a time, in the order a table would give, and no table is built unless a
+                    // later couple looks into it.
+                    if ((long)layerMemberCount[small] * layerMemberCount[large] <= SideBySideTests)
+                    {
+                        var smallGrid = layerGrid[small]!;
+                        smallGrid.Prepare();
+                        tableless |= 1u << small;
+                        var each = new CrossVisitor(this, layerMember[small], queryFirst: false);
+                        var largeMembers = layerMember[large];
+                        for (int i = 0; i < layerMemberCount[large]; i++)
+                        {
+                            int p = largeMembers[i].Proxy;
+                            each.From = p;
+                            smallGrid.QueryEach(proxyMin[p], proxyMax[p], ref each);
+                        }
+                        continue;
+                    }
+                    layerGrid[small]!.Build();
                 }
                 int query = smallQueries ? small : large, target = smallQueries ? large : small;
                 var targetGrid = layerGrid[target]!;
+                if ((tableless & (1u << target)) != 0)
+                {
+                    targetGrid.Build();
+                    tableless &= ~(1u << target);
+                }
                 var visitor = new CrossVisitor(this, layerMember[target], queryFirst: smallQueries);
                 var queryMembers = layerMember[query];
                 for (int i = 0; i < layerMemberCount[query]; i++)
@@ -1147,6 +1170,9 @@ public sealed class PhysicsWorld
             }
         }
     }
+
+    // The most box tests a couple of layers is looked up side by side with, rather than through a table.
+    private const long SideBySideTests = 1 << 17;
 
     private void AddMovingPair(int a, int b)
     {
@@ -1448,13 +1474,20 @@ public sealed class PhysicsWorld
     private void WriteBack()
     {
         int n = bodies.Count;
+        const int d = MemoryHint.Distance;
         for (int i = 0; i < n; i++)
         {
-            if (i + MemoryHint.Distance < n)
+            // Moving a body marks its children dirty through its child list: transform, list, slots, each child, a
+            // chain of waits on memory that the game's work since the last step has evicted. Each link is asked for
+            // a few bodies before the loop reaches it, the one before it having been asked for earlier still.
+            if (i + 3 * d < n) MemoryHint.Object(bodyTransform[i + 3 * d]);
+            if (i + 2 * d < n) bodyTransform[i + 2 * d]!.PrefetchChildList();
+            if (i + d < n)
             {
-                MemoryHint.Object(bodies[i + MemoryHint.Distance]);
-                MemoryHint.Object(bodyTransform[i + MemoryHint.Distance]);
+                MemoryHint.Object(bodies[i + d]);
+                bodyTransform[i + d]!.PrefetchChildSlots();
             }
+            if (i + d / 2 < n) bodyTransform[i + d / 2]!.PrefetchChildren();
             if (bodyVelocityChanged[i])
             {
                 bodies[i].Velocity = bodyVelocity[i];

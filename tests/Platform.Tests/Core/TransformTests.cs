@@ -170,4 +170,37 @@ public class TransformTests
         }
         Assert.All(model, c => Assert.Same(layer, c.Parent));
     }
+
+    // The list keeps spare room past its last child (and a left child's place until it closes up): asking past the end,
+    // or before the start, must fail as it does on an ordinary list, never hand out an empty place.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    [InlineData(3, 1)]
+    [InlineData(70, 5)]
+    public void AskingForAChildPastEitherEndFails(int children, int leaving)
+    {
+        var layer = world.CreateObject("layer").Transform;
+        var elsewhere = world.CreateObject("elsewhere").Transform;
+        var made = new List<Transform>();
+        for (int i = 0; i < children; i++) made.Add(world.CreateObject("c" + i, layer).Transform);
+        for (int i = 0; i < leaving; i++) made[i * 2 % children].SetParent(elsewhere);
+        Assert.Equal(children - leaving, layer.ChildCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => layer.GetChild(layer.ChildCount));
+        Assert.Throws<ArgumentOutOfRangeException>(() => layer.GetChild(-1));
+    }
+
+    // A leaf has no list of children until it gets one; a view of its children taken before then still shows them.
+    [Fact]
+    public void AViewOfALeafsChildrenShowsTheChildrenItGetsLater()
+    {
+        var leaf = world.CreateObject("leaf").Transform;
+        var view = leaf.Children;
+        Assert.Empty(view);
+        var child = world.CreateObject("child", leaf).Transform;
+        Assert.Equal([child], view);
+        child.SetParent(null);
+        Assert.Empty(view);
+        Assert.Equal(0, leaf.ChildCount);
+    }
 }
