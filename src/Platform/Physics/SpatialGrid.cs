@@ -212,13 +212,8 @@ internal sealed class SpatialGrid
             starts[b + 1] += starts[b];
         }
         _crowdedCount = crowded;
-        // Fill back to front so each bucket keeps ascending proxy order, then restore the starts.
-        for (int e = _entryCount - 1; e >= 0; e--)
-        {
-            int b = _entryBucket[e];
-            _entryBucket[e] = --starts[b + 1];
-        }
-        for (int e = 0; e < _entryCount; e++) _entrySlot[_entryBucket[e]] = e;
+        // Fill back to front so each bucket keeps ascending proxy order (which leaves starts[b + 1] at bucket b's first slot).
+        for (int e = _entryCount - 1; e >= 0; e--) _entrySlot[--starts[_entryBucket[e] + 1]] = e;
         // Copies in bucket order keep the pair loop on contiguous memory; written slot after slot.
         for (int slot = 0; slot < _entryCount; slot++)
         {
