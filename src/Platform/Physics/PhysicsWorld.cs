@@ -1103,7 +1103,7 @@ public sealed class PhysicsWorld
     private void FindMovingPairs()
     {
         movingPairCount = 0;
-        uint built = 0;
+        uint built = 0, tableless = 0;
         for (uint bits = movingLayers; bits != 0; bits &= bits - 1)
         {
             int l = System.Numerics.BitOperations.TrailingZeroCount(bits);
@@ -1114,7 +1114,12 @@ public sealed class PhysicsWorld
             built |= 1u << l;
             var members = layerMember[l];
             var pairs = g.Pairs;
-            for (int k = 0; k < pairs.Length; k += 2) AddMovingPair(members[pairs[k]].Proxy, members[pairs[k + 1]].Proxy);
+            // The layer's pairs in its own numbers, handed on in the proxies' numbers, with room made once.
+            int needed = movingPairCount * 2 + pairs.Length;
+            if (movingPairs.Length < needed) Array.Resize(ref movingPairs, Math.Max(needed, movingPairs.Length * 2));
+            var into = movingPairs.AsSpan(movingPairCount * 2, pairs.Length);
+            for (int k = 0; k < pairs.Length; k++) into[k] = members[pairs[k]].Proxy;
+            movingPairCount += pairs.Length / 2;
         }
         for (uint bits = movingLayers; bits != 0; bits &= bits - 1)
         {
@@ -1131,11 +1136,34 @@ public sealed class PhysicsWorld
                 bool smallQueries = largeBuilt;
                 if (!largeBuilt && !smallBuilt)
                 {
-                    layerGrid[small]!.Build();
                     built |= 1u << small;
+                    // Both sides few (the crowd's hit boxes near the shots, and the shots): each one looking up tests
+                    // the other side eight at a time, in the order a table would give, and no table is built unless a
+                    // later couple looks into it.
+                    if ((long)layerMemberCount[small] * layerMemberCount[large] <= SideBySideTests)
+                    {
+                        var smallGrid = layerGrid[small]!;
+                        smallGrid.Prepare();
+                        tableless |= 1u << small;
+                        var each = new CrossVisitor(this, layerMember[small], queryFirst: false);
+                        var largeMembers = layerMember[large];
+                        for (int i = 0; i < layerMemberCount[large]; i++)
+                        {
+                            int p = largeMembers[i].Proxy;
+                            each.From = p;
+                            smallGrid.QueryEach(proxyMin[p], proxyMax[p], ref each);
+                        }
+                        continue;
+                    }
+                    layerGrid[small]!.Build();
                 }
                 int query = smallQueries ? small : large, target = smallQueries ? large : small;
                 var targetGrid = layerGrid[target]!;
+                if ((tableless & (1u << target)) != 0)
+                {
+                    targetGrid.Build();
+                    tableless &= ~(1u << target);
+                }
                 var visitor = new CrossVisitor(this, layerMember[target], queryFirst: smallQueries);
                 var queryMembers = layerMember[query];
                 for (int i = 0; i < layerMemberCount[query]; i++)
@@ -1147,6 +1175,9 @@ public sealed class PhysicsWorld
             }
         }
     }
+
+    // The most box tests a couple of layers is looked up side by side with, rather than through a table.
+    private const long SideBySideTests = 1 << 17;
 
     private void AddMovingPair(int a, int b)
     {

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Shelterfall.Platform.Physics;
 
@@ -182,7 +183,9 @@ internal sealed class RestingIndex
         {
             ulong bits = 0;
             var row = counts.AsSpan(y << 6, SpotMask + 1);
-            for (int x = 0; x <= SpotMask; x++) bits |= (row[x] != 0 ? 1UL : 0UL) << x;
+            // Eight spots at a time: the pattern is asked for every step the crowd's hit boxes wait.
+            for (int x = 0; x <= SpotMask; x += Vector256<int>.Count)
+                bits |= (ulong)(~Vector256.Equals(Vector256.Create(row.Slice(x, Vector256<int>.Count)), Vector256<int>.Zero)).ExtractMostSignificantBits() << x;
             rows[y] |= bits;
         }
     }

@@ -320,6 +320,100 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>
+    /// Readies the added proxies for <see cref="QueryEach"/> without building the cell table: a few proxies looked up by
+    /// a few hundred others cost less tested side by side than binned.
+    /// </summary>
+    public void Prepare()
+    {
+        float allMinX = float.PositiveInfinity, allMinY = float.PositiveInfinity;
+        float allMaxX = float.NegativeInfinity, allMaxY = float.NegativeInfinity;
+        for (int i = 0; i < _count; i++)
+        {
+            allMinX = MathF.Min(allMinX, _minX[i]);
+            allMinY = MathF.Min(allMinY, _minY[i]);
+            allMaxX = MathF.Max(allMaxX, _maxX[i]);
+            allMaxY = MathF.Max(allMaxY, _maxY[i]);
+            int x0 = Cell(_minX[i]), y0 = Cell(_minY[i]), x1 = Cell(_maxX[i]), y1 = Cell(_maxY[i]);
+            _x0[i] = x0;
+            _y0[i] = y0;
+            long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
+            _isLarge[i] = cells > MaxCellsPerProxy || cells <= 0;
+        }
+        _allMinX = allMinX;
+        _allMinY = allMinY;
+        _allMaxX = allMaxX;
+        _allMaxY = allMaxY;
+        if (_hitKey.Length < _count) Array.Resize(ref _hitKey, _minX.Length);
+        if (_hitProxy.Length < _count) Array.Resize(ref _hitProxy, _minX.Length);
+    }
+
+    /// <summary>
+    /// Hands the prepared proxies whose box overlaps the given box to the visitor, in the very order
+    /// <see cref="Query"/> would after <see cref="Build"/>: by the cell where the two boxes start to overlap (row by
+    /// row), then by number, and the proxies too large for the cells last; call after <see cref="Prepare"/>.
+    /// </summary>
+    public void QueryEach<TVisitor>(Vector2 min, Vector2 max, ref TVisitor visitor) where TVisitor : struct, IProxyVisitor
+    {
+        if (min.X > _allMaxX || _allMinX > max.X || min.Y > _allMaxY || _allMinY > max.Y) return;
+        int qx0 = Cell(min.X), qy0 = Cell(min.Y), qx1 = Cell(max.X), qy1 = Cell(max.Y);
+        long cells = ((long)qx1 - qx0 + 1) * ((long)qy1 - qy0 + 1);
+        if (cells > MaxCellsPerProxy || cells <= 0)
+        {
+            for (int q = 0; q < _count; q++)
+                if (!(min.X > _maxX[q] || _minX[q] > max.X || min.Y > _maxY[q] || _minY[q] > max.Y)) visitor.Visit(q);
+            return;
+        }
+        var qMinX = Vector256.Create(min.X);
+        var qMinY = Vector256.Create(min.Y);
+        var qMaxX = Vector256.Create(max.X);
+        var qMaxY = Vector256.Create(max.Y);
+        ref float minX = ref MemoryMarshal.GetArrayDataReference(_minX), minY = ref MemoryMarshal.GetArrayDataReference(_minY);
+        ref float maxX = ref MemoryMarshal.GetArrayDataReference(_maxX), maxY = ref MemoryMarshal.GetArrayDataReference(_maxY);
+        int hits = 0, large = 0;
+        for (int q0 = 0; q0 < _count; q0 += Lanes)
+        {
+            // The same test as the cell walk's, so a box that is not a number is taken or left alike.
+            var apart = Vector256.GreaterThan(qMinX, LoadOrNone(ref maxX, q0)) | Vector256.GreaterThan(LoadOrNone(ref minX, q0), qMaxX)
+                | Vector256.GreaterThan(qMinY, LoadOrNone(ref maxY, q0)) | Vector256.GreaterThan(LoadOrNone(ref minY, q0), qMaxY);
+            uint bits = ~apart.ExtractMostSignificantBits() & 0xFFu;
+            int left = _count - q0;
+            if (left < Lanes) bits &= (1u << left) - 1;
+            for (; bits != 0; bits &= bits - 1)
+            {
+                int q = q0 + BitOperations.TrailingZeroCount(bits);
+                if (_isLarge[q])
+                {
+                    large++;
+                    continue;
+                }
+                // The cell the walk would find it in; hits come in by number, so each goes after the equal keys.
+                long key = ((long)Math.Max(qy0, _y0[q]) << 32) | (uint)(Math.Max(qx0, _x0[q]) ^ int.MinValue);
+                int at = hits++;
+                while (at > 0 && _hitKey[at - 1] > key)
+                {
+                    _hitKey[at] = _hitKey[at - 1];
+                    _hitProxy[at] = _hitProxy[at - 1];
+                    at--;
+                }
+                _hitKey[at] = key;
+                _hitProxy[at] = q;
+            }
+        }
+        for (int k = 0; k < hits; k++) visitor.Visit(_hitProxy[k]);
+        if (large == 0) return;
+        for (int q = 0; q < _count; q++)
+            if (_isLarge[q] && !(min.X > _maxX[q] || _minX[q] > max.X || min.Y > _maxY[q] || _minY[q] > max.Y)) visitor.Visit(q);
+    }
+
+    // Eight boxes' sides from the given number on; the boxes' arrays have room for that past the last one.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<float> LoadOrNone(ref float side, int at) => Vector256.LoadUnsafe(ref side, (nuint)at);
+
+    // The hits of one look-up without a table, kept in the order it hands them over.
+    long[] _hitKey = new long[64];
+    int[] _hitProxy = new int[64];
+
+    /// <summary>
     /// Hands every built proxy whose box overlaps the given box to the visitor, each once (in the cell where the
     /// two boxes start to overlap); call after <see cref="Build"/>.
     /// </summary>

@@ -220,5 +220,44 @@ public sealed class PickupTests
         Assert.Equal(new Vector3(8, 8, 0), gem.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f)]              // on the corner of four cells
+    [InlineData(1.0001f, -3.9999f, 1f)]   // a hair off cell lines both ways
+    [InlineData(-31.3f, 17.7f, 2.5f)]     // a wide reach across several cells
+    [InlineData(5f, 7f, 0.35f)]           // a reach well inside one cell
+    [InlineData(63.9f, -39.9f, 1f)]       // beyond the grid's corner: pickups there share its edge cells
+    [InlineData(-200f, 150f, 3f)]
+    public void Every_pickup_strictly_within_reach_starts_to_glide_and_no_other(float x, float y, float reach)
+    {
+        using var f = Battle();
+        App.base_wide_add = 0; // the hero's own pull waits while the pickups are laid
+        var hero = new Vector3(x, y, 0);
+        f.Game.sp_role.Transform.Position = hero + new Vector3(15, 15, 0); // and its collector stays clear of them
+        var laid = new List<SpItem>();
+        foreach (float r in new[] { 0.5f, 0.999f, 0.99999f, 1f, 1.00001f, 1.001f, 1.5f })
+            for (int k = 0; k < 24; k++)
+            {
+                float a = k * MathF.PI / 12;
+                laid.Add(Drop(f, hero + new Vector3(reach * r * MathF.Cos(a), reach * r * MathF.Sin(a), 0), SpItem.ItemType.Money1));
+            }
+        foreach (var d in new[] { new Vector3(reach, 0, 0), new Vector3(-reach, 0, 0), new Vector3(0, reach, 0), new Vector3(0, -reach, 0) })
+        {
+            laid.Add(Drop(f, hero + d, SpItem.ItemType.Money1));
+            laid.Add(Drop(f, hero + d * 0.9999f, SpItem.ItemType.Money1));
+        }
+        f.Host.Step(); // they start and join the grid
+
+        f.Game.item_grid.PullWithin(hero, reach);
+
+        static bool Within(Vector3 h, Vector3 p, float reach)
+        {
+            float dx = h.X - p.X, dy = h.Y - p.Y;
+            return MathF.Sqrt(dx * dx + dy * dy) < reach;
+        }
+        Assert.All(laid, i => Assert.Equal(Within(hero, i.Transform.Position, reach), i.IsGliding));
+        Assert.Contains(laid, i => i.IsGliding);
+        Assert.Contains(laid, i => !i.IsGliding);
+    }
+
     private static SpItemPicture Look(Platform.Core.GameObject picture) => picture.GetComponent<SpItemPicture>()!;
 }

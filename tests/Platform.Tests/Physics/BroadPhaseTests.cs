@@ -47,6 +47,47 @@ public class BroadPhaseTests
         finally { SpatialGrid.UseVectors = was; }
     }
 
+    private readonly struct Collect(List<int> seen) : IProxyVisitor
+    {
+        public void Visit(int proxy) => seen.Add(proxy);
+    }
+
+    [Theory]
+    [InlineData(2f, 7, 40f)]
+    [InlineData(2f, 8, 6f)] // packed: several hits per look-up, in many cells
+    [InlineData(0.5f, 9, 20f)] // boxes over several cells each, and looks-up too big for the cells
+    public void ALookUpWithoutATableHandsOverWhatTheTableDoesInTheSameOrder(float cellSize, int seed, float spread)
+    {
+        // The order decides the order of the pairs a crowd is pushed apart in, so both ways must agree on it exactly.
+        var boxes = Boxes(seed, spread);
+        var table = new SpatialGrid { CellSize = cellSize };
+        var side = new SpatialGrid { CellSize = cellSize };
+        foreach (var b in boxes)
+        {
+            table.Add(b.Min, b.Max);
+            side.Add(b.Min, b.Max);
+        }
+        table.Build();
+        side.Prepare();
+        var lookUps = Boxes(seed + 1, spread);
+        lookUps.Add(new Bounds2D(new Vector2(-spread), new Vector2(spread))); // covers every cell
+        var fromTable = new List<int>();
+        var fromSide = new List<int>();
+        int hits = 0;
+        foreach (var q in lookUps)
+        {
+            fromTable.Clear();
+            fromSide.Clear();
+            var byTable = new Collect(fromTable);
+            var bySide = new Collect(fromSide);
+            table.Query(q.Min, q.Max, ref byTable);
+            side.QueryEach(q.Min, q.Max, ref bySide);
+            Assert.Equal(fromTable, fromSide);
+            hits += fromTable.Count;
+        }
+        Assert.True(hits > lookUps.Count, $"only {hits} hits");
+    }
+
     private static List<(int, int)> FoundPairs(float cellSize, int seed, float spread)
     {
         var grid = new SpatialGrid { CellSize = cellSize };

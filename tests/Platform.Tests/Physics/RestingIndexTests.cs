@@ -72,6 +72,34 @@ public class RestingIndexTests
                 yield return (x, y);
     }
 
+    [Theory]
+    [InlineData(3f, 4)] // a few spots near the origin
+    [InlineData(150f, 5)] // spots over every column and row of the pattern, on both sides of the origin
+    public void TheSpotPatternMarksExactlyTheSpotsThatMayHoldSomething(float spread, int seed)
+    {
+        // The crowd's hit boxes wait unless the pattern says a pickup may lie near: a spot missing from it loses a touch.
+        var scene = new PhysicsScene();
+        var index = new RestingIndex();
+        index.SetCellSize(1f);
+        var rng = new Random(seed);
+        var entries = new List<int>();
+        for (int i = 0; i < 400; i++)
+        {
+            var at = new Vector2((float)(rng.NextDouble() - 0.5) * spread, (float)(rng.NextDouble() - 0.5) * spread);
+            entries.Add(index.Add(scene.Circle($"p{i}", at, radius: 0.1f, trigger: true)));
+        }
+        foreach (int e in entries.Where((_, i) => i % 3 == 0)) index.Remove(e); // emptied spots must drop out
+
+        var rows = new ulong[64];
+        rows[5] = 1UL << 63; // what was marked before stays marked
+        index.MarkSpots(0, rows);
+        index.MarkSpots(1, rows); // a layer holding nothing adds nothing
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+                Assert.True(((rows[y] >> x) & 1) == ((index.MayHold(x, y, 0) || (y == 5 && x == 63)) ? 1UL : 0UL), $"spot {x},{y}");
+        Assert.Contains(rows, r => r != 0);
+    }
+
     private static void Check(RestingIndex index, Dictionary<(int, int), List<Collider2D>> cells, Dictionary<Collider2D, int> entryOf)
     {
         Assert.Equal(entryOf.Count, index.Count);

@@ -68,9 +68,11 @@ public sealed class PickupGrid
         Rebin();
         if (Count == 0 || !(reach > 0)) return;
         inReach.Clear();
-        // One cell of margin each side: the exact test below decides, the cells only narrow the search.
-        int x0 = Column(hero.X - reach) - 1, x1 = Column(hero.X + reach) + 1;
-        int y0 = Row(hero.Y - reach) - 1, y1 = Row(hero.Y + reach) + 1;
+        // The cells the reach's box overlaps, widened by far more than the rounding of the box's edges: a pickup
+        // within reach lies inside the box, in a cell of it. The exact test below decides.
+        float slack = Slack + SlackPerUnit * (MathF.Abs(hero.X) + MathF.Abs(hero.Y) + reach);
+        int x0 = Column(hero.X - reach - slack), x1 = Column(hero.X + reach + slack);
+        int y0 = Row(hero.Y - reach - slack), y1 = Row(hero.Y + reach + slack);
         x0 = Math.Max(x0, 0); y0 = Math.Max(y0, 0);
         x1 = Math.Min(x1, Columns - 1); y1 = Math.Min(y1, Rows - 1);
         for (int y = y0; y <= y1; y++)
@@ -118,6 +120,10 @@ public sealed class PickupGrid
         moving.RemoveAt(last);
         item.gridMovingSlot = -1;
     }
+
+    // A box edge worked out in floats is off by a few units in the last place of the numbers it came from; the widening
+    // is a thousandth of a unit plus a hundred-thousandth of the size of those numbers, hundreds of times that.
+    private const float Slack = 1e-3f, SlackPerUnit = 1e-5f;
 
     // The column and row of a place, those beyond the grid (or not a number) in the nearest edge cell.
     private static int Column(float x) => Index(x / CellSize + Columns / 2, Columns);
