@@ -106,7 +106,7 @@ internal sealed class BattleDriver : IDisposable
         Host.Step();
     }
 
-    /// <summary>Copies the positions of this moment into the bare loop's flat arrays, made ahead: nothing is allocated here.</summary>
+    /// <summary>Copies the positions of this moment into the bare loop's flat arrays, made ahead: no large array is made here (the first call makes its three delegates and a few small objects, under 2 KB).</summary>
     public void Snapshot(BareCrowd bare)
     {
         Each(Game.sp_layer, "game_enemy", bare, static (b, e) => b.AddEnemy(Flat(e.Transform.Position), e.GetComponent<EnemyGame>()!.move_speed));

@@ -134,7 +134,7 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        var children = Transform.Children;
+        var children = Transform.ChildrenByIndex;
         for (int i = 0; i < children.Count; i++) // an index loop: a foreach over the list's interface boxes its enumerator
         {
             var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
@@ -148,7 +148,7 @@ public sealed class GameObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);
-        var children = Transform.Children;
+        var children = Transform.ChildrenByIndex;
         for (int i = 0; i < children.Count; i++) children[i].GameObject.GetComponentsInChildren(results, includeInactive);
     }
 

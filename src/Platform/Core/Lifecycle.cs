@@ -52,7 +52,7 @@ internal sealed class Lifecycle
         if (now == go.ActiveInHierarchy) return;
         go.ActiveInHierarchy = now;
         var components = go.Components;
-        var children = go.Transform.Children;
+        var children = go.Transform.ChildrenByIndex;
         if (now)
         {
             for (int i = 0; i < components.Count; i++)
@@ -100,7 +100,7 @@ internal sealed class Lifecycle
         if (doomed == go.IsDestroyed) return;
         go.IsDestroyed = doomed;
         go.DoomWatcher?.DoomChanged(go);
-        var children = go.Transform.Children;
+        var children = go.Transform.ChildrenByIndex;
         for (int i = 0; i < children.Count; i++) RefreshDoomed(children[i].GameObject);
     }
 
@@ -266,7 +266,7 @@ internal sealed class Lifecycle
         if (next >= states.Length || states[next].Transform != go.Transform || go.TornDown) return false;
         if (!isRoot && go.DestroyRequested) return false;
         next++;
-        var children = go.Transform.Children;
+        var children = go.Transform.ChildrenByIndex;
         for (int i = 0; i < children.Count; i++)
             if (!SameTree(children[i].GameObject, states, ref next, isRoot: false)) return false;
         return true;
@@ -356,7 +356,7 @@ internal sealed class Lifecycle
 
     private static void Retire(GameObject go)
     {
-        var children = go.Transform.Children;
+        var children = go.Transform.ChildrenByIndex;
         for (int i = children.Count - 1; i >= 0; i--) Retire(children[i].GameObject);
         var components = go.Components;
         for (int k = 0; k < components.Count; k++)
@@ -428,7 +428,7 @@ internal sealed class Lifecycle
     private static void TearDown(GameObject go)
     {
         go.TornDown = true;
-        var children = go.Transform.Children;
+        var children = go.Transform.ChildrenByIndex;
         for (int i = children.Count - 1; i >= 0; i--) TearDown(children[i].GameObject);
         var components = go.Components;
         if (go.ActiveInHierarchy)

@@ -141,6 +141,7 @@ public sealed class Template
         var body = rb is null ? null : new BuiltBody(rb, rb.BodyType, rb.Mass, rb.LinearDamping, rb.Velocity);
         states.Add(new BuiltState(go, t, t.LocalPosition, t.LocalRotation, t.LocalScale, go.ActiveSelf, body));
         go.PrepareNoticeListeners(); // found while building, so an instance's first touch in a battle makes nothing
-        foreach (var child in t.Children) Capture(child.GameObject, states);
+        var children = t.ChildrenByIndex;
+        for (int i = 0; i < children.Count; i++) Capture(children[i].GameObject, states);
     }
 }

@@ -43,6 +43,9 @@ public sealed class Transform : Component
     /// <summary>The direct children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => children ??= new ChildList();
 
+    /// <summary>The direct children read live by index, without making a list for a leaf (the platform's own tree walks).</summary>
+    internal ChildListView ChildrenByIndex => new(this);
+
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
