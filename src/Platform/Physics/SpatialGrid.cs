@@ -147,46 +147,7 @@ internal sealed class SpatialGrid
     public void Build()
     {
         _pairCount = 0;
-        _entryCount = 0;
-        _largeCount = 0;
-        float allMinX = float.PositiveInfinity, allMinY = float.PositiveInfinity;
-        float allMaxX = float.NegativeInfinity, allMaxY = float.NegativeInfinity;
-        for (int i = 0; i < _count; i++)
-        {
-            allMinX = MathF.Min(allMinX, _minX[i]);
-            allMinY = MathF.Min(allMinY, _minY[i]);
-            allMaxX = MathF.Max(allMaxX, _maxX[i]);
-            allMaxY = MathF.Max(allMaxY, _maxY[i]);
-            int x0 = Cell(_minX[i]), y0 = Cell(_minY[i]), x1 = Cell(_maxX[i]), y1 = Cell(_maxY[i]);
-            _x0[i] = x0;
-            _y0[i] = y0;
-            long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
-            if (cells > MaxCellsPerProxy || cells <= 0)
-            {
-                if (_largeCount == _large.Length) Array.Resize(ref _large, _largeCount * 2);
-                _large[_largeCount++] = i;
-                _isLarge[i] = true;
-                continue;
-            }
-            _isLarge[i] = false;
-            EnsureEntries(_entryCount + (int)cells);
-            for (int y = y0; y <= y1; y++)
-            {
-                for (int x = x0; x <= x1; x++)
-                {
-                    _entryProxy[_entryCount] = i;
-                    _entryX[_entryCount] = x;
-                    _entryY[_entryCount] = y;
-                    _entryBucket[_entryCount] = Hash(x, y);
-                    _entryCount++;
-                }
-            }
-        }
-
-        _allMinX = allMinX;
-        _allMinY = allMinY;
-        _allMaxX = allMaxX;
-        _allMaxY = allMaxY;
+        Measure(enter: true);
 
         // A table at least twice the entry count keeps unrelated cells mostly apart.
         int tableSize = 256;
@@ -314,12 +275,12 @@ internal sealed class SpatialGrid
         }
     }
 
-    /// <summary>
-    /// Readies the added proxies for <see cref="QueryEach"/> without building the cell table: a few proxies looked up by
-    /// a few hundred others cost less tested side by side than binned.
-    /// </summary>
-    public void Prepare()
+    // The box around every added proxy, and each proxy's first cell and whether it covers too many cells (the large
+    // list); with enter, also an entry for every cell each of the others covers.
+    void Measure(bool enter)
     {
+        _entryCount = 0;
+        _largeCount = 0;
         float allMinX = float.PositiveInfinity, allMinY = float.PositiveInfinity;
         float allMaxX = float.NegativeInfinity, allMaxY = float.NegativeInfinity;
         for (int i = 0; i < _count; i++)
@@ -332,12 +293,41 @@ internal sealed class SpatialGrid
             _x0[i] = x0;
             _y0[i] = y0;
             long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
-            _isLarge[i] = cells > MaxCellsPerProxy || cells <= 0;
+            if (cells > MaxCellsPerProxy || cells <= 0)
+            {
+                if (_largeCount == _large.Length) Array.Resize(ref _large, _largeCount * 2);
+                _large[_largeCount++] = i;
+                _isLarge[i] = true;
+                continue;
+            }
+            _isLarge[i] = false;
+            if (!enter) continue;
+            EnsureEntries(_entryCount + (int)cells);
+            for (int y = y0; y <= y1; y++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    _entryProxy[_entryCount] = i;
+                    _entryX[_entryCount] = x;
+                    _entryY[_entryCount] = y;
+                    _entryBucket[_entryCount] = Hash(x, y);
+                    _entryCount++;
+                }
+            }
         }
         _allMinX = allMinX;
         _allMinY = allMinY;
         _allMaxX = allMaxX;
         _allMaxY = allMaxY;
+    }
+
+    /// <summary>
+    /// Readies the added proxies for <see cref="QueryEach"/> without building the cell table: a few proxies looked up by
+    /// a few hundred others cost less tested side by side than binned.
+    /// </summary>
+    public void Prepare()
+    {
+        Measure(enter: false);
         if (_hitKey.Length < _count) Array.Resize(ref _hitKey, _minX.Length);
         if (_hitProxy.Length < _count) Array.Resize(ref _hitProxy, _minX.Length);
     }
@@ -349,15 +339,7 @@ internal sealed class SpatialGrid
     /// </summary>
     public void QueryEach<TVisitor>(Vector2 min, Vector2 max, ref TVisitor visitor) where TVisitor : struct, IProxyVisitor
     {
-        if (min.X > _allMaxX || _allMinX > max.X || min.Y > _allMaxY || _allMinY > max.Y) return;
-        int qx0 = Cell(min.X), qy0 = Cell(min.Y), qx1 = Cell(max.X), qy1 = Cell(max.Y);
-        long cells = ((long)qx1 - qx0 + 1) * ((long)qy1 - qy0 + 1);
-        if (cells > MaxCellsPerProxy || cells <= 0)
-        {
-            for (int q = 0; q < _count; q++)
-                if (!(min.X > _maxX[q] || _minX[q] > max.X || min.Y > _maxY[q] || _minY[q] > max.Y)) visitor.Visit(q);
-            return;
-        }
+        if (!OpenQuery(min, max, ref visitor, out int qx0, out int qy0, out _, out _)) return;
         var qMinX = Vector256.Create(min.X);
         var qMinY = Vector256.Create(min.Y);
         var qMaxX = Vector256.Create(max.X);
@@ -395,14 +377,41 @@ internal sealed class SpatialGrid
             }
         }
         for (int k = 0; k < hits; k++) visitor.Visit(_hitProxy[k]);
-        if (large == 0) return;
-        for (int q = 0; q < _count; q++)
-            if (_isLarge[q] && !(min.X > _maxX[q] || _minX[q] > max.X || min.Y > _maxY[q] || _minY[q] > max.Y)) visitor.Visit(q);
+        if (large > 0) VisitLarge(min, max, ref visitor);
     }
 
     // Eight boxes' sides from the given number on; the boxes' arrays have room for that past the last one.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Vector256<float> LoadOrNone(ref float side, int at) => Vector256.LoadUnsafe(ref side, (nuint)at);
+
+    // A look-up's opening, shared by both ways: nothing to find outside the box around every proxy (most of a crowd
+    // stands away from the few proxies of a small layer, the shots, the partner's bite); a box too big for the cells
+    // meets every proxy by box, in number order. True when the cells it covers are still to be searched.
+    bool OpenQuery<TVisitor>(Vector2 min, Vector2 max, ref TVisitor visitor, out int qx0, out int qy0, out int qx1, out int qy1)
+        where TVisitor : struct, IProxyVisitor
+    {
+        qx0 = qy0 = qx1 = qy1 = 0;
+        if (min.X > _allMaxX || _allMinX > max.X || min.Y > _allMaxY || _allMinY > max.Y) return false;
+        qx0 = Cell(min.X);
+        qy0 = Cell(min.Y);
+        qx1 = Cell(max.X);
+        qy1 = Cell(max.Y);
+        long cells = ((long)qx1 - qx0 + 1) * ((long)qy1 - qy0 + 1);
+        if (cells <= MaxCellsPerProxy && cells > 0) return true;
+        for (int q = 0; q < _count; q++)
+            if (!(min.X > _maxX[q] || _minX[q] > max.X || min.Y > _maxY[q] || _minY[q] > max.Y)) visitor.Visit(q);
+        return false;
+    }
+
+    // The proxies too large for the cells that overlap the box, in number order: a look-up ends with them.
+    void VisitLarge<TVisitor>(Vector2 min, Vector2 max, ref TVisitor visitor) where TVisitor : struct, IProxyVisitor
+    {
+        for (int l = 0; l < _largeCount; l++)
+        {
+            int q = _large[l];
+            if (!(min.X > _maxX[q] || _minX[q] > max.X || min.Y > _maxY[q] || _minY[q] > max.Y)) visitor.Visit(q);
+        }
+    }
 
     // The hits of one look-up without a table, kept in the order it hands them over.
     long[] _hitKey = new long[64];
@@ -414,16 +423,7 @@ internal sealed class SpatialGrid
     /// </summary>
     public void Query<TVisitor>(Vector2 min, Vector2 max, ref TVisitor visitor) where TVisitor : struct, IProxyVisitor
     {
-        // Most of a crowd stands away from the few proxies of a small layer (the shots, the partner's bite).
-        if (min.X > _allMaxX || _allMinX > max.X || min.Y > _allMaxY || _allMinY > max.Y) return;
-        int qx0 = Cell(min.X), qy0 = Cell(min.Y), qx1 = Cell(max.X), qy1 = Cell(max.Y);
-        long cells = ((long)qx1 - qx0 + 1) * ((long)qy1 - qy0 + 1);
-        if (cells > MaxCellsPerProxy || cells <= 0)
-        {
-            for (int q = 0; q < _count; q++)
-                if (!(min.X > _maxX[q] || _minX[q] > max.X || min.Y > _maxY[q] || _minY[q] > max.Y)) visitor.Visit(q);
-            return;
-        }
+        if (!OpenQuery(min, max, ref visitor, out int qx0, out int qy0, out int qx1, out int qy1)) return;
         int tableSize = _tableSize;
         for (int y = qy0; y <= qy1; y++)
         {
@@ -441,11 +441,7 @@ internal sealed class SpatialGrid
                 }
             }
         }
-        for (int l = 0; l < _largeCount; l++)
-        {
-            int q = _large[l];
-            if (!(min.X > _maxX[q] || _minX[q] > max.X || min.Y > _maxY[q] || _minY[q] > max.Y)) visitor.Visit(q);
-        }
+        VisitLarge(min, max, ref visitor);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
