@@ -41,9 +41,8 @@ internal sealed class ChildList : IReadOnlyList<Transform>
     {
         if (holes > 0 && used == slots.Length) Close(); // holes never make the list grow
         int live = used - holes;
-        // A crowded layer keeps room for twice its children, grown in steps of four (as the battle's lists do).
         if (used == slots.Length) Array.Resize(ref slots, slots.Length == 0 ? 4 : slots.Length * 2);
-        if (live >= Headroom.From && live * 2 >= slots.Length) Array.Resize(ref slots, slots.Length * 4);
+        Headroom.KeepFor(ref slots, live); // a crowded layer
         child.SiblingSlot = used;
         slots[used++] = child;
     }

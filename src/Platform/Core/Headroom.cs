@@ -13,4 +13,11 @@ public static class Headroom
     {
         if (live >= From && live * 2 >= list.Capacity) list.Capacity *= 4;
     }
+
+    /// <summary>The same rule for a list kept in a bare array: before an add, an array holding <paramref name="live"/>
+    /// items (at least <see cref="From"/>) keeps room for twice that many, grown in steps of four.</summary>
+    public static void KeepFor<T>(ref T[] array, int live)
+    {
+        if (live >= From && live * 2 >= array.Length) Array.Resize(ref array, array.Length * 4);
+    }
 }
